@@ -1,0 +1,8 @@
+namespace Breakaway.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,9 @@
+namespace Breakaway.Engine;
+
+public enum AxisSource
+{
+    Keys,
+    MouseX,
+    MouseY,
+    MouseWheel,
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// What the player does this frame. The host (window or input script) writes raw keys, mouse and fingers;
+/// <see cref="BeginFrame"/> latches them so "pressed this frame" holds for the whole frame.
+/// Screen positions are pixels with the origin at the bottom left, y up.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.Slash + 1;
+    private const int MouseButtonCount = 3;
+
+    /// <summary>The finger id the mouse's left button drives when it emulates a touch.</summary>
+    public const int MouseFingerId = 100;
+
+    private readonly bool[] _rawKeys = new bool[KeyCount];
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly bool[] _rawMouse = new bool[MouseButtonCount];
+    private readonly bool[] _mouse = new bool[MouseButtonCount];
+    private readonly bool[] _previousMouse = new bool[MouseButtonCount];
+    private readonly SortedDictionary<int, Vector2> _rawFingers = [];
+    private readonly Dictionary<int, Vector2> _lastFingerPositions = [];
+    private readonly List<Touch> _touches = [];
+    private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
+    private Vector2 _rawMousePosition;
+    private Vector2 _rawMouseDelta;
+    private float _rawScroll;
+
+    public InputMap Map { get; set; } = InputMap.CreateDefault();
+
+    /// <summary>On desktop the left mouse button also acts as one finger, so touch controls work with a click.</summary>
+    public bool MouseDrivesTouch { get; set; } = true;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseScroll { get; private set; }
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+
+    // Host side.
+    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is >= 0 and < MouseButtonCount) _rawMouse[button] = down;
+    }
+
+    /// <summary>Moves the pointer; the motion counts towards this frame's mouse delta.</summary>
+    public void SetMousePosition(Vector2 position)
+    {
+        _rawMouseDelta += position - _rawMousePosition;
+        _rawMousePosition = position;
+    }
+
+    /// <summary>Mouse motion without a pointer position (captured cursor).</summary>
+    public void AddMouseDelta(Vector2 delta) => _rawMouseDelta += delta;
+
+    public void AddScroll(float amount) => _rawScroll += amount;
+
+    public void SetFinger(int fingerId, Vector2 position) => _rawFingers[fingerId] = position;
+
+    public void ReleaseFinger(int fingerId) => _rawFingers.Remove(fingerId);
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_rawKeys);
+        Array.Clear(_rawMouse);
+        _rawFingers.Clear();
+    }
+
+    /// <summary>Virtual axes that on-screen controls set (joystick, throttle, scrollbar); they override the mapped ones.</summary>
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
+
+    public void ClearVirtualAxis(string name) => _virtualAxes.Remove(name);
+
+    public bool HasVirtualAxis(string name) => _virtualAxes.ContainsKey(name);
+
+    // Engine side.
+    public void BeginFrame()
+    {
+        Array.Copy(_keys, _previousKeys, KeyCount);
+        Array.Copy(_rawKeys, _keys, KeyCount);
+        Array.Copy(_mouse, _previousMouse, MouseButtonCount);
+        Array.Copy(_rawMouse, _mouse, MouseButtonCount);
+        MousePosition = _rawMousePosition;
+        MouseDelta = _rawMouseDelta;
+        MouseScroll = _rawScroll;
+        _rawMouseDelta = Vector2.Zero;
+        _rawScroll = 0f;
+        BuildTouches();
+    }
+
+    private void BuildTouches()
+    {
+        // Fingers that ended last frame are gone now.
+        _touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        var previous = _touches.ToDictionary(t => t.FingerId);
+        _touches.Clear();
+        if (MouseDrivesTouch)
+        {
+            if (_rawMouse[0]) _rawFingers[MouseFingerId] = _rawMousePosition;
+            else _rawFingers.Remove(MouseFingerId);
+        }
+        foreach (var (id, pos) in _rawFingers)
+        {
+            if (!previous.ContainsKey(id))
+            {
+                _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            }
+            else
+            {
+                var delta = pos - _lastFingerPositions[id];
+                _touches.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            _lastFingerPositions[id] = pos;
+        }
+        foreach (var (id, t) in previous)
+        {
+            if (_rawFingers.ContainsKey(id)) continue;
+            _touches.Add(new Touch(id, _lastFingerPositions[id], Vector2.Zero, TouchPhase.Ended));
+            _lastFingerPositions.Remove(id);
+        }
+    }
+
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool GetKey(string name) => GetKey(InputMap.KeyFromName(name));
+    public bool GetKeyDown(string name) => GetKeyDown(InputMap.KeyFromName(name));
+    public bool GetKeyUp(string name) => GetKeyUp(InputMap.KeyFromName(name));
+
+    public bool GetMouseButton(int button) => button is >= 0 and < MouseButtonCount && _mouse[button];
+    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && !_previousMouse[button];
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtonCount && !_mouse[button] && _previousMouse[button];
+
+    public bool GetButton(string name) => ButtonState(name, _keys, _mouse);
+    public bool GetButtonDown(string name) => ButtonState(name, _keys, _mouse) && !ButtonState(name, _previousKeys, _previousMouse);
+    public bool GetButtonUp(string name) => !ButtonState(name, _keys, _mouse) && ButtonState(name, _previousKeys, _previousMouse);
+
+    private bool ButtonState(string name, bool[] keys, bool[] mouse)
+    {
+        if (!Map.Buttons.TryGetValue(name, out var b)) return false;
+        foreach (var k in b.Keys)
+        {
+            if (keys[(int)k]) return true;
+        }
+        foreach (var m in b.MouseButtons)
+        {
+            if (m is >= 0 and < MouseButtonCount && mouse[m]) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A named axis in [-1, 1] for keys (mouse axes are unbounded); a virtual axis wins when set.</summary>
+    public float GetAxis(string name)
+    {
+        if (_virtualAxes.TryGetValue(name, out var v) && v != 0f) return v;
+        if (!Map.Axes.TryGetValue(name, out var a)) return v;
+        return a.Source switch
+        {
+            AxisSource.MouseX => MouseDelta.X * a.Scale,
+            AxisSource.MouseY => MouseDelta.Y * a.Scale,
+            AxisSource.MouseWheel => MouseScroll * a.Scale,
+            _ => (AnyHeld(a.Positive) ? 1f : 0f) - (AnyHeld(a.Negative) ? 1f : 0f),
+        };
+    }
+
+    public float GetAxisRaw(string name) => GetAxis(name);
+
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var k in keys)
+        {
+            if (_keys[(int)k]) return true;
+        }
+        return false;
+    }
+}

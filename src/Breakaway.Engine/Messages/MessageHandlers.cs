@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// Named operations of each component type, found once per type and compiled into delegates,
+/// so a send is a dictionary look-up and a call.
+/// </summary>
+internal static class MessageHandlers
+{
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, MessageHandler>> Tables = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static MessageHandler? Find(Type type, string name) =>
+        TableOf(type).TryGetValue(name, out var h) ? h : null;
+
+    public static Dictionary<string, MessageHandler> TableOf(Type type) => Tables.GetOrAdd(type, Build);
+
+    private static Dictionary<string, MessageHandler> Build(Type type)
+    {
+        var table = new Dictionary<string, MessageHandler>(StringComparer.Ordinal);
+        // Most derived first, so an override or a hiding method wins.
+        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var group in t.GetMethods(Flags).Where(Eligible).GroupBy(m => m.Name))
+            {
+                if (table.ContainsKey(group.Key)) continue;
+                // With overloads, the one that takes the argument wins.
+                var method = group.OrderByDescending(m => m.GetParameters().Length).First();
+                table[group.Key] = Compile(type, method);
+            }
+        }
+        return table;
+    }
+
+    private static bool Eligible(MethodInfo m) =>
+        !m.IsGenericMethodDefinition && !m.IsSpecialName && m.GetParameters().Length <= 1
+        && !m.GetParameters().Any(p => p.ParameterType.IsByRef || p.IsOut);
+
+    private static MessageHandler Compile(Type type, MethodInfo method)
+    {
+        var component = Expression.Parameter(typeof(Component), "component");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        var target = Expression.Convert(component, method.DeclaringType!);
+        var parameters = method.GetParameters();
+        Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
+        var args = parameterType is null ? [] : new[] { Convert(argument, parameterType) };
+        Expression call = Expression.Call(target, method, args);
+        var isRoutine = typeof(IEnumerator).IsAssignableFrom(method.ReturnType);
+        if (isRoutine)
+        {
+            var start = typeof(MessageHandlers).GetMethod(nameof(StartRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
+            call = Expression.Call(start, component, Expression.Convert(call, typeof(IEnumerator)));
+        }
+        var lambda = Expression.Lambda<Action<Component, object?>>(call, component, argument);
+        return new MessageHandler(method.Name, lambda.Compile(), parameterType, isRoutine);
+    }
+
+    private static void StartRoutine(Component owner, IEnumerator? routine)
+    {
+        if (routine is not null) owner.Scene.Routines.Start(owner, routine);
+    }
+
+    private static Expression Convert(ParameterExpression argument, Type to)
+    {
+        var c = typeof(ArgumentConversion);
+        if (to == typeof(object)) return argument;
+        if (to == typeof(int)) return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToInt))!, argument);
+        if (to == typeof(float)) return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToFloat))!, argument);
+        if (to == typeof(double)) return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToDouble))!, argument);
+        if (to == typeof(bool)) return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToBool))!, argument);
+        if (to == typeof(string)) return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToText))!, argument);
+        if (to.IsValueType)
+        {
+            return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToValue))!.MakeGenericMethod(to), argument);
+        }
+        return Expression.Call(c.GetMethod(nameof(ArgumentConversion.ToReference))!.MakeGenericMethod(to), argument);
+    }
+}

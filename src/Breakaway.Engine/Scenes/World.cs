@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// The running game: the current scene and everything that outlives a scene (settings, time scale,
+/// the audio pause flag, input, log, random source). One game thread drives it frame by frame.
+/// </summary>
+public sealed partial class World
+{
+    private string? _pendingScene;
+
+    public World(int seed = 1, SettingsStore? settings = null)
+    {
+        Time = new GameClock();
+        Log = new Log(() => Time.FrameCount);
+        Random = new GameRandom(seed);
+        Input = new InputState();
+        Notifications = new NotificationCenter(Log);
+        Settings = settings ?? new SettingsStore(null, Log);
+        Gui = new Gui(this);
+        Scene = new Scene(this, "");
+    }
+
+    public GameClock Time { get; }
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public NotificationCenter Notifications { get; }
+    public SettingsStore Settings { get; set; }
+    public SceneRegistry Scenes { get; } = new();
+    public Gui Gui { get; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>Screen size in pixels, set by the host every frame (fixed in headless runs).</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public int ScreenWidth => (int)ScreenSize.X;
+    public int ScreenHeight => (int)ScreenSize.Y;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The host opens these in the system browser (only http and https reach it).</summary>
+    public event Action<Uri>? OpenUrlRequested;
+
+    public void Quit()
+    {
+        Log.Info("Quit requested");
+        QuitRequested = true;
+    }
+
+    /// <summary>Asks the host to open a web address; anything but an absolute http(s) address is refused.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Refused to open \"{address}\": not an http or https address");
+            return false;
+        }
+        Log.Info($"Open address {uri}");
+        OpenUrlRequested?.Invoke(uri);
+        return true;
+    }
+
+    /// <summary>Loads the named scene at the end of this frame; an unknown name writes one error and the scene stays.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error($"Scene \"{name}\" is not registered");
+            return;
+        }
+        _pendingScene = name;
+    }
+
+    public void ReloadScene() => LoadScene(Scene.Name);
+
+    /// <summary>Replaces the current scene at once (start-up, tests).</summary>
+    public bool LoadSceneNow(string name)
+    {
+        var build = Scenes.Builder(name);
+        if (build is null)
+        {
+            Log.Error($"Scene \"{name}\" is not registered");
+            return false;
+        }
+        _pendingScene = null;
+        Scene.Unload();
+        Notifications.Clear();
+        Time.ResetForScene();
+        Scene = new Scene(this, name);
+        using (Scene.DeferActivation())
+        {
+            try
+            {
+                build(Scene);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene \"{name}\" failed to build: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        OnSceneLoaded();
+        return true;
+    }
+
+    partial void OnSceneLoaded();
+
+    /// <summary>One whole frame for hosts without a renderer (headless runs, tests).</summary>
+    public void RunFrame(float deltaTime)
+    {
+        Update(deltaTime);
+        GuiPass();
+        EndFrame();
+    }
+
+    /// <summary>Physics steps, updates, routines, scheduled calls and late updates of one frame.</summary>
+    public void Update(float deltaTime)
+    {
+        Input.BeginFrame();
+        Time.BeginFrame(deltaTime);
+        var scene = Scene;
+        while (Time.NextFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                scene.FixedStep();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        scene.FrameUpdate();
+    }
+
+    /// <summary>The immediate-mode GUI pass, after the host has rendered.</summary>
+    public void GuiPass()
+    {
+        Gui.BeginPass();
+        Scene.GuiPass(Gui);
+        Gui.EndPass();
+    }
+
+    /// <summary>Removals take effect, settings are written, a requested scene is loaded.</summary>
+    public void EndFrame()
+    {
+        Scene.FinishRemovals();
+        Settings.Save();
+        if (_pendingScene is { } next) LoadSceneNow(next);
+    }
+}
