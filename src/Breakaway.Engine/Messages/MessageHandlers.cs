@@ -25,7 +25,9 @@ internal static class MessageHandlers
         // Most derived first, so an override or a hiding method wins.
         for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
-            foreach (var group in t.GetMethods(Flags).Where(Eligible).GroupBy(m => m.Name))
+            var named = t.GetMethods(Flags).Where(Eligible)
+                .SelectMany(m => m.GetCustomAttributes<MessageNameAttribute>().Select(a => (a.Name, m)).Append((m.Name, m)));
+            foreach (var group in named.GroupBy(p => p.Item1, p => p.m))
             {
                 if (table.ContainsKey(group.Key)) continue;
                 // With overloads, the one that takes the argument wins.

@@ -1,0 +1,30 @@
+namespace Breakaway.Game;
+
+/// <summary>Named axes, buttons and keys the behaviours read.</summary>
+public static class InputNames
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+    public const string HeliHorizontal1 = "HeliHorizontal1";
+    public const string HeliHorizontal2 = "HeliHorizontal2";
+    public const string HeliVertical1 = "HeliVertical1";
+    public const string HeliVertical2 = "HeliVertical2";
+    public const string Jump = "Jump";
+    public const string Run = "Run";
+    public const string Crouch = "Crouch";
+    public const string GoProne = "GoProne";
+    public const string Use = "Use";
+    public const string Fire = "Fire";
+    public const string Fire1 = "Fire1";
+    public const string Fire2 = "Fire2";
+    public const string Drop = "Drop";
+    public const string Reload = "Reload";
+    public const string KeyW = "w";
+    public const string KeyE = "e";
+    public const string KeyQ = "q";
+    public const string KeyEscape = "escape";
+    public const string KeySpace = "space";
+}
