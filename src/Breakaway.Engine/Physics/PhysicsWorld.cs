@@ -1,19 +1,51 @@
+using System.Numerics;
+
 namespace Breakaway.Engine;
 
 /// <summary>A scene's physics: bodies, colliders, queries and contact reports.</summary>
 public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly uint[] _layerCollisions = new uint[Layers.Count];
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        Array.Fill(_layerCollisions, uint.MaxValue);
+    }
 
     public Scene Scene { get; }
 
-    /// <summary>Advances the simulation by one physics step and reports contacts.</summary>
-    internal void Step(float dt)
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Stops or restores collisions between two layers (both directions).</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
-        _ = dt;
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            _layerCollisions[layerA] &= ~(1u << layerB);
+            _layerCollisions[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            _layerCollisions[layerA] |= 1u << layerB;
+            _layerCollisions[layerB] |= 1u << layerA;
+        }
+        LayerMatrixChanged();
     }
 
-    internal void Clear()
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (_layerCollisions[layerA] & (1u << layerB)) == 0;
+    }
+
+    internal bool LayersCollide(int layerA, int layerB) => (_layerCollisions[layerA] & (1u << layerB)) != 0;
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
     }
 }

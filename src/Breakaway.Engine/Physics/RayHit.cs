@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>Where a ray met a collider. Only meaningful when the cast that filled it returned true.</summary>
+public readonly record struct RayHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
+{
+    public RigidBody? RigidBody => Collider?.AttachedRigidBody;
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.SceneObject.Transform;
+}
