@@ -1,0 +1,56 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels;
+
+namespace Breakaway.Desktop.Hosting;
+
+/// <summary>The world a run plays in: every scene registered, settings from disk, the log wired to its sinks.</summary>
+internal sealed class GameSetup : IDisposable
+{
+    // Everything a fresh game would not know; the sound switch is a preference and stays.
+    private static readonly string[] ProgressKeys =
+    [
+        SettingsKeys.SavedLevel, SettingsKeys.Level, SettingsKeys.SelectedBus, SettingsKeys.GameOver,
+        SettingsKeys.Won, SettingsKeys.Load, SettingsKeys.Move, SettingsKeys.Testing, SettingsKeys.Health,
+    ];
+
+    private readonly StreamWriter? _logFile;
+
+    public GameSetup(LaunchOptions options)
+    {
+        World = SceneCatalog.CreateWorld(options.Seed);
+        if (options.LogFile is { } logPath)
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(logPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _logFile = new StreamWriter(logPath, append: false) { AutoFlush = true };
+        }
+        World.Log.Written += Write;
+        World.Settings = new SettingsStore(options.SettingsFile ?? LaunchOptions.DefaultSettingsPath(), World.Log);
+        if (options.ResetProgress)
+        {
+            foreach (var key in ProgressKeys) World.Settings.DeleteKey(key);
+            World.Settings.Save();
+            World.Log.Info("Stored progress cleared");
+        }
+    }
+
+    public World World { get; }
+
+    /// <summary>Loads the start scene; false (with the reason logged) when it is not registered.</summary>
+    public bool LoadStartScene(string name) => World.LoadSceneNow(name);
+
+    private void Write(LogLine line)
+    {
+        _logFile?.WriteLine(line.ToString());
+        // Without a log file the player still sees what went wrong.
+        if (_logFile is null && line.Level != LogLevel.Info) Console.Error.WriteLine(line.ToString());
+    }
+
+    public void Dispose()
+    {
+        World.Settings.Save();
+        World.Log.Written -= Write;
+        _logFile?.Dispose();
+    }
+}

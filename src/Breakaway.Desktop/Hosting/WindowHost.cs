@@ -1,0 +1,105 @@
+using Breakaway.Desktop.Audio;
+using Breakaway.Desktop.Input;
+using Breakaway.Desktop.Rendering;
+using Breakaway.Engine;
+using Raylib_cs;
+
+namespace Breakaway.Desktop.Hosting;
+
+/// <summary>The real window: raw input in, a frame of the world, the 3D views, then the GUI on top.</summary>
+internal sealed class WindowHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly LaunchOptions _options;
+    private readonly World _world;
+    private readonly FrameStats _stats;
+
+    public WindowHost(LaunchOptions options, World world, FrameStats stats)
+    {
+        _options = options;
+        _world = world;
+        _stats = stats;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Breakaway");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        // Escape is a game key (menus, cursor), not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        // GPU and audio resources must go before the window does.
+        var fonts = new FontSet(_world.Log);
+        var audio = new RaylibAudio(_world);
+        var renderer = new SceneRenderer(_world);
+        var painter = new GuiPainter(_world, fonts);
+        var cursorCaptured = false;
+        var frames = 0;
+        try
+        {
+            while (true)
+            {
+                var closing = Raylib.WindowShouldClose();
+                if (closing || _world.QuitRequested || (_options.Frames is { } n && frames >= n)) break;
+                _stats.BeginFrame();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                _world.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+                cursorCaptured = ApplyCursor(cursorCaptured);
+                RaylibInput.Feed(_world.Input, cursorCaptured);
+
+                // A scripted run steps in even sixtieths so it plays the same as it does headless.
+                var dt = _options.Frames is not null ? 1f / 60f : Raylib.GetFrameTime();
+                _world.Update(dt);
+                audio.Update();
+
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                _world.GuiPass();
+                painter.Draw();
+                frames++;
+                var last = _world.QuitRequested || (_options.Frames is { } m && frames >= m) || Raylib.WindowShouldClose();
+                if (last && _options.ScreenshotFile is { } shot) Screenshot.Save(shot, _world.Log);
+                Raylib.EndDrawing();
+                _world.EndFrame();
+                _stats.EndFrame();
+            }
+        }
+        finally
+        {
+            painter.Dispose();
+            renderer.Dispose();
+            audio.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Captures the pointer while the game asks for it; Escape always gives it back.</summary>
+    private bool ApplyCursor(bool captured)
+    {
+        var want = false && Raylib.IsWindowFocused();
+        if (want == captured) return captured;
+        if (want) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        return want;
+    }
+}
