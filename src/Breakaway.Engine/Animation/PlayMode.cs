@@ -1,0 +1,7 @@
+namespace Breakaway.Engine;
+
+public enum PlayMode
+{
+    StopSameLayer,
+    StopAll,
+}

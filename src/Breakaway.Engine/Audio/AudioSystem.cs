@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>The listener side of sound: global pause, master volume, the voices playing, one-shots at a point.</summary>
+public sealed class AudioSystem
+{
+    private readonly World _world;
+    private readonly List<AudioVoice> _voices = [];
+    private float _masterVolume = 1f;
+    private long _nextId = 1;
+
+    internal AudioSystem(World world) => _world = world;
+
+    public IAudioBackend Backend { get; set; } = new HeadlessAudioBackend();
+
+    /// <summary>The global pause: every source stops advancing (except those that ignore it) until cleared.</summary>
+    public bool Paused { get; set; }
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Where the listener is, set by whoever carries it (normally the main camera); the host pans from it.</summary>
+    public Vector3 ListenerPosition { get; set; }
+    public Quaternion ListenerRotation { get; set; } = Quaternion.Identity;
+
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>Plays a clip once on a temporary object named "One shot audio", removed after the clip's length.</summary>
+    public AudioSource? PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null) return null;
+        var scene = _world.Scene;
+        var o = scene.CreateObject("One shot audio", position);
+        var source = o.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Volume = volume;
+            s.PlayOnAwake = false;
+            s.SpatialBlend = 1f;
+        });
+        source.Play();
+        scene.Destroy(o, clip.Length);
+        return source;
+    }
+
+    /// <summary>Hands the voices to the backend; the host calls this once per frame.</summary>
+    public void Flush() => Backend.Sync(this, _voices);
+
+    internal AudioVoice Start(AudioSource? source, AudioClip clip, float volumeScale, bool loop)
+    {
+        var v = new AudioVoice(_nextId++, source, clip, volumeScale, loop);
+        _voices.Add(v);
+        return v;
+    }
+
+    internal void Remove(AudioVoice voice) => _voices.Remove(voice);
+
+    /// <summary>Drops voices of sources that belong to a scene that is gone.</summary>
+    internal void DropVoicesOutside(Scene scene) =>
+        _voices.RemoveAll(v => v.Source is { } s && (s.IsDestroyed || s.Scene != scene));
+}

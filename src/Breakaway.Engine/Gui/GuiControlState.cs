@@ -1,0 +1,10 @@
+namespace Breakaway.Engine;
+
+/// <summary>How a control should look this frame.</summary>
+public enum GuiControlState
+{
+    Normal,
+    Hover,
+    Active,
+    Disabled,
+}

@@ -1,0 +1,13 @@
+namespace Breakaway.Engine;
+
+public enum GuiDrawKind
+{
+    Label,
+    Button,
+    Box,
+    Texture,
+    TextArea,
+    SliderTrack,
+    SliderThumb,
+    Toggle,
+}

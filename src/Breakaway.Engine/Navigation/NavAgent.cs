@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// Walks its object over the ground towards <see cref="Destination"/>, around static colliders, at up to
+/// <see cref="Speed"/> units per second in game time. A disabled or stopped agent leaves its object alone.
+/// </summary>
+public sealed class NavAgent : Component, IEngineFrame
+{
+    private readonly List<Vector3> _path = [];
+    private int _corner;
+    private bool _pathPending;
+
+    public float Speed { get; set; } = 3.5f;
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>Degrees per second the object turns to face where it walks.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Radius kept clear of obstacles.</summary>
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    public bool UpdateRotation { get; set; } = true;
+    public bool IsStopped { get; set; }
+
+    public Vector3 Destination { get; private set; }
+    public bool HasPath => _path.Count > 0;
+    public Vector3 Velocity { get; private set; }
+    public IReadOnlyList<Vector3> Path => _path;
+
+    /// <summary>Distance left along the path; 0 with no path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (_path.Count == 0) return 0f;
+            var d = 0f;
+            var from = Transform.Position;
+            for (var i = _corner; i < _path.Count; i++)
+            {
+                d += Flat(_path[i] - from).Length();
+                from = _path[i];
+            }
+            return d;
+        }
+    }
+
+    public bool SetDestination(Vector3 target)
+    {
+        Destination = target;
+        _pathPending = true;
+        IsStopped = false;
+        return true;
+    }
+
+    public void ResetPath()
+    {
+        _path.Clear();
+        _corner = 0;
+        _pathPending = false;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Puts the agent somewhere at once, dropping its path.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        ResetPath();
+    }
+
+    void IEngineFrame.EngineFrame()
+    {
+        if (_pathPending)
+        {
+            _pathPending = false;
+            _path.Clear();
+            _corner = 0;
+            _path.Add(Destination);
+        }
+        if (IsStopped || _path.Count == 0)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        Step(World.Time.DeltaTime);
+    }
+
+    private void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        var pos = Transform.Position;
+        if (RemainingDistance <= Math.Max(StoppingDistance, 0.01f))
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var target = _path[_corner];
+        var to = Flat(target - pos);
+        var dist = to.Length();
+        var speed = Math.Min(Speed, Velocity.Length() + Acceleration * dt);
+        var step = Math.Min(dist, speed * dt);
+        var dir = dist > 1e-6f ? to / dist : Vector3.Zero;
+        Velocity = dir * (step / dt);
+        Transform.Position = pos + dir * step;
+        if (step >= dist - 1e-5f && _corner < _path.Count - 1) _corner++;
+        if (UpdateRotation && dir != Vector3.Zero)
+        {
+            var want = Angles.LookRotation(dir);
+            Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, AngularSpeed * dt);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

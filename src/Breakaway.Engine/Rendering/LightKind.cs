@@ -1,0 +1,8 @@
+namespace Breakaway.Engine;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+    Spot,
+}

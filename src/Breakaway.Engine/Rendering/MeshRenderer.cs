@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>Draws a mesh with a material at its object's placement while enabled on an active object.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Material? _ownMaterial;
+    private Material? _sharedMaterial;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material as assigned; shared with every renderer that was given the same one.</summary>
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterial;
+        set
+        {
+            _sharedMaterial = value;
+            _ownMaterial = null;
+        }
+    }
+
+    /// <summary>This renderer's own copy, made on first use, so recolouring one object leaves the others alone.</summary>
+    public Material Material
+    {
+        get => _ownMaterial ??= _sharedMaterial?.Copy() ?? new Material("Default");
+        set
+        {
+            _sharedMaterial = value;
+            _ownMaterial = value;
+        }
+    }
+
+    /// <summary>What the host draws with: the own copy once made, else the shared material.</summary>
+    public Material? DrawMaterial => _ownMaterial ?? _sharedMaterial;
+
+    public bool CastShadows { get; set; } = true;
+
+    public bool IsVisible => IsActiveAndEnabled && Mesh is not null;
+
+    public Matrix4x4 WorldMatrix => Transform.LocalToWorld;
+}
