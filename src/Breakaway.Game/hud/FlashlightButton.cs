@@ -1,0 +1,24 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>Posts "Lights" on a press and flips its texture, so it shows the flashlight's state.</summary>
+public sealed class FlashlightButton : ScreenButton, IUpdate
+{
+    public Texture2D? LightTexture;
+    public Texture2D? LightNot;
+
+    public void Update()
+    {
+        var element = Element;
+        if (element is null) return;
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (!Presses(element, touches[i])) continue;
+            touchCount++;
+            World.Notifications.Post(this, NotificationNames.Lights);
+            Show(element, element.Texture == LightNot ? LightTexture : LightNot);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// Player health with a shield, a fading pain flash and a number readout. Health above the maximum becomes score;
+/// death hides the player, leaves a body and stores "gameover" for the score keeper.
+/// </summary>
+public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControllerHit, ICollisionEnter
+{
+    public float hitPoints;
+    public int maxHitPoints;
+    public int regenerationSkill;
+    public int shieldSkill;
+    public AudioClip? painSound;
+    public AudioClip? die;
+    public Template? deadReplacement;
+    public GuiSkin? mySkin;
+    public SceneObject? explShake;
+    public SceneObject? radar;
+    public Texture2D? damageTexture;
+    public float TimeToRestart;
+
+    public float time;
+    public float alpha;
+    public bool callFunction;
+    public ScoreManager? scoreManager;
+    private bool _missingScoreReported;
+
+    public void Start()
+    {
+        World.Settings.SetInt(SettingsKeys.GameOver, 0);
+        alpha = 0f;
+        maxHitPoints = (int)hitPoints;
+    }
+
+    [MessageName(MessageNames.PlayerDamage)]
+    public void TakeDamage(int damage)
+    {
+        if (hitPoints < 0f) return;
+        var a = damage - shieldSkill;
+        if (a < 1) return;
+        hitPoints -= a;
+        var source = GetComponent<AudioSource>();
+        if (source is not null && painSound is not null && source.Volume > 0f) source.PlayOneShot(painSound, 1f / source.Volume);
+        time = 2f;
+        if (hitPoints <= 0f) Die();
+    }
+
+    public void Medic(int medic) => hitPoints = Math.Min(hitPoints + medic, maxHitPoints);
+
+    public void Exploasion() => explShake?.GetComponent<Animation>()?.Play("exploasion");
+
+    public void Update()
+    {
+        if (time > 0f) time -= Time.DeltaTime;
+        alpha = time;
+        if (hitPoints <= maxHitPoints) hitPoints += regenerationSkill * Time.DeltaTime;
+        if (hitPoints > maxHitPoints)
+        {
+            scoreManager = Scene.Find(ObjectNames.ScoreManager)?.GetComponent(nameof(ScoreManager)) as ScoreManager;
+            if (scoreManager is null)
+            {
+                // Retried next frame; said once so the log stays readable.
+                if (!_missingScoreReported) Log.Error($"{Name} ({KindName}): no object \"{ObjectNames.ScoreManager}\" with a {nameof(ScoreManager)} to take the extra health");
+                _missingScoreReported = true;
+                return;
+            }
+            scoreManager.addScore((int)(hitPoints - maxHitPoints));
+            hitPoints = maxHitPoints;
+        }
+    }
+
+    public void OnControllerHit(ControllerHit hit) => HurtByAnimal(hit.SceneObject.Tag);
+
+    public void OnCollisionEnter(Collision collision) => HurtByAnimal(collision.SceneObject.Tag);
+
+    private void HurtByAnimal(string tag)
+    {
+        if (tag is Tags.Lion or Tags.Rhino or Tags.Ele) TakeDamage(5);
+    }
+
+    public void Die()
+    {
+        if (callFunction) return;
+        callFunction = true;
+        var position = Transform.Position;
+        if (die is not null && deadReplacement is not null) World.Audio.PlayClipAtPoint(die, position);
+        foreach (var b in SceneObject.GetComponentsInChildren<Behaviour>(includeInactive: true)) b.Enabled = false;
+        foreach (var r in SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Enabled = false;
+        if (radar is not null)
+        {
+            radar = Scene.FindWithTag(Tags.Radar);
+            radar?.SetActive(false);
+        }
+        CreateCopy(deadReplacement, position, Transform.Rotation);
+        World.Settings.SetInt(SettingsKeys.GameOver, 1);
+    }
+
+    public void OnGui(Gui gui)
+    {
+        var h = World.ScreenHeight;
+        if (mySkin is not null) gui.Skin = mySkin;
+        var skin = gui.Skin;
+        gui.Label(new Rect(40, h - 50, 160, 160), " Health: ", skin.Label);
+        var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
+        if (skin.CustomStyles.Count > 0) gui.Label(new Rect(100, h - 50, 160, 160), number, skin.CustomStyles[0]);
+        else gui.Label(new Rect(100, h - 50, 160, 160), number);
+        gui.Color = Color.White.WithAlpha(alpha);
+        if (damageTexture is not null) gui.DrawTexture(new Rect(0, 0, World.ScreenWidth, h), damageTexture);
+        gui.Color = Color.White;
+    }
+}

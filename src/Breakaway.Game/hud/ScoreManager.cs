@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// Score keeper of a shooting level: counts kills, ranks up, flashes the hit marker, and ends the level as won
+/// at the kill target or as lost once the player's health has stored "gameover".
+/// </summary>
+public sealed class ScoreManager : Behaviour, IUpdate, IGui
+{
+    public int currentScore;
+    public int total;
+    public SceneObject? levelcompleteGUI;
+    public SceneObject? LevelFailedGUI;
+    public Texture2D? hitCrosshairTexture;
+    public AudioClip? hitSound;
+    public AudioClip? rankSound;
+    public GuiSkin? mySkin;
+    public int pointsToNextRank = 50;
+    public int rank;
+    public float time;
+    public float alphaHit;
+
+    public void addScore(int value)
+    {
+        currentScore += value;
+        if (currentScore < pointsToNextRank) return;
+        rank++;
+        if (rankSound is not null) PlayAudioClip(rankSound, Transform.Position, 1f);
+        pointsToNextRank += currentScore;
+    }
+
+    /// <summary>Started on the hurt enemy's own component, so a kill within the delay shows nothing.</summary>
+    public IEnumerator DrawCrosshair()
+    {
+        yield return new WaitSeconds(0.1f);
+        time = 1f;
+        var source = GetComponent<AudioSource>();
+        if (source is not null && hitSound is not null) source.PlayOneShot(hitSound, 0.5f);
+    }
+
+    public AudioSource? PlayAudioClip(AudioClip clip, Vector3 position, float volume)
+    {
+        var go = Scene.CreateObject(ObjectNames.OneShotAudio, position);
+        var source = go.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Volume = volume;
+            s.Pitch = Random.Range(0.95f, 1.05f);
+        });
+        source.Play();
+        Scene.Destroy(go, clip.Length);
+        return source;
+    }
+
+    public void Update()
+    {
+        if (World.Settings.GetInt(SettingsKeys.GameOver) == 1) EndLevel(LevelFailedGUI);
+        if (currentScore == total) EndLevel(levelcompleteGUI);
+        if (time > 0f) time -= Time.DeltaTime;
+        alphaHit = time;
+    }
+
+    private void EndLevel(SceneObject? panel)
+    {
+        Time.TimeScale = 0f;
+        World.Audio.Paused = true;
+        panel?.SetActive(true);
+    }
+
+    public void OnGui(Gui gui)
+    {
+        var w = World.ScreenWidth;
+        var h = World.ScreenHeight;
+        if (mySkin is not null) gui.Skin = mySkin;
+        var skin = gui.Skin;
+        gui.Label(new Rect(40, h - 80, 200, 60), " Zombies Killed : ", skin.Label);
+        var score = " " + currentScore.ToString(CultureInfo.InvariantCulture);
+        if (skin.CustomStyles.Count > 0) gui.Label(new Rect(190, h - 80, 160, 60), score, skin.CustomStyles[0]);
+        else gui.Label(new Rect(190, h - 80, 160, 60), score);
+        gui.Color = Color.White.WithAlpha(alphaHit);
+        if (hitCrosshairTexture is { } tex)
+        {
+            gui.DrawTexture(new Rect((w - tex.Width) / 2, (h - tex.Height) / 2, tex.Width, tex.Height), tex);
+        }
+        gui.Color = Color.White;
+    }
+}

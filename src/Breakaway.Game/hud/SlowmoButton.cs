@@ -1,0 +1,40 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>Toggles slow motion (time scale 0.7) and back to normal, keeping the physics step in proportion.</summary>
+public sealed class SlowmoButton : ScreenButton, IUpdate
+{
+    public const float SlowScale = 0.7f;
+    public const float NormalStep = 0.02f;
+
+    public Texture2D? SlowTexture;
+    public Texture2D? SlowNot;
+
+    public void Update()
+    {
+        var element = Element;
+        if (element is null) return;
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (Presses(element, touches[i]))
+            {
+                touchCount++;
+                Toggle(Time);
+                Show(element, SlowTexture);
+            }
+            else
+            {
+                Show(element, SlowNot);
+            }
+        }
+    }
+
+    /// <summary>Normal speed goes slow; anything else (slow, or paused) goes back to normal.</summary>
+    public static void Toggle(GameClock clock)
+    {
+        clock.TimeScale = clock.TimeScale == 1f ? SlowScale : 1f;
+        clock.FixedDeltaTime = clock.TimeScale * NormalStep;
+    }
+}

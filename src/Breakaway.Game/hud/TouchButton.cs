@@ -1,0 +1,33 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// The plain touch buttons: a press posts the button's notification and shows the pressed texture; every other
+/// touch shows the idle one. With no touches the texture stays.
+/// </summary>
+public abstract class TouchButton(string notification) : ScreenButton, IUpdate
+{
+    protected abstract Texture2D? PressedTexture { get; }
+    protected abstract Texture2D? IdleTexture { get; }
+
+    public virtual void Update()
+    {
+        var element = Element;
+        if (element is null) return;
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (Presses(element, touches[i]))
+            {
+                touchCount++;
+                World.Notifications.Post(this, notification);
+                Show(element, PressedTexture);
+            }
+            else
+            {
+                Show(element, IdleTexture);
+            }
+        }
+    }
+}
