@@ -105,8 +105,7 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         var skin = gui.Skin;
         gui.Label(new Rect(40, h - 50, 160, 160), " Health: ", skin.Label);
         var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
-        if (skin.CustomStyles.Count > 0) gui.Label(new Rect(100, h - 50, 160, 160), number, skin.CustomStyles[0]);
-        else gui.Label(new Rect(100, h - 50, 160, 160), number);
+        gui.Label(new Rect(100, h - 50, 160, 160), number, skin.Custom(0));
         gui.Color = Color.White.WithAlpha(alpha);
         if (damageTexture is not null) gui.DrawTexture(new Rect(0, 0, World.ScreenWidth, h), damageTexture);
         gui.Color = Color.White;

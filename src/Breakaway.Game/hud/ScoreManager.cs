@@ -50,6 +50,7 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
             s.Clip = clip;
             s.Volume = volume;
             s.Pitch = Random.Range(0.95f, 1.05f);
+            s.PlayOnAwake = false;
         });
         source.Play();
         Scene.Destroy(go, clip.Length);
@@ -79,8 +80,7 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         var skin = gui.Skin;
         gui.Label(new Rect(40, h - 80, 200, 60), " Zombies Killed : ", skin.Label);
         var score = " " + currentScore.ToString(CultureInfo.InvariantCulture);
-        if (skin.CustomStyles.Count > 0) gui.Label(new Rect(190, h - 80, 160, 60), score, skin.CustomStyles[0]);
-        else gui.Label(new Rect(190, h - 80, 160, 60), score);
+        gui.Label(new Rect(190, h - 80, 160, 60), score, skin.Custom(0));
         gui.Color = Color.White.WithAlpha(alphaHit);
         if (hitCrosshairTexture is { } tex)
         {

@@ -14,8 +14,8 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     /// <summary>Turned left and right (the walker moves along its facing).</summary>
     public SceneObject? player;
 
-    /// <summary>Tipped up and down, carrying the held weapon with it.</summary>
-    public SceneObject? viewCamera;
+    /// <summary>Tipped up and down together: the view camera and the weapon camera that carries the held weapon.</summary>
+    public List<SceneObject> viewCameras = [];
 
     /// <summary>The look pad is a finger's job; with the cursor captured the mouse does it.</summary>
     public TouchPad? touchPad;
@@ -34,7 +34,7 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     public void Start()
     {
         foreach (var b in Scene.FindComponents<IHudButton>(includeInactive: true)) _buttons.Add(b);
-        if (viewCamera is not null) pitch = Angles.DeltaAngle(0f, viewCamera.Transform.LocalEulerAngles.X);
+        if (viewCameras.Count > 0) pitch = Angles.DeltaAngle(0f, viewCameras[0].Transform.LocalEulerAngles.X);
         if (captureCursorOnStart) World.CursorLocked = true;
     }
 
@@ -92,11 +92,13 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     {
         if (delta == Vector2.Zero) return;
         player?.Transform.Rotate(Vector3.UnitY, delta.X * lookSensitivity, worldSpace: true);
-        if (viewCamera is null) return;
         // Screen y is up, and a positive pitch looks down.
         pitch = Math.Clamp(pitch - delta.Y * lookSensitivity, -maxPitch, maxPitch);
-        var e = viewCamera.Transform.LocalEulerAngles;
-        viewCamera.Transform.LocalEulerAngles = new Vector3(pitch, e.Y, e.Z);
+        foreach (var cam in viewCameras)
+        {
+            var e = cam.Transform.LocalEulerAngles;
+            cam.Transform.LocalEulerAngles = new Vector3(pitch, e.Y, e.Z);
+        }
     }
 
     private bool OverButton(Vector2 point)

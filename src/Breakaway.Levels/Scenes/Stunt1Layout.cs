@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Breakaway.Levels;
+
+/// <summary>Where things stand in the walled compound of "Stunt1"; tests and the scene share it.</summary>
+public static class Stunt1Layout
+{
+    public const float HalfSize = 40f;
+    public const float WallHeight = 4f;
+    public const int KillTarget = 10;
+    public const int ZombieCount = 14;
+
+    public static readonly Vector3 PlayerStart = new(0f, 1.1f, -30f);
+
+    /// <summary>Four blocks around the yard, centre and size.</summary>
+    public static readonly (Vector3 Center, Vector3 Size)[] Buildings =
+    [
+        (new Vector3(-18f, 4f, 14f), new Vector3(12f, 8f, 10f)),
+        (new Vector3(18f, 3f, 14f), new Vector3(10f, 6f, 12f)),
+        (new Vector3(-20f, 2.5f, -12f), new Vector3(8f, 5f, 8f)),
+        (new Vector3(20f, 3.5f, -14f), new Vector3(9f, 7f, 9f)),
+    ];
+
+    /// <summary>A ring road round the buildings plus a cross through the yard; neighbours in the list are linked.</summary>
+    public static readonly Vector3[] Waypoints =
+    [
+        new(-30f, 0f, 28f), new(-8f, 0f, 28f), new(8f, 0f, 28f), new(30f, 0f, 28f),
+        new(30f, 0f, 0f), new(30f, 0f, -28f), new(8f, 0f, -24f), new(-8f, 0f, -24f),
+        new(-30f, 0f, -28f), new(-30f, 0f, 0f), new(0f, 0f, 2f), new(0f, 0f, 16f),
+    ];
+
+    public static readonly Vector3[] Crates =
+    [
+        new(-10f, 0.5f, 4f), new(-9f, 0.5f, 4.2f), new(-9.5f, 1.5f, 4.1f), new(10f, 0.5f, -4f),
+        new(4f, 0.5f, 22f), new(-26f, 0.5f, 22f),
+    ];
+
+    public static readonly (Vector3 Center, float Yaw)[] Containers =
+    [
+        (new Vector3(8f, 1.3f, 6f), 90f), (new Vector3(-32f, 1.3f, -2f), 0f), (new Vector3(30f, 1.3f, 32f), 20f),
+    ];
+
+    public static readonly Vector3[] Barrels =
+    [
+        new(12f, 0.6f, 2f), new(12.9f, 0.6f, 2.6f), new(-14f, 0.6f, -20f), new(26f, 0.6f, -2f),
+    ];
+
+    /// <summary>Zombies start on the far half of the yard, spread along the waypoint ring.</summary>
+    public static Vector3 ZombieStart(int index)
+    {
+        var w = Waypoints[index % Waypoints.Length];
+        var jitter = new Vector3((index % 3 - 1) * 1.5f, 0f, (index / 3 % 3 - 1) * 1.5f);
+        return w with { Y = 0.05f } + jitter;
+    }
+
+    public static readonly Vector3 Civilian = new(-4f, 0f, 10f);
+    public static readonly Vector3 LyingWeapon = new(3f, 0.3f, -22f);
+}

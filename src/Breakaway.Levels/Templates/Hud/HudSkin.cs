@@ -1,0 +1,21 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Levels;
+
+/// <summary>The look of the shooting HUD: GUI skin (plain labels, a big number style first), pain flash and hit marker.</summary>
+public sealed class HudSkin
+{
+    public HudSkin()
+    {
+        Skin = new GuiSkin { Name = "ShooterHud" };
+        Skin.Label = Skin.Label.Copy();
+        Skin.Label.FontSize = 22;
+        Skin.Label.TextColor = new Color(0.95f, 0.92f, 0.85f);
+        Skin.Label.WordWrap = false;
+        Skin.CustomStyles = [new GuiStyle("number") { FontSize = 26, TextColor = new Color(1f, 0.8f, 0.25f) }];
+    }
+
+    public GuiSkin Skin { get; }
+    public Texture2D DamageFlash { get; } = HudTextures.DamageFlash();
+    public Texture2D HitMarker { get; } = HudTextures.HitMarker();
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels;
+
+/// <summary>
+/// The touch HUD of a shooting level: score keeper, end panels, touch buttons in the right-hand thumb area,
+/// the look pad, slow motion, and the keyboard and mouse controls that post the same notifications.
+/// </summary>
+public static class HudTemplates
+{
+    public const string HudName = "TouchHud";
+    public const string LevelCompleteName = "LevelCompletePanel";
+    public const string LevelFailedName = "LevelFailedPanel";
+    private const float Size = HudTextures.ButtonSize;
+
+    public static ShooterHud CreateShooterHud(Scene scene, PlayerRig player, int killTarget, HudSkin skin, AudioClip? hitSound = null, AudioClip? rankSound = null)
+    {
+        using var _ = scene.DeferActivation();
+        var root = scene.CreateObject(HudName);
+
+        var complete = Panel(scene, root, LevelCompleteName, "LEVEL COMPLETE", new Color(0.05f, 0.2f, 0.05f, 0.8f));
+        var failed = Panel(scene, root, LevelFailedName, "LEVEL FAILED", new Color(0.25f, 0.03f, 0.03f, 0.8f));
+
+        var scoreObject = scene.CreateObject(ObjectNames.ScoreManager);
+        scoreObject.Tag = Tags.ScoreManager;
+        scoreObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        var score = scoreObject.AddComponent<ScoreManager>(s =>
+        {
+            s.total = killTarget;
+            s.levelcompleteGUI = complete;
+            s.LevelFailedGUI = failed;
+            s.hitCrosshairTexture = skin.HitMarker;
+            s.mySkin = skin.Skin;
+            s.hitSound = hitSound;
+            s.rankSound = rankSound;
+        });
+
+        // Right thumb: fire big and low, the rest in an arc above it; left edge: pickup and slow motion.
+        var fireObject = Button(scene, root, "FireButton", "Fire", new Vector2(1f, 0f), new Rect(-Size * 1.6f - 24, 24, Size * 1.6f, Size * 1.6f));
+        var fire = fireObject.AddComponent<FireButton>();
+        fireObject.AddComponent<FireTouchControl>(c => c.fireButton = fire);
+
+        Button(scene, root, "AimButton", "Aim", new Vector2(1f, 0f), new Rect(-Size * 2.8f - 36, 30, Size, Size))
+            .AddComponent<AimingButton>(b => { b.AimTexture = Face("Aim", true); b.AimNot = Face("Aim", false); });
+        Button(scene, root, "ReloadButton", "Reload", new Vector2(1f, 0f), new Rect(-Size - 24, Size * 1.6f + 40, Size, Size))
+            .AddComponent<ReloadButton>(b => { b.ReloadTexture = Face("Reload", true); b.ReloadNot = Face("Reload", false); });
+        Button(scene, root, "SwapNextButton", "Swap", new Vector2(1f, 1f), new Rect(-Size - 24, -Size - 24, Size, Size))
+            .AddComponent<SwapNextButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
+        Button(scene, root, "SwapPrevButton", "Swap", new Vector2(1f, 1f), new Rect(-Size * 2 - 36, -Size - 24, Size, Size))
+            .AddComponent<SwapPrevButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
+        Button(scene, root, "SwitchModeButton", "Switch", new Vector2(1f, 0f), new Rect(-Size * 2.2f - 36, Size * 1.6f + 40, Size, Size))
+            .AddComponent<SwitchModeButton>(b => { b.SwitchTexture = Face("Switch", true); b.SwitchNot = Face("Switch", false); });
+        Button(scene, root, "PickupButton", "Pickup", new Vector2(0f, 0f), new Rect(24, 140, Size, Size))
+            .AddComponent<PickupButton>(b => { b.PickupTexture = Face("Pickup", true); b.PickupNot = Face("Pickup", false); });
+        Button(scene, root, "SlowmoButton", "Slow", new Vector2(0f, 1f), new Rect(24, -Size - 100, Size, Size))
+            .AddComponent<SlowmoButton>(b => { b.SlowTexture = Face("Slow", true); b.SlowNot = Face("Slow", false); });
+
+        var padObject = scene.CreateObject("LookPad", root.Transform);
+        // A mouse drag is far finer than a thumb: one degree per pixel.
+        var pad = padObject.AddComponent<TouchPad>(p => { p.Ccamera = player.MainCamera; p.lookSpeed = 1; p.playerObject = player.Root; });
+
+        var controls = root.AddComponent<ShooterDesktopControls>(c =>
+        {
+            c.fireButton = fire;
+            c.player = player.Root;
+            c.viewCameras = [player.MainCamera, player.WeaponCamera];
+            c.touchPad = pad;
+        });
+        return new ShooterHud(root, score, complete, failed, fire, controls);
+    }
+
+    private static readonly Dictionary<(string, bool), Texture2D> Faces = [];
+
+    private static Texture2D Face(string symbol, bool pressed)
+    {
+        lock (Faces)
+        {
+            if (!Faces.TryGetValue((symbol, pressed), out var t)) Faces[(symbol, pressed)] = t = HudTextures.Button(symbol, pressed);
+            return t;
+        }
+    }
+
+    private static SceneObject Button(Scene scene, SceneObject root, string name, string symbol, Vector2 anchor, Rect inset)
+    {
+        var o = scene.CreateObject(name, root.Transform);
+        o.AddComponent<ScreenTexture>(t =>
+        {
+            t.Texture = Face(symbol, false);
+            t.Anchor = anchor;
+            t.PixelInset = inset;
+        });
+        return o;
+    }
+
+    /// <summary>A centred panel with a title, hidden until the score keeper shows it; the menu buttons go under it.</summary>
+    private static SceneObject Panel(Scene scene, SceneObject root, string name, string title, Color color)
+    {
+        var panel = scene.CreateObject(name, root.Transform);
+        panel.AddComponent<ScreenTexture>(t =>
+        {
+            t.Texture = HudTextures.Panel(color);
+            t.Anchor = new Vector2(0.5f, 0.5f);
+            t.PixelInset = new Rect(-300, -170, 600, 340);
+            t.Depth = 10;
+        });
+        panel.AddComponent<ScreenText>(t =>
+        {
+            t.Text = title;
+            t.FontSize = 44;
+            t.Anchor = new Vector2(0.5f, 0.5f);
+            t.PixelOffset = new Vector2(0f, 110f);
+            t.Alignment = TextAlignment.MiddleCenter;
+            t.Depth = 11;
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+}

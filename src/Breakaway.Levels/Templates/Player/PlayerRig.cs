@@ -1,0 +1,13 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels;
+
+/// <summary>The parts of a built player a level wires to its HUD and weapons.</summary>
+public sealed record PlayerRig(
+    SceneObject Root,
+    FPSwalker2 Walker,
+    PlayerDamageNew Health,
+    SceneObject MainCamera,
+    SceneObject WeaponCamera,
+    SceneObject WeaponHolder);

@@ -1,0 +1,67 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game.Tests;
+
+public class OldPlayerHealthTests
+{
+    private static (HudFixture F, PlayerDamage Health, AudioSource Source) Player(float hitPoints, float maximum = 200f)
+    {
+        var f = new HudFixture();
+        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var source = player.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        var health = player.AddComponent<PlayerDamage>(h =>
+        {
+            h.hitPoints = hitPoints;
+            h.maximumHitPoints = maximum;
+            h.painLittle = AudioClip.Silence("little", 0.5f);
+            h.painBig = AudioClip.Silence("big", 0.5f);
+        });
+        f.Run();
+        return (f, health, source);
+    }
+
+    [Fact]
+    public void HeavyHit_PlaysBigPain_SecondHitInsideTimerHurtsSilently()
+    {
+        var (f, health, _) = Player(150f);
+        health.SceneObject.SendMessage(MessageNames.PlayerDamage, 101f);
+        Assert.Equal(49f, health.hitPoints);
+        var timer = health.gotHitTimer;
+        Assert.InRange(timer - f.World.Time.Time, 1f - 1e-4f, 1.5f + 1e-4f);
+        Assert.Contains(f.World.Audio.Voices, v => v.Clip.Name == "big");
+
+        health.SceneObject.SendMessage(MessageNames.PlayerDamage, 10f);
+        Assert.Equal(39f, health.hitPoints);
+        Assert.Equal(timer, health.gotHitTimer);
+    }
+
+    [Fact]
+    public void Regenerates_PastLowMaximum_BarStaysFull()
+    {
+        var f = new HudFixture();
+        var bar = f.Create("Bar");
+        HudFixture.AddElement(bar, 10, 10, 120, 12);
+        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var health = player.AddComponent<PlayerDamage>(h =>
+        {
+            h.hitPoints = 99f;
+            h.maximumHitPoints = 100f;
+            h.healthGUI = bar.GetComponent<ScreenTexture>();
+        });
+        f.RunSeconds(1f);
+        Assert.True(health.hitPoints > 100f);
+        Assert.Equal(120f, health.healthGUIWidth);
+        Assert.Equal(120f, bar.GetComponent<ScreenTexture>()!.PixelInset.Width, 3);
+    }
+
+    [Fact]
+    public void HitBelowZero_StartsDeath_LeavingBodyAndDisablingBehaviours()
+    {
+        var (f, health, _) = Player(20f);
+        health.deadReplacement = new Template("Body", _ => { });
+        health.SceneObject.SendMessage(MessageNames.PlayerDamage, 30f);
+        f.Run();
+        Assert.False(health.Enabled);
+        Assert.Single(f.Scene.Objects, o => o.Name == "Body");
+    }
+}

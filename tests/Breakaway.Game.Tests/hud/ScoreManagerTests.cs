@@ -1,0 +1,114 @@
+using System.Collections;
+using Breakaway.Engine;
+
+namespace Breakaway.Game.Tests;
+
+public class ScoreManagerTests
+{
+    private sealed class Enemy : Behaviour
+    {
+        public void Hurt(ScoreManager score) => StartRoutine(score.DrawCrosshair());
+    }
+
+    private static (HudFixture F, ScoreManager Score, SceneObject Won, SceneObject Lost) Level(int total = 10)
+    {
+        var f = new HudFixture();
+        var won = f.Create("Complete");
+        var lost = f.Create("Failed");
+        won.SetActive(false);
+        lost.SetActive(false);
+        var score = f.Create(ObjectNames.ScoreManager, Tags.ScoreManager).AddComponent<ScoreManager>(s =>
+        {
+            s.total = total;
+            s.levelcompleteGUI = won;
+            s.LevelFailedGUI = lost;
+        });
+        f.Run();
+        return (f, score, won, lost);
+    }
+
+    [Fact]
+    public void TenthKill_FreezesGameAndShowsCompletePanel_SameFrame()
+    {
+        var (f, score, won, lost) = Level();
+        for (var i = 0; i < 9; i++) score.addScore(1);
+        f.Run();
+        Assert.False(won.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+
+        score.addScore(1);
+        f.Run();
+        Assert.True(won.ActiveSelf);
+        Assert.False(lost.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.True(f.World.Audio.Paused);
+    }
+
+    [Fact]
+    public void ScoreJumpingPastTarget_DoesNotWin()
+    {
+        var (f, score, won, _) = Level(total: 10);
+        score.addScore(9);
+        score.addScore(5);
+        f.Run();
+        Assert.False(won.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 50)]
+    [InlineData(45, 10, 1, 105)]
+    [InlineData(49, 1, 1, 100)]
+    public void AddScore_RanksUpAtThreshold_AndRaisesItByTheScore(int start, int add, int rank, int next)
+    {
+        var (_, score, _, _) = Level(total: 1000);
+        score.currentScore = start;
+        score.addScore(add);
+        Assert.Equal(rank, score.rank);
+        Assert.Equal(next, score.pointsToNextRank);
+    }
+
+    [Fact]
+    public void StoredGameOver_ShowsFailedPanel_EvenWhenInheritedFromAnotherLevel()
+    {
+        var (f, _, won, lost) = Level();
+        f.World.Settings.SetInt(SettingsKeys.GameOver, 1);
+        f.Run();
+        Assert.True(lost.ActiveSelf);
+        Assert.False(won.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void HitMarker_ShowsAfterDelay_FadesOverASecond_AndKilledEnemyShowsNone()
+    {
+        var (f, score, _, _) = Level();
+        var enemy = f.Create("Zombie").AddComponent<Enemy>();
+        f.Run();
+        enemy.Hurt(score);
+        f.Run(3);
+        Assert.Equal(0f, score.alphaHit);
+        f.Run(3);
+        Assert.InRange(score.alphaHit, 0.9f, 1f);
+        f.RunSeconds(1.1f);
+        Assert.True(score.alphaHit <= 0f);
+
+        var doomed = f.Create("Zombie2").AddComponent<Enemy>();
+        f.Run();
+        doomed.Hurt(score);
+        f.Scene.Destroy(doomed.SceneObject);
+        f.RunSeconds(0.3f);
+        Assert.True(score.time <= 0f);
+    }
+
+    [Fact]
+    public void Gui_ShowsKillLabelAndScore()
+    {
+        var (f, score, _, _) = Level();
+        score.addScore(3);
+        f.Run();
+        var texts = f.World.Gui.Commands.Select(c => c.Text).ToList();
+        Assert.Contains(" Zombies Killed : ", texts);
+        Assert.Contains(" 3", texts);
+    }
+}
