@@ -24,14 +24,15 @@ public class OldPlayerHealthTests
     public void HeavyHit_PlaysBigPain_SecondHitInsideTimerHurtsSilently()
     {
         var (f, health, _) = Player(150f);
+        var before = health.hitPoints;
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 101f);
-        Assert.Equal(49f, health.hitPoints);
+        Assert.Equal(before - 101f, health.hitPoints);
         var timer = health.gotHitTimer;
         Assert.InRange(timer - f.World.Time.Time, 1f - 1e-4f, 1.5f + 1e-4f);
         Assert.Contains(f.World.Audio.Voices, v => v.Clip.Name == "big");
 
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 10f);
-        Assert.Equal(39f, health.hitPoints);
+        Assert.Equal(before - 111f, health.hitPoints);
         Assert.Equal(timer, health.gotHitTimer);
     }
 

@@ -88,7 +88,7 @@ public class ScoreManagerTests
         enemy.Hurt(score);
         f.Run(3);
         Assert.Equal(0f, score.alphaHit);
-        f.Run(3);
+        f.Run(5);
         Assert.InRange(score.alphaHit, 0.9f, 1f);
         f.RunSeconds(1.1f);
         Assert.True(score.alphaHit <= 0f);

@@ -46,7 +46,6 @@ public static class PlayerTemplates
             c.Depth = 0f;
             c.CullingMask = ~(1 << WeaponLayer);
         });
-        mainCamera.AddComponent<AudioListener>();
 
         var weaponCamera = scene.CreateObject(WeaponCameraName, root.Transform);
         weaponCamera.Tag = Tags.WeaponCamera;
@@ -56,7 +55,7 @@ public static class PlayerTemplates
             c.FieldOfView = 50f;
             c.NearClip = 0.01f;
             c.Depth = 1f;
-            c.ClearMode = CameraClearMode.Depth;
+            c.ClearMode = CameraClearMode.DepthOnly;
             c.CullingMask = 1 << WeaponLayer;
         });
 
