@@ -22,6 +22,7 @@ public abstract class Component
     internal bool IsStarted;
     internal bool IsEnabledRegistered;
     internal bool StartQueued;
+    internal Dictionary<string, MessageHandler>? Handlers;
 
     /// <summary>True from the moment the component or its object was removed.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -40,10 +40,18 @@ public sealed partial class SceneObject
         {
             var c = _components[i];
             if (c.IsDestroyed) continue;
-            var handler = MessageHandlers.Find(c.GetType(), message);
+            var handler = MessageHandlers.Find(c, message);
             if (handler is null) continue;
             any = true;
-            handler.Invoke(c, argument);
+            try
+            {
+                handler.Invoke(c, argument);
+            }
+            catch (Exception e)
+            {
+                // A faulty receiver must not break its sender or the other receivers.
+                Scene.ReportFailure(c, e);
+            }
             if (IsDestroyed || !ActiveInHierarchy) break;
         }
         return any;

@@ -21,8 +21,9 @@ public sealed class InputState
     private readonly bool[] _rawMouse = new bool[MouseButtonCount];
     private readonly bool[] _mouse = new bool[MouseButtonCount];
     private readonly bool[] _previousMouse = new bool[MouseButtonCount];
-    private readonly SortedDictionary<int, Vector2> _rawFingers = [];
-    private readonly Dictionary<int, Vector2> _lastFingerPositions = [];
+    private readonly List<(int Id, Vector2 Position)> _rawFingers = [];
+    private readonly List<(int Id, Vector2 Position)> _lastFingers = [];
+    private readonly List<(int Id, Vector2 Position)> _liftPositions = [];
     private readonly List<Touch> _touches = [];
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private Vector2 _rawMousePosition;
@@ -59,9 +60,34 @@ public sealed class InputState
 
     public void AddScroll(float amount) => _rawScroll += amount;
 
-    public void SetFinger(int fingerId, Vector2 position) => _rawFingers[fingerId] = position;
+    /// <summary>Puts a finger down or moves it.</summary>
+    public void SetFinger(int fingerId, Vector2 position)
+    {
+        var i = FingerIndex(fingerId);
+        if (i >= 0)
+        {
+            _rawFingers[i] = (fingerId, position);
+            return;
+        }
+        // Kept in id order, so touches are listed the same way every run.
+        var at = 0;
+        while (at < _rawFingers.Count && _rawFingers[at].Id < fingerId) at++;
+        _rawFingers.Insert(at, (fingerId, position));
+    }
 
-    public void ReleaseFinger(int fingerId) => _rawFingers.Remove(fingerId);
+    public void ReleaseFinger(int fingerId)
+    {
+        var i = FingerIndex(fingerId);
+        if (i >= 0) _rawFingers.RemoveAt(i);
+    }
+
+    /// <summary>Lifts a finger at a given point (the touch ends there).</summary>
+    public void ReleaseFinger(int fingerId, Vector2 position)
+    {
+        if (FingerIndex(fingerId) < 0) return;
+        ReleaseFinger(fingerId);
+        _liftPositions.Add((fingerId, position));
+    }
 
     public void ReleaseAll()
     {
@@ -92,36 +118,60 @@ public sealed class InputState
         BuildTouches();
     }
 
+    // Allocation-free: this runs every frame.
     private void BuildTouches()
     {
-        // Fingers that ended last frame are gone now.
-        _touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
-        var previous = _touches.ToDictionary(t => t.FingerId);
-        _touches.Clear();
         if (MouseDrivesTouch)
         {
-            if (_rawMouse[0]) _rawFingers[MouseFingerId] = _rawMousePosition;
-            else _rawFingers.Remove(MouseFingerId);
+            if (_rawMouse[0]) SetFinger(MouseFingerId, _rawMousePosition);
+            else if (FingerIndex(MouseFingerId) >= 0) ReleaseFinger(MouseFingerId);
         }
+        _touches.Clear();
         foreach (var (id, pos) in _rawFingers)
         {
-            if (!previous.ContainsKey(id))
+            var last = LastFingerIndex(id);
+            if (last < 0)
             {
                 _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             }
             else
             {
-                var delta = pos - _lastFingerPositions[id];
+                var delta = pos - _lastFingers[last].Position;
                 _touches.Add(new Touch(id, pos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
             }
-            _lastFingerPositions[id] = pos;
         }
-        foreach (var (id, t) in previous)
+        // Fingers lifted since last frame end here, at the point they left the screen.
+        foreach (var (id, pos) in _lastFingers)
         {
-            if (_rawFingers.ContainsKey(id)) continue;
-            _touches.Add(new Touch(id, _lastFingerPositions[id], Vector2.Zero, TouchPhase.Ended));
-            _lastFingerPositions.Remove(id);
+            if (FingerIndex(id) >= 0) continue;
+            var end = pos;
+            for (var i = 0; i < _liftPositions.Count; i++)
+            {
+                if (_liftPositions[i].Id == id) end = _liftPositions[i].Position;
+            }
+            _touches.Add(new Touch(id, end, end - pos, TouchPhase.Ended));
         }
+        _liftPositions.Clear();
+        _lastFingers.Clear();
+        _lastFingers.AddRange(_rawFingers);
+    }
+
+    private int FingerIndex(int id)
+    {
+        for (var i = 0; i < _rawFingers.Count; i++)
+        {
+            if (_rawFingers[i].Id == id) return i;
+        }
+        return -1;
+    }
+
+    private int LastFingerIndex(int id)
+    {
+        for (var i = 0; i < _lastFingers.Count; i++)
+        {
+            if (_lastFingers[i].Id == id) return i;
+        }
+        return -1;
     }
 
     public bool GetKey(Key key) => _keys[(int)key];

@@ -1,10 +1,17 @@
+using System.Collections;
+
 namespace Breakaway.Engine;
 
 /// <summary>A compiled call of one named operation of a component type.</summary>
-internal sealed class MessageHandler(string name, Action<Component, object?> invoke, Type? parameterType, bool isRoutine)
+internal sealed class MessageHandler(string name, Action<Component, object?> invoke, Type? parameterType, Func<Component, object?, IEnumerator?>? createRoutine)
 {
     public string Name { get; } = name;
+
+    /// <summary>Calls the operation; a routine is started as a routine.</summary>
     public Action<Component, object?> Invoke { get; } = invoke;
     public Type? ParameterType { get; } = parameterType;
-    public bool IsRoutine { get; } = isRoutine;
+
+    /// <summary>For a routine: builds its body without starting it.</summary>
+    public Func<Component, object?, IEnumerator?>? CreateRoutine { get; } = createRoutine;
+    public bool IsRoutine => CreateRoutine is not null;
 }

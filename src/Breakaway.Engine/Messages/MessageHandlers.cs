@@ -17,6 +17,10 @@ internal static class MessageHandlers
     public static MessageHandler? Find(Type type, string name) =>
         TableOf(type).TryGetValue(name, out var h) ? h : null;
 
+    /// <summary>The component's own table, kept on it so a send skips the per-type look-up.</summary>
+    public static MessageHandler? Find(Component component, string name) =>
+        (component.Handlers ??= TableOf(component.GetType())).TryGetValue(name, out var h) ? h : null;
+
     public static Dictionary<string, MessageHandler> TableOf(Type type) => Tables.GetOrAdd(type, Build);
 
     private static Dictionary<string, MessageHandler> Build(Type type)
@@ -51,14 +55,14 @@ internal static class MessageHandlers
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
         var args = parameterType is null ? [] : new[] { Convert(argument, parameterType) };
         Expression call = Expression.Call(target, method, args);
-        var isRoutine = typeof(IEnumerator).IsAssignableFrom(method.ReturnType);
-        if (isRoutine)
+        if (!typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
         {
-            var start = typeof(MessageHandlers).GetMethod(nameof(StartRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
-            call = Expression.Call(start, component, Expression.Convert(call, typeof(IEnumerator)));
+            var plain = Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
+            return new MessageHandler(method.Name, plain, parameterType, null);
         }
-        var lambda = Expression.Lambda<Action<Component, object?>>(call, component, argument);
-        return new MessageHandler(method.Name, lambda.Compile(), parameterType, isRoutine);
+        var create = Expression.Lambda<Func<Component, object?, IEnumerator?>>(
+            Expression.Convert(call, typeof(IEnumerator)), component, argument).Compile();
+        return new MessageHandler(method.Name, (c, a) => StartRoutine(c, create(c, a)), parameterType, create);
     }
 
     private static void StartRoutine(Component owner, IEnumerator? routine)

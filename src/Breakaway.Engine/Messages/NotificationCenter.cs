@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Breakaway.Engine;
 
 /// <summary>
@@ -29,21 +31,28 @@ public sealed class NotificationCenter(Log log)
             return;
         }
         var notification = new Notification(sender, name, data);
-        // By index over the list as it stands: observers a handler adds wait for the next post.
+        // A snapshot: observers a handler adds wait for the next post, and one a handler removes
+        // cannot make the walk skip its neighbour.
         var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        try
         {
-            var observer = list[i];
-            if (observer.IsDestroyed)
+            for (var i = 0; i < count; i++)
             {
-                list.RemoveAt(i);
-                i--;
-                count--;
-                continue;
+                var observer = snapshot[i];
+                if (!observer.IsDestroyed) observer.SceneObject.Deliver(name, notification);
             }
-            observer.SceneObject.Deliver(name, notification);
         }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+        list.RemoveAll(IsGone);
     }
+
+    private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
 
     /// <summary>A new scene starts with nobody listening.</summary>
     internal void Clear() => _observers.Clear();

@@ -19,9 +19,12 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsDone { get; private set; }
 
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal bool WaitsFixedStep;
     internal Routine? WaitsFor;
+
+    /// <summary>The frame of the last yield: a frame-side wait never ends in the frame it began.</summary>
+    internal int YieldFrame;
 
     public void Stop()
     {
@@ -30,11 +33,13 @@ public sealed class Routine
     }
 
     /// <summary>Runs until the next wait. Returns false once finished.</summary>
-    internal bool Advance(float now, Log log)
+    internal bool Advance(GameClock clock, Log log)
     {
         WaitsFixedStep = false;
         WaitsFor = null;
-        ResumeAt = 0f;
+        ResumeAt = 0d;
+        YieldFrame = clock.FrameCount;
+        var now = clock.PreciseTime;
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();

@@ -21,21 +21,29 @@ public sealed class RoutineRunner
             r.Stop();
             return r;
         }
-        if (r.Advance(_scene.World.Time.Time, _scene.World.Log)) _routines.Add(r);
+        if (r.Advance(_scene.World.Time, _scene.World.Log)) _routines.Add(r);
         return r;
     }
 
     public Routine? StartByName(Component owner, string name, object? argument)
     {
-        var handler = MessageHandlers.Find(owner.GetType(), name);
-        if (handler is null || !handler.IsRoutine)
+        var handler = MessageHandlers.Find(owner, name);
+        if (handler?.CreateRoutine is null)
         {
             _scene.World.Log.Error($"{owner}: no routine named \"{name}\"");
             return null;
         }
-        var before = _routines.Count;
-        handler.Invoke(owner, argument);
-        return _routines.Count > before ? _routines[^1] : null;
+        IEnumerator? body;
+        try
+        {
+            body = handler.CreateRoutine(owner, argument);
+        }
+        catch (Exception e)
+        {
+            _scene.ReportFailure(owner, e);
+            return null;
+        }
+        return body is null ? null : Start(owner, body);
     }
 
     public void StopAll(Component owner)
@@ -62,20 +70,26 @@ public sealed class RoutineRunner
 
     private void Run(bool fixedStep)
     {
-        var now = _scene.World.Time.Time;
+        var clock = _scene.World.Time;
+        var now = clock.PreciseTime;
+        var frame = clock.FrameCount;
         var log = _scene.World.Log;
+        // Routines started during this pass wait for the next one.
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
             if (r.IsDone) continue;
             if (r.WaitsFixedStep != fixedStep) continue;
+            if (!fixedStep && r.YieldFrame >= frame) continue;
             if (r.WaitsFor is { IsDone: false }) continue;
             if (r.ResumeAt > now) continue;
-            r.Advance(now, log);
+            r.Advance(clock, log);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        _routines.RemoveAll(IsDone);
     }
+
+    private static readonly Predicate<Routine> IsDone = r => r.IsDone;
 
     internal void Clear()
     {

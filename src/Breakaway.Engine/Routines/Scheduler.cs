@@ -16,19 +16,19 @@ public sealed class Scheduler
 
     public void Schedule(Component owner, string operation, float delay)
     {
-        var handler = MessageHandlers.Find(owner.GetType(), operation);
+        var handler = MessageHandlers.Find(owner, operation);
         if (handler is null)
         {
             _scene.World.Log.Error($"{owner}: cannot schedule \"{operation}\", there is no such operation");
             return;
         }
-        _calls.Add(new ScheduledCall(owner, handler, _scene.World.Time.Time + Math.Max(0f, delay), _sequence++));
+        _calls.Add(new ScheduledCall(owner, handler, _scene.World.Time.PreciseTime + (float.IsNaN(delay) ? 0d : Math.Max(0d, delay)), _sequence++));
     }
 
     internal void RunDue()
     {
         if (_calls.Count == 0) return;
-        var now = _scene.World.Time.Time;
+        var now = _scene.World.Time.PreciseTime;
         List<ScheduledCall>? due = null;
         for (var i = _calls.Count - 1; i >= 0; i--)
         {
@@ -42,11 +42,19 @@ public sealed class Scheduler
         foreach (var call in due)
         {
             if (call.Owner.IsDestroyed || _scene.IsUnloaded) continue;
-            call.Handler.Invoke(call.Owner, null);
+            try
+            {
+                call.Handler.Invoke(call.Owner, null);
+            }
+            catch (Exception e)
+            {
+                // The other due calls still run.
+                _scene.ReportFailure(call.Owner, e);
+            }
         }
     }
 
     internal void Clear() => _calls.Clear();
 
-    private readonly record struct ScheduledCall(Component Owner, MessageHandler Handler, float DueAt, long Sequence);
+    private readonly record struct ScheduledCall(Component Owner, MessageHandler Handler, double DueAt, long Sequence);
 }

@@ -108,7 +108,7 @@ public sealed partial class Scene
         if (o.IsDestroyed || o.Scene != this) return;
         if (delay > 0f)
         {
-            _delayedRemovals.Add((o, World.Time.Time + delay));
+            _delayedRemovals.Add((o, World.Time.PreciseTime + delay));
             return;
         }
         MarkRemoved(o);
@@ -122,6 +122,7 @@ public sealed partial class Scene
         Routines.StopAll(c);
         c.IsDestroyed = true;
         _componentsRemovedThisFrame.Add(c);
+        if (c.IsAwake && c is IOnDestroy) _destroyHooks.Add(c);
     }
 
     private void MarkRemoved(SceneObject o)
@@ -134,7 +135,13 @@ public sealed partial class Scene
         }
         o.IsDestroyed = true;
         o.SetActiveInHierarchyRaw(false);
-        foreach (var c in o.Components) c.IsDestroyed = true;
+        foreach (var c in o.Components)
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            // Listed once here, so a child removed before its parent is not told twice.
+            if (c.IsAwake && c is IOnDestroy) _destroyHooks.Add(c);
+        }
         foreach (var child in o.Transform.Children) MarkRemoved(child.SceneObject);
     }
 
@@ -143,7 +150,7 @@ public sealed partial class Scene
     {
         if (_delayedRemovals.Count > 0)
         {
-            var now = World.Time.Time;
+            var now = World.Time.PreciseTime;
             for (var i = 0; i < _delayedRemovals.Count; i++)
             {
                 var (o, at) = _delayedRemovals[i];
@@ -152,28 +159,25 @@ public sealed partial class Scene
                 Destroy(o);
             }
         }
-        foreach (var c in _componentsRemovedThisFrame)
+        var anyRemoved = _removedThisFrame.Count > 0;
+        // Destroy hooks may remove more; those go in the same pass.
+        for (var round = 0; round < 16 && (_destroyHooks.Count > 0 || _componentsRemovedThisFrame.Count > 0 || _removedThisFrame.Count > 0); round++)
         {
-            if (c.IsAwake && c is IOnDestroy d) Guard(c, d.OnDestroy);
-            c.SceneObject.RemoveComponentRaw(c);
+            var hooks = _destroyHooks.ToArray();
+            _destroyHooks.Clear();
+            foreach (var c in hooks) Guard(c, ((IOnDestroy)c).OnDestroy);
+            var components = _componentsRemovedThisFrame.ToArray();
+            _componentsRemovedThisFrame.Clear();
+            foreach (var c in components) c.SceneObject.RemoveComponentRaw(c);
+            var removed = _removedThisFrame.ToArray();
+            _removedThisFrame.Clear();
+            foreach (var o in removed) o.Transform.RemoveFromParent();
+            anyRemoved |= removed.Length > 0;
         }
-        _componentsRemovedThisFrame.Clear();
-        if (_removedThisFrame.Count == 0) return;
-        var removed = _removedThisFrame.ToArray();
-        _removedThisFrame.Clear();
-        foreach (var o in removed) CallDestroyHooks(o);
-        foreach (var o in removed) o.Transform.RemoveFromParent();
-        _objects.RemoveAll(o => o.IsDestroyed);
+        if (anyRemoved) _objects.RemoveAll(IsGone);
     }
 
-    private void CallDestroyHooks(SceneObject o)
-    {
-        foreach (var c in o.Components)
-        {
-            if (c.IsAwake && c is IOnDestroy d) Guard(c, d.OnDestroy);
-        }
-        foreach (var child in o.Transform.Children) CallDestroyHooks(child.SceneObject);
-    }
+    private static readonly Predicate<SceneObject> IsGone = o => o.IsDestroyed;
 
     /// <summary>Ends the scene: every object is removed and every pending call dropped.</summary>
     internal void Unload()
@@ -184,7 +188,9 @@ public sealed partial class Scene
         }
         Scheduler.Clear();
         Routines.Clear();
+        _delayedRemovals.Clear();
         FinishRemovals();
+        _pendingStarts.Clear();
         Physics.Clear();
         IsUnloaded = true;
     }

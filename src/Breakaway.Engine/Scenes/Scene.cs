@@ -7,7 +7,8 @@ public sealed partial class Scene
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Component> _pendingStarts = [];
-    private readonly List<(SceneObject Object, float At)> _delayedRemovals = [];
+    private readonly List<(SceneObject Object, double At)> _delayedRemovals = [];
+    private readonly List<Component> _destroyHooks = [];
     private readonly List<SceneObject> _removedThisFrame = [];
     private readonly List<Component> _componentsRemovedThisFrame = [];
     private int _deferDepth;
@@ -92,24 +93,29 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>
+    /// The first active object of that name, or by a path "a/b/c" whose first name may be anywhere in the tree
+    /// (a leading '/' pins it to a root object).
+    /// </summary>
     public SceneObject? Find(string nameOrPath)
     {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (nameOrPath.Contains('/'))
         {
+            var rootOnly = nameOrPath[0] == '/';
             var parts = nameOrPath.TrimStart('/').Split('/', 2);
             foreach (var o in _objects)
             {
-                if (o.Name == parts[0] && o.Transform.Parent is null && !o.IsDestroyed)
-                {
-                    var t = o.Transform.Find(parts[1]);
-                    if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
-                }
+                if (o.Name != parts[0] || !o.ActiveInHierarchy || (rootOnly && o.Transform.Parent is not null)) continue;
+                if (parts.Length == 1) return o;
+                var t = o.Transform.Find(parts[1]);
+                if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
             }
             return null;
         }
         foreach (var o in _objects)
         {
-            if (o.Name == nameOrPath && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
         }
         return null;
     }

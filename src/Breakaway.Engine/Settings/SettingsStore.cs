@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -17,6 +16,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private bool _dirty;
+    private bool _saveFailing;
 
     public SettingsStore(string? path = null, Log? log = null)
     {
@@ -47,7 +47,7 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value)
     {
-        _strings[key] = value ?? "";
+        _strings[key] = WellFormed(value ?? "");
         _dirty = true;
     }
 
@@ -69,23 +69,27 @@ public sealed class SettingsStore
     {
         if (!_dirty || Path is null) return;
         _dirty = false;
+        var temp = Path + ".tmp";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var temp = Path + ".tmp";
+            // The old file stays whole until the rename: a crash before it leaves only a stale temp file.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), new JsonSerializerOptions { WriteIndented = true });
+                var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, Path, overwrite: true);
+            _saveFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             _dirty = true;
-            _log?.Warning($"Settings could not be saved to {Path}: {e.Message}");
+            // Once per failing stretch, not once per frame.
+            if (!_saveFailing) _log?.Warning($"Settings could not be saved to {Path}: {e.Message}");
+            _saveFailing = true;
         }
     }
 
@@ -105,27 +109,34 @@ public sealed class SettingsStore
         if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+            var root = JsonNode.Parse(File.ReadAllText(path), null, ReadOptions) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
-            ReadSection(root, "int", n => _ints[n.Key] = ReadInt(n.Value));
-            ReadSection(root, "float", n => _floats[n.Key] = ReadFloat(n.Value));
-            ReadSection(root, "string", n => _strings[n.Key] = n.Value?.GetValueKind() == JsonValueKind.String ? n.Value.GetValue<string>() : throw new JsonException($"\"{n.Key}\" is not a text"));
+            ReadSection(root, "int", n => _ints[n.Key] = ReadInt(n.Key, n.Value));
+            ReadSection(root, "float", n => _floats[n.Key] = ReadFloat(n.Key, n.Value));
+            ReadSection(root, "string", n => _strings[n.Key] = ReadString(n.Key, n.Value));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e)
         {
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
-            var aside = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                _log?.Warning($"Settings file {path} could not be read ({e.Message}); kept it as {aside} and started from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log?.Warning($"Settings file {path} could not be read ({e.Message}) nor moved aside; started from defaults");
-            }
+            MoveAside(path, e.Message);
+        }
+    }
+
+    /// <summary>Keeps an unreadable file for a person to look at; the next free name, so no earlier copy is lost.</summary>
+    private void MoveAside(string path, string reason)
+    {
+        var aside = path + ".corrupt";
+        for (var n = 1; File.Exists(aside) && n < 1000; n++) aside = $"{path}.corrupt-{n}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            _log?.Warning($"Settings file {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"Settings file {path} could not be read ({reason}) nor moved aside; started from defaults");
         }
     }
 
@@ -136,11 +147,43 @@ public sealed class SettingsStore
         foreach (var pair in section) read(pair);
     }
 
-    private static int ReadInt(JsonNode? n) => n?.GetValueKind() == JsonValueKind.Number
-        ? (int)Math.Clamp(n.GetValue<double>(), int.MinValue, int.MaxValue)
-        : throw new JsonException("a whole-number setting is not a number");
+    private static int ReadInt(string key, JsonNode? n) => n?.GetValueKind() == JsonValueKind.Number
+        ? (int)Math.Clamp(Math.Round(n.GetValue<double>()), int.MinValue, int.MaxValue)
+        : throw new JsonException($"\"{key}\" is not a number");
 
-    private static float ReadFloat(JsonNode? n) => n?.GetValueKind() == JsonValueKind.Number
-        ? (float)n.GetValue<double>()
-        : throw new JsonException("a fractional setting is not a number");
+    private static float ReadFloat(string key, JsonNode? n) => n?.GetValueKind() == JsonValueKind.Number
+        ? (float)Math.Clamp(n.GetValue<double>(), float.MinValue, float.MaxValue)
+        : throw new JsonException($"\"{key}\" is not a number");
+
+    private static string ReadString(string key, JsonNode? n) => n?.GetValueKind() == JsonValueKind.String
+        ? WellFormed(n.GetValue<string>())
+        : throw new JsonException($"\"{key}\" is not a text");
+
+    /// <summary>Replaces lone surrogates, which the JSON writer refuses.</summary>
+    private static string WellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            var chars = text.ToCharArray();
+            for (var j = i; j < chars.Length; j++)
+            {
+                if (!char.IsSurrogate(chars[j])) continue;
+                if (char.IsHighSurrogate(chars[j]) && j + 1 < chars.Length && char.IsLowSurrogate(chars[j + 1])) j++;
+                else chars[j] = '\uFFFD';
+            }
+            return new string(chars);
+        }
+        return text;
+    }
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // A person editing the file by hand may leave a comment or a trailing comma.
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 }

@@ -26,23 +26,31 @@ public sealed class GameClock
         set => _fixedDeltaTime = float.IsFinite(value) && value > 0.0001f ? value : DefaultFixedDeltaTime;
     }
 
+    // Kept in double: a float clock loses whole frames of precision after a few hours of play.
+    private double _time;
+    private double _fixedTime;
+    private double _realtime;
+
     /// <summary>Scaled seconds since the scene started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)_time;
+
+    /// <summary>The same clock at full precision, for waits and schedules.</summary>
+    public double PreciseTime => _time;
     public float DeltaTime => InFixedStep ? _fixedDeltaTime : FrameDeltaTime;
     public float FrameDeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime;
     public int FrameCount { get; private set; }
-    public float RealtimeSinceStartup { get; private set; }
+    public float RealtimeSinceStartup => (float)_realtime;
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float unscaledDelta)
     {
         var d = Math.Clamp(float.IsFinite(unscaledDelta) ? unscaledDelta : 0f, 0f, MaximumDeltaTime);
         UnscaledDeltaTime = d;
-        RealtimeSinceStartup += d;
+        _realtime += d;
         FrameDeltaTime = d * _timeScale;
-        Time += FrameDeltaTime;
+        _time += FrameDeltaTime;
         FrameCount++;
     }
 
@@ -50,16 +58,16 @@ public sealed class GameClock
     internal bool NextFixedStep()
     {
         if (FrameDeltaTime <= 0f) return false;
-        if (FixedTime + _fixedDeltaTime > Time + 1e-6f) return false;
-        FixedTime += _fixedDeltaTime;
+        if (_fixedTime + _fixedDeltaTime > _time + 1e-6) return false;
+        _fixedTime += _fixedDeltaTime;
         return true;
     }
 
     /// <summary>A new scene's time starts at zero; scale and step survive.</summary>
     internal void ResetForScene()
     {
-        Time = 0f;
-        FixedTime = 0f;
+        _time = 0d;
+        _fixedTime = 0d;
         FrameDeltaTime = 0f;
     }
 }
