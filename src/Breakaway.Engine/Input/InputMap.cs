@@ -35,7 +35,9 @@ public sealed class InputMap
             "page up" or "pageup" => Key.PageUp,
             "page down" or "pagedown" => Key.PageDown,
             _ when n.Length >= 2 && n[0] == 'f' && int.TryParse(n.AsSpan(1), out var f) && f is >= 1 and <= 12 => Key.F1 + (f - 1),
-            _ => Enum.TryParse<Key>(name, true, out var k) ? k : Key.None,
+            // Names only: Enum.TryParse also takes numbers, which could name no key at all.
+            _ when n.Length > 0 && char.IsLetter(n[0]) && Enum.TryParse<Key>(n, true, out var k) && Enum.IsDefined(k) => k,
+            _ => Key.None,
         };
     }
 

@@ -42,7 +42,10 @@ public sealed class InputState
     public int TouchCount => _touches.Count;
 
     // Host side.
-    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        if ((uint)key < KeyCount) _rawKeys[(int)key] = down;
+    }
     public void SetMouseButton(int button, bool down)
     {
         if (button is >= 0 and < MouseButtonCount) _rawMouse[button] = down;
@@ -174,9 +177,9 @@ public sealed class InputState
         return -1;
     }
 
-    public bool GetKey(Key key) => _keys[(int)key];
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool GetKey(Key key) => (uint)key < KeyCount && _keys[(int)key];
+    public bool GetKeyDown(Key key) => (uint)key < KeyCount && _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => (uint)key < KeyCount && !_keys[(int)key] && _previousKeys[(int)key];
     public bool GetKey(string name) => GetKey(InputMap.KeyFromName(name));
     public bool GetKeyDown(string name) => GetKeyDown(InputMap.KeyFromName(name));
     public bool GetKeyUp(string name) => GetKeyUp(InputMap.KeyFromName(name));
@@ -194,7 +197,7 @@ public sealed class InputState
         if (!Map.Buttons.TryGetValue(name, out var b)) return false;
         foreach (var k in b.Keys)
         {
-            if (keys[(int)k]) return true;
+            if ((uint)k < KeyCount && keys[(int)k]) return true;
         }
         foreach (var m in b.MouseButtons)
         {
@@ -223,7 +226,7 @@ public sealed class InputState
     {
         foreach (var k in keys)
         {
-            if (_keys[(int)k]) return true;
+            if ((uint)k < KeyCount && _keys[(int)k]) return true;
         }
         return false;
     }
