@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Breakaway.Engine.Tests;
+
+public sealed class HeadlessTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private sealed class Recorder : Behaviour, IUpdate
+    {
+        public readonly List<string> Trace = [];
+
+        public void Update()
+        {
+            if (Input.GetKeyDown(Key.W)) Trace.Add($"{Time.FrameCount} w down");
+            if (Input.GetKeyUp(Key.W)) Trace.Add($"{Time.FrameCount} w up");
+            if (Input.GetMouseButtonDown(1)) Trace.Add($"{Time.FrameCount} mouse 1 at {Input.MousePosition.X},{Input.MousePosition.Y}");
+            foreach (var t in Input.Touches)
+            {
+                if (t.FingerId == 1) Trace.Add($"{Time.FrameCount} touch {t.Phase} {t.Position.X},{t.Position.Y}");
+            }
+        }
+    }
+
+    private static World RecorderWorld() => Fixture.World(s => s.CreateObject("R").AddComponent<Recorder>());
+
+    [Fact]
+    public void Script_DrivesKeysMouseAndTouches_AtFramesAndTimes_InTopLeftPixels()
+    {
+        var world = RecorderWorld();
+        var script = InputScript.Parse("""
+            # walk forward a little
+            frame 3 key down W
+            time 0.1 key up w      # 0.1 s at 60 frames a second is the start of frame 7
+            frame 2 mouse move 640 100
+            frame 2 mouse down 1
+            frame 4 touch begin 1 100 200
+            frame 5 touch move 1 110 200
+            frame 6 touch end 1
+            """);
+        new HeadlessRunner(world).Run(8, script);
+        Assert.Equal(
+            [
+                "2 mouse 1 at 640,620",
+                "3 w down",
+                "4 touch Began 100,520",
+                "5 touch Moved 110,520",
+                "6 touch Ended 110,520",
+                "7 w up",
+            ],
+            world.Get<Recorder>("R").Trace);
+    }
+
+    [Theory]
+    [InlineData("frame ten key down w", 1)]
+    [InlineData("# ok\nframe 1 key down nosuchkey", 2)]
+    [InlineData("\n\nframe 1 key push w", 3)]
+    [InlineData("moment 1 key down w", 1)]
+    [InlineData("frame 1 mouse move 10", 1)]
+    [InlineData("frame 1 mouse down 7", 1)]
+    [InlineData("frame 1 touch begin 1 10 20 30", 1)]
+    [InlineData("frame -1 key down w", 1)]
+    [InlineData("time NaN key down w", 1)]
+    [InlineData("frame 1 joystick down 1\nframe 2 key down w", 1)]
+    [InlineData("frame 1 key down 123", 1)]
+    public void MalformedLine_StopsWithItsLineNumber(string text, int line)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal(line, e.LineNumber);
+        Assert.StartsWith($"input script line {line}:", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void KeyNamesMayHaveSpaces_AndCrLfLinesAreFine()
+    {
+        var script = InputScript.Parse("frame 1 key down left shift\r\nframe 2 touch end 3 5 6\r\n");
+        Assert.Equal(Key.LeftShift, script.Events[0].Key);
+        Assert.Equal(new Vector2(5, 6), script.Events[1].Position);
+    }
+
+    private sealed class Wanderer : Behaviour, IUpdate
+    {
+        public float speed = 2f;
+        public int hits;
+        public Wanderer? partner;
+        public SceneObject? target;
+        public List<int> path = [];
+        public Vector3 heading;
+        public float broken = float.NaN;
+
+        public void Update()
+        {
+            heading = new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f));
+            Transform.Position += heading * speed * Time.DeltaTime;
+            if (Input.GetKey(Key.Space)) hits += Random.Range(0, 10);
+            if (Time.FrameCount % 10 == 0) path.Add(Random.Range(0, 100));
+        }
+    }
+
+    private static World WandererWorld(int seed)
+    {
+        var world = new World(seed);
+        world.Scenes.Register("field", s =>
+        {
+            var a = s.CreateObject("Zombie");
+            a.Tag = "Enemy";
+            a.Layer = 8;
+            var w = a.AddComponent<Wanderer>();
+            var head = s.CreateObject("Head", a.Transform);
+            head.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            var b = s.CreateObject("Beast");
+            var other = b.AddComponent<Wanderer>(x => x.partner = w);
+            other.target = head;
+        });
+        return world;
+    }
+
+    private static string RunAndDump(int seed)
+    {
+        var world = WandererWorld(seed);
+        var script = InputScript.Parse("frame 5 key down space\nframe 30 key up space");
+        new HeadlessRunner(world) { SceneName = "field" }.Run(60, script);
+        return StateDump.ToJson(world);
+    }
+
+    [Fact]
+    public void SameSeedAndScript_GiveIdenticalDumps()
+    {
+        var first = RunAndDump(7);
+        Assert.Equal(first, RunAndDump(7));
+        Assert.NotEqual(first, RunAndDump(8));
+    }
+
+    [Fact]
+    public void Dump_ListsSceneClockAndEveryObjectWithItsComponentsFields()
+    {
+        var dump = JsonNode.Parse(RunAndDump(3))!;
+        Assert.Equal("field", (string)dump["scene"]!);
+        Assert.Equal(60, (int)dump["frameCount"]!);
+        Assert.Equal(1f, (float)dump["timeScale"]!);
+        Assert.Equal(1f, (float)dump["time"]!, 3);
+
+        var objects = dump["objects"]!.AsArray();
+        Assert.Equal(["Zombie", "Zombie/Head", "Beast"], objects.Select(o => (string)o!["path"]!));
+        var head = objects[1]!;
+        Assert.Equal("Head", (string)head["name"]!);
+        Assert.Equal("Untagged", (string)head["tag"]!);
+        Assert.Equal(90f, (float)head["eulerAngles"]![1]!, 3);
+        Assert.Equal(3, head["position"]!.AsArray().Count);
+        Assert.Equal("Enemy", (string)objects[0]!["tag"]!);
+        Assert.Equal(8, (int)objects[0]!["layer"]!);
+        Assert.True((bool)objects[0]!["activeSelf"]!);
+
+        var beast = objects[2]!["components"]![0]!;
+        Assert.Equal("Wanderer", (string)beast["kind"]!);
+        Assert.True((bool)beast["enabled"]!);
+        var fields = beast["fields"]!;
+        Assert.Equal("Zombie", (string)fields["partner"]!);
+        Assert.Equal("Zombie/Head", (string)fields["target"]!);
+        Assert.Equal(6, fields["path"]!.AsArray().Count);
+        Assert.Equal(3, fields["heading"]!.AsArray().Count);
+        Assert.Equal("NaN", (string)fields["broken"]!);
+        Assert.Null(objects[0]!["components"]![0]!["fields"]!["partner"]);
+    }
+
+    [Fact]
+    public void Runner_WritesTheLogFile_AndRejectsAnUnknownScene()
+    {
+        var world = RecorderWorld();
+        world.Log.Info("before the run");
+        var log = Path.Combine(_dir, "logs", "run.log");
+        var runner = new HeadlessRunner(world) { LogPath = log };
+        runner.Run(3);
+        world.Log.Error("after the run");
+        Assert.Equal(["[0] before the run"], File.ReadAllLines(log));
+
+        runner.SceneName = "nowhere";
+        Assert.Throws<ArgumentException>(() => runner.Run(1));
+        Assert.Contains("nowhere", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    private sealed class Quitter : Behaviour, IUpdate
+    {
+        public void Update()
+        {
+            if (Time.FrameCount == 4) World.Quit();
+        }
+    }
+
+    [Fact]
+    public void Runner_StopsWhenTheGameQuits()
+    {
+        var world = Fixture.World(s => s.CreateObject("Q").AddComponent<Quitter>());
+        Assert.Equal(4, new HeadlessRunner(world).Run(100));
+    }
+}
