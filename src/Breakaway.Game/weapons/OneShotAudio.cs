@@ -1,0 +1,23 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>A clip played once on a temporary "One shot audio" object, at a pitch varied a little so repeats do not drone.</summary>
+public static class OneShotAudio
+{
+    public static AudioSource? Play(Behaviour owner, AudioClip? clip, Vector3 position, float volume)
+    {
+        if (clip is null) return null;
+        var scene = owner.Scene;
+        var temporary = scene.CreateObject(ObjectNames.OneShotAudio);
+        temporary.Transform.Position = position;
+        var source = temporary.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Pitch = owner.World.Random.Range(0.95f, 1.05f);
+        source.Play();
+        scene.Destroy(temporary, clip.Length);
+        return source;
+    }
+}

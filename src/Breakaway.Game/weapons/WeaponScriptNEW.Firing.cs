@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+public sealed partial class WeaponScriptNEW
+{
+    public void CheckFireSemi()
+    {
+        if (!selected) return;
+        switch (currentMode)
+        {
+            case fireMode.semi:
+            case fireMode.auto:
+                fireSemi();
+                break;
+            case fireMode.launcher:
+                fireLauncher();
+                break;
+            case fireMode.burst:
+                StartRoutine(fireBurst());
+                break;
+        }
+        if (bulletsLeft > 0)
+        {
+            isFiring = true;
+            _fireRequested = true;
+        }
+    }
+
+    public void fireSemi()
+    {
+        if (reloading || bulletsLeft <= 0)
+        {
+            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
+            return;
+        }
+        var now = Time.Time;
+        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
+        if (nextFireTime < now)
+        {
+            StartRoutine(fireOneBullet());
+            nextFireTime = now + fireRate;
+        }
+    }
+
+    public IEnumerator fireBurst()
+    {
+        if (reloading || bursting || bulletsLeft <= 0)
+        {
+            if (bulletsLeft <= 0) StartRoutine(OutOfAmmo());
+            yield break;
+        }
+        var now = Time.Time;
+        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
+        if (now <= nextFireTime)
+        {
+            bursting = false;
+            yield break;
+        }
+        for (var i = 0; i < shotsPerBurst; i++)
+        {
+            bursting = true;
+            if (bulletsLeft > 0) StartRoutine(fireOneBullet());
+            yield return new WaitSeconds(burstTime);
+        }
+        nextFireTime = Time.Time + fireRate;
+        bursting = false;
+    }
+
+    public IEnumerator fireOneBullet()
+    {
+        if (nextFireTime > Time.Time || draw)
+        {
+            if (bulletsLeft < 1) StartRoutine(OutOfAmmo());
+            yield break;
+        }
+        var r1 = Random.Range(-0.01f, 0.01f);
+        var r2 = Random.Range(-0.01f, 0.01f);
+        var d = Vector3.Transform(new Vector3(r1 * triggerTime, r2 * triggerTime, 1f), Transform.Rotation);
+        var origin = Transform.Parent?.Position ?? Transform.Position;
+        var physics = Scene.Physics;
+        if (physics.RayCast(origin, Vector3.Normalize(d), out var hit, range, layerMask))
+        {
+            var contact = hit.Point;
+            var rotation = FromUpTo(hit.Normal);
+            hit.RigidBody?.AddForceAtPosition(force * d, contact, ForceMode.Force);
+            var struck = hit.Collider.SceneObject;
+            if (struck.CompareTag(Tags.Enemy))
+            {
+                ActivateFirstChild(struck);
+                struck.SendMessageUpwards(MessageNames.ApplyDamage, damage);
+                yield return new WaitSeconds(0.01f);
+                SpawnAt(Blood, contact, rotation, parent: null);
+                // The enemy may have become its dead body meanwhile: this push throws the body.
+                if (physics.RayCast(origin, Vector3.Normalize(d), out var again, range, layerMask))
+                {
+                    again.RigidBody?.AddForceAtPosition(force * d, again.Point, ForceMode.Force);
+                    SpecialTarget(again.Collider.SceneObject);
+                }
+            }
+            else
+            {
+                var impact = ImpactFor(struck.Tag, out var damages);
+                if (impact is not null) SpawnAt(impact, contact, rotation, struck.Transform);
+                if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, damage);
+                SpecialTarget(struck);
+            }
+        }
+        PlayAudioClip(soundFire, Transform.Position, 0.7f);
+        m_LastFrameShot = Time.FrameCount;
+        var anim = WeaponAnimation;
+        if (anim is not null)
+        {
+            anim.Rewind("Fire");
+            anim.Play("Fire");
+        }
+        KickBack();
+        bulletsLeft -= 1;
+    }
+
+    /// <summary>The impact effect a surface leaves, and whether a hit on it deals damage.</summary>
+    private Template? ImpactFor(string tag, out bool damages)
+    {
+        damages = true;
+        switch (tag)
+        {
+            case Tags.Untagged: return untagged;
+            case Tags.Concrete: return Concrete;
+            case Tags.Wood: return Wood;
+            case Tags.Metal: return Metal;
+            case Tags.Dirt: return Dirt;
+            case Tags.CanBeUsed: return null;
+            default:
+                damages = false;
+                return null;
+        }
+    }
+
+    /// <summary>Animals die at once, some enemies fall back, and a shot civilian fails the level.</summary>
+    private void SpecialTarget(SceneObject target)
+    {
+        switch (target.Tag)
+        {
+            case Tags.Enemy2:
+                ActivateFirstChild(target);
+                target.GetComponent<Animation>()?.Play("fallBack");
+                break;
+            case Tags.Rhino:
+            case Tags.Ele:
+                ActivateFirstChild(target);
+                target.GetComponent<Animation>()?.Play("death");
+                break;
+            case Tags.Lion:
+                ActivateFirstChild(target);
+                target.GetComponent<Animation>()?.Play("Death");
+                break;
+            case Tags.Civil:
+                ActivateFirstChild(target);
+                target.GetComponent<Animator>()?.SetBool("isrun", true);
+                Schedule(nameof(levelfail), 5f);
+                break;
+        }
+    }
+
+    private static void ActivateFirstChild(SceneObject target)
+    {
+        if (target.Transform.ChildCount > 0) target.Transform.GetChild(0).SceneObject.SetActive(true);
+    }
+
+    private void SpawnAt(Template? effect, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        if (effect is null) return;
+        var copy = effect.Create(Scene, position, rotation, parent);
+        // Created under the parent at the origin: place it in world space.
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+    }
+
+    /// <summary>The rotation that turns the up direction into <paramref name="normal"/>.</summary>
+    internal static Quaternion FromUpTo(Vector3 normal)
+    {
+        var n = Vectors.Normalized(normal);
+        if (n.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var dot = Vector3.Dot(Vector3.UnitY, n);
+        if (dot > 0.999999f) return Quaternion.Identity;
+        if (dot < -0.999999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+
+    /// <summary>Plays a clip once on a temporary object at a slightly random pitch and removes it when the clip ends.</summary>
+    public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) =>
+        OneShotAudio.Play(this, clip, position, volume);
+
+    public void KickBack()
+    {
+        if (kickGO is null) return;
+        var e = kickGO.LocalEulerAngles;
+        kickGO.LocalEulerAngles = e - new Vector3(kickUpside, Random.Range(-kickSideways, kickSideways), 0f);
+    }
+
+    public void levelfail()
+    {
+        Time.TimeScale = 0f;
+        World.Audio.Paused = true;
+        LevelFailedGUI?.SetActive(true);
+    }
+
+    public void SwitchMode()
+    {
+        if (secondMode == fireMode.none || !canSwicthMode) return;
+        StartRoutine(currentMode == firstMode ? SecondFireMode() : FirstFireMode());
+    }
+
+    public IEnumerator SecondFireMode()
+    {
+        canSwicthMode = false;
+        selected = false;
+        PlayOnSource(switchModeSound);
+        WeaponAnimation?.Play("SwitchAnim");
+        yield return new WaitSeconds(0.6f);
+        currentMode = secondMode;
+        fireRate = fireRateSecondMode;
+        selected = true;
+        canSwicthMode = true;
+    }
+
+    public IEnumerator FirstFireMode()
+    {
+        canSwicthMode = false;
+        selected = false;
+        var anim = WeaponAnimation;
+        if (anim is not null)
+        {
+            anim.Rewind("SwitchAnim");
+            anim.Play("SwitchAnim");
+        }
+        PlayOnSource(switchModeSound);
+        yield return new WaitSeconds(0.6f);
+        currentMode = firstMode;
+        fireRate = fireRateFirstMode;
+        selected = true;
+        canSwicthMode = true;
+    }
+
+    private void PlayOnSource(AudioClip? clip)
+    {
+        var source = Audio;
+        if (source is null || clip is null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    private void PlayOnceOnSource(AudioClip? clip)
+    {
+        if (clip is not null) Audio?.PlayOneShot(clip);
+    }
+}

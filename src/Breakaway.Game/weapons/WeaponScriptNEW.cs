@@ -1,0 +1,193 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// The general-purpose gun (pistol, rifle, rifle with an under-barrel launcher): two fire modes, ray-cast
+/// bullets with a spread that grows while firing or running, two ammunition models, aiming and drawing.
+/// </summary>
+public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, IGui
+{
+    public new string Name = "";
+    public string Description = "";
+    public fireMode firstMode = fireMode.semi;
+    public fireMode secondMode = fireMode.launcher;
+    public fireMode currentMode = fireMode.semi;
+    public Ammo ammoMode = Ammo.Magazines;
+    public int damage = 50;
+    public int bulletsPerMag = 50;
+    public int magazines = 5;
+    public float fireRate = 0.1f;
+    public float fireRateFirstMode = 0.1f;
+    public float fireRateSecondMode = 0.1f;
+    public float range = 250f;
+    public float force = 200f;
+    public float baseInaccuracyAIM = 0.005f;
+    public float baseInaccuracyHIP = 1.5f;
+    public float maxInaccuracyAIM = 1f;
+    public float maxInaccuracyHIP = 5f;
+    public float inaccuracyIncreaseOverTime = 0.2f;
+    public float inaccuracyDecreaseOverTime = 0.5f;
+    public float triggerTime = 0.05f;
+    public int shotsPerBurst = 3;
+    public float burstTime = 0.07f;
+    public float kickUpside = 0.5f;
+    public float kickSideways = 0.5f;
+    public float adjustMaxCroshairSize = 6f;
+    public bool canSwicthMode = true;
+    public int m_LastFrameShot = -10;
+
+    public float reloadTime = 3f;
+    public float reloadAnimSpeed = 1.2f;
+    public float drawTime = 1.5f;
+    public Vector3 hipPosition;
+    public Vector3 aimPosition;
+    public float aimSpeed = 0.25f;
+    public float zoomSpeed = 0.5f;
+    public int FOV = 40;
+    public Template? projectilePrefab;
+    public float projectileSpeed = 30f;
+    public int projectiles = 20;
+    public SceneObject? launchPosition;
+    public SceneObject? fireLauncherAnimGO;
+    public AudioClip? soundReloadLauncher;
+    public bool canReloadLauncher;
+    public float launcherReloadTime = 2f;
+    public string reloadlauncher = "reloadlauncher";
+    public SceneObject? rocket;
+
+    public AudioClip? soundDraw;
+    public AudioClip? soundFire;
+    public AudioClip? soundReload;
+    public AudioClip? soundEmpty;
+    public AudioClip? switchModeSound;
+    public SceneObject? weaponAnim;
+    public Template? Concrete;
+    public Template? Wood;
+    public Template? Metal;
+    public Template? Dirt;
+    public Template? Blood;
+    public Template? untagged;
+    public SceneObject? LevelFailedGUI;
+    public int layerMask = Layers.DefaultRaycastLayers;
+    public MeshRenderer? muzzleFlash;
+    public Light? muzzleLight;
+    public GuiSkin? mySkin;
+    public Transform? kickGO;
+    public Texture2D? crosshairFirstModeHorizontal;
+    public Texture2D? crosshairFirstModeVertical;
+    public Texture2D? crosshairSecondMode;
+
+    public int bulletsLeft;
+    public float nextFireTime;
+    public float baseInaccuracy;
+    public float maximumInaccuracy;
+    public bool isFiring;
+    public bool bursting;
+    public bool selected;
+    public bool reloading;
+    public bool draw;
+    public bool playing;
+    public bool aiming;
+    public bool aimingc;
+    public bool launcjerReload;
+    public Vector3 curVect;
+    public SceneObject? weaponCamera;
+    public SceneObject? mainCamera;
+    public SceneObject? player;
+
+    private bool _fireRequested;
+
+    public void Start()
+    {
+        var center = World.Notifications;
+        center.AddObserver(this, NotificationNames.CheckFireSemi);
+        center.AddObserver(this, NotificationNames.Reload);
+        center.AddObserver(this, NotificationNames.SwitchMode);
+        center.AddObserver(this, NotificationNames.Aiming);
+        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
+        mainCamera = Scene.FindWithTag(Tags.MainCamera);
+        player = Scene.FindWithTag(Tags.Player);
+        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
+        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        aiming = false;
+        bulletsLeft = bulletsPerMag;
+        currentMode = firstMode;
+        fireRate = fireRateFirstMode;
+        if (firstMode == fireMode.launcher) rocket = Scene.Find(ObjectNames.RpgRocket);
+        if (ammoMode == Ammo.Bullets) magazines *= bulletsPerMag;
+    }
+
+    public void Update()
+    {
+        StanceAndZoom();
+        Spread();
+    }
+
+    /// <summary>Per frame, not per second: the spread numbers were tuned that way.</summary>
+    private void Spread()
+    {
+        var speed = PlayerSpeed();
+        if (speed > 3f) triggerTime += inaccuracyDecreaseOverTime;
+        if (isFiring) triggerTime += inaccuracyIncreaseOverTime;
+        else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
+        if (triggerTime >= maximumInaccuracy) triggerTime = maximumInaccuracy;
+        if (triggerTime <= baseInaccuracy) triggerTime = baseInaccuracy;
+        // Also cleared once the trigger is let go, or a release just as the interval ran out would keep the spread at its maximum.
+        if (nextFireTime > Time.Time || !_fireRequested) isFiring = false;
+        _fireRequested = false;
+    }
+
+    /// <summary>The player's speed; a walker without a rigid body reports its mover's velocity instead.</summary>
+    private float PlayerSpeed()
+    {
+        if (player is null || player.IsDestroyed) return 0f;
+        var body = player.GetComponent<RigidBody>();
+        if (body is not null) return body.Velocity.Length();
+        var mover = player.GetComponent<CapsuleMover>();
+        return mover?.Velocity.Length() ?? 0f;
+    }
+
+    public void LateUpdate()
+    {
+        var shotThisFrame = m_LastFrameShot == Time.FrameCount;
+        if (muzzleFlash is not null)
+        {
+            if (shotThisFrame) muzzleFlash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, 360f) * Angles.Deg2Rad);
+            muzzleFlash.Enabled = shotThisFrame;
+        }
+        if (muzzleLight is not null) muzzleLight.Enabled = shotThisFrame;
+    }
+
+    public void OnGui(Gui gui)
+    {
+        if (!selected) return;
+        gui.Skin = mySkin ?? gui.DefaultSkin;
+        var screenW = World.ScreenWidth;
+        var screenH = World.ScreenHeight;
+        if (crosshairFirstModeHorizontal is not null && currentMode != fireMode.launcher && !aiming)
+        {
+            var w = crosshairFirstModeHorizontal.Width;
+            var h = crosshairFirstModeHorizontal.Height;
+            var o = triggerTime * adjustMaxCroshairSize;
+            gui.DrawTexture(new Rect((screenW + w) / 2 + o, (screenH - h) / 2, w, h), crosshairFirstModeHorizontal);
+            gui.DrawTexture(new Rect((screenW - w) / 2 - o - w, (screenH - h) / 2, w, h), crosshairFirstModeHorizontal);
+            if (crosshairFirstModeVertical is not null)
+            {
+                gui.DrawTexture(new Rect((screenW - w) / 2, (screenH + h) / 2 + o, w, h), crosshairFirstModeVertical);
+                gui.DrawTexture(new Rect((screenW - w) / 2, (screenH - h) / 2 - o - h, w, h), crosshairFirstModeVertical);
+            }
+        }
+        if (crosshairSecondMode is not null && currentMode == fireMode.launcher && !aiming)
+        {
+            var w2 = crosshairSecondMode.Width;
+            var h2 = crosshairSecondMode.Height;
+            gui.DrawTexture(new Rect((screenW - w2 / 2) / 2, (screenH - h2 / 2) / 2, w2 / 2, h2 / 2), crosshairSecondMode);
+        }
+    }
+
+    private Animation? WeaponAnimation => weaponAnim?.GetComponent<Animation>();
+
+    private AudioSource? Audio => GetComponent<AudioSource>();
+}
