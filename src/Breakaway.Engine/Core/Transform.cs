@@ -176,6 +176,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        SceneObject.Scene.TransformChanges++;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 
