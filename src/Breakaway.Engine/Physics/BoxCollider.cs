@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using System.Numerics;
 
 namespace Breakaway.Engine;
@@ -12,4 +13,12 @@ public sealed class BoxCollider : Collider
     public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     internal override Vector3 LocalCenter => _center;
+
+    internal override float LocalVolume => MathF.Abs(_size.X * _size.Y * _size.Z);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
+    {
+        turn = Quaternion.Identity;
+        return new BoxShape(JitterMath.Safe(_size * scale));
+    }
 }

@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using System.Numerics;
 
 namespace Breakaway.Engine;
@@ -26,4 +27,9 @@ public sealed class CapsuleCollider : Collider
     }
 
     internal override Vector3 LocalCenter => _center;
+
+    internal override float LocalVolume => MathF.PI * _radius * _radius * MathF.Max(0f, _height - 2f * _radius) + 4.18879f * _radius * _radius * _radius;
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn) =>
+        CapsuleShapes.Create(_radius, _height, _direction, scale, out turn);
 }

@@ -1,39 +1,270 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
 namespace Breakaway.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly HashSet<(Collider, Collider)> _ignoredPairs = [];
+    private readonly HashSet<long> _ignoredPairs = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _ownBodyColliders = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<RigidBody> _bodies = [];
+    private readonly List<RigidBody> _dirtyBodies = [];
+    private readonly List<Vehicle> _vehicles = [];
+    private readonly Dictionary<ulong, Collider> _byShapeId = [];
+    private JWorld? _world;
+    private int _nextColliderId;
+    private int _syncedTransformChanges = -1;
+
+    internal JWorld Native => _world ??= CreateWorld();
+
+    private JWorld CreateWorld()
+    {
+        var w = new JWorld
+        {
+            Gravity = Gravity,
+            BroadPhaseFilter = new PhysicsFilter(this),
+            AllowDeactivation = true,
+        };
+        return w;
+    }
 
     /// <summary>Stops (or restores) collisions between two particular colliders.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        EnsureId(a);
+        EnsureId(b);
         var key = PairKey(a, b);
-        if (ignore) _ignoredPairs.Add(key);
-        else _ignoredPairs.Remove(key);
+        if (ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key))
+        {
+            // Contacts already made between the two must be dropped, and resting bodies must notice.
+            a.NativeBody?.SetActivationState(a.NativeBody.MotionType != MotionType.Static);
+            b.NativeBody?.SetActivationState(b.NativeBody.MotionType != MotionType.Static);
+        }
     }
 
-    public bool GetIgnoreCollision(Collider a, Collider b) => _ignoredPairs.Contains(PairKey(a, b));
+    public bool GetIgnoreCollision(Collider a, Collider b) => a.Id != 0 && b.Id != 0 && _ignoredPairs.Contains(PairKey(a, b));
 
-    private static (Collider, Collider) PairKey(Collider a, Collider b) =>
-        a.SceneObject.Id <= b.SceneObject.Id && (a.SceneObject.Id != b.SceneObject.Id || a.GetHashCode() <= b.GetHashCode()) ? (a, b) : (b, a);
+    internal bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
 
-    internal void AddCollider(Collider c) => c.IsRegistered = true;
-    internal void RemoveCollider(Collider c) => c.IsRegistered = false;
-    internal void ColliderChanged(Collider c) => _ = c;
-    internal void AddBody(RigidBody b) => _ = b;
-    internal void RemoveBody(RigidBody b) => _ = b;
-    internal void AddVehicle(Vehicle v) => _ = v;
-    internal void RemoveVehicle(Vehicle v) => _ = v;
-    private void LayerMatrixChanged() { }
+    internal static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
-    /// <summary>Advances the simulation by one physics step and reports contacts.</summary>
-    internal void Step(float dt)
+    private void EnsureId(Collider c)
     {
-        _ = dt;
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.IsRegistered || c.IsDestroyed) return;
+        EnsureId(c);
+        c.IsRegistered = true;
+        _colliders.Add(c);
+        if (c.IsTrigger) _triggers.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        Detach(c);
+        c.IsRegistered = false;
+        _colliders.Remove(c);
+        _triggers.Remove(c);
+    }
+
+    internal void ColliderChanged(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        _triggers.Remove(c);
+        if (c.IsTrigger) _triggers.Add(c);
+        Detach(c);
+        Attach(c);
+    }
+
+    /// <summary>The enabled rigid body on the collider's object or the nearest above it.</summary>
+    private static RigidBody? FindHost(Collider c)
+    {
+        if (c is CapsuleMover) return null;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var comp in t.SceneObject.Components)
+            {
+                if (comp is RigidBody { IsRegistered: true, IsDestroyed: false } b) return b;
+            }
+        }
+        return null;
+    }
+
+    private void Attach(Collider c)
+    {
+        var host = FindHost(c);
+        c.Host = host;
+        if (host is not null)
+        {
+            host.Hosted.Add(c);
+            BodyDirty(host);
+            return;
+        }
+        var body = Native.CreateRigidBody();
+        body.Tag = c;
+        body.Friction = c.Friction;
+        body.MotionType = c is CapsuleMover ? MotionType.Kinematic : MotionType.Static;
+        if (c is CapsuleMover) body.AffectedByGravity = false;
+        var scale = c.Transform.LossyScale;
+        var shape = c.BuildShape(Vector3.Zero, Quaternion.Identity, scale);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Orientation = JitterMath.ToJ(c.Transform.Rotation);
+        body.Position = c.Transform.Position;
+        c.OwnBody = body;
+        c.SyncedVersion = c.Transform.Version;
+        c.SyncedScale = scale;
+        RememberShape(c, shape);
+        _ownBodyColliders.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Host is { } host)
+        {
+            host.Hosted.Remove(c);
+            ForgetShape(c);
+            if (host.Native is not null && c.Shape is { RigidBody: not null } s) host.Native.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.Shape = null;
+            c.Host = null;
+            BodyDirty(host);
+            return;
+        }
+        if (c.OwnBody is { } body)
+        {
+            ForgetShape(c);
+            Native.Remove(body);
+            c.OwnBody = null;
+            c.Shape = null;
+            _ownBodyColliders.Remove(c);
+        }
+    }
+
+    internal void RememberShape(Collider c, ColliderShape shape)
+    {
+        c.Shape = shape;
+        _byShapeId[shape.ShapeId] = c;
+    }
+
+    internal void ForgetShape(Collider c)
+    {
+        if (c.Shape is { } s) _byShapeId.Remove(s.ShapeId);
+    }
+
+    internal void AddBody(RigidBody b)
+    {
+        if (b.IsRegistered || b.IsDestroyed) return;
+        b.IsRegistered = true;
+        b.CreateNative(Native);
+        _bodies.Add(b);
+        // Colliders that were static until now, or belonged to a body further up, move over to this one.
+        foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.IsRegistered && c.Host != b && FindHost(c) == b)
+            {
+                Detach(c);
+                Attach(c);
+            }
+        }
+        BodyDirty(b);
+    }
+
+    internal void RemoveBody(RigidBody b)
+    {
+        if (!b.IsRegistered) return;
+        b.IsRegistered = false;
+        var orphans = b.Hosted.ToArray();
+        foreach (var c in orphans) Detach(c);
+        b.DestroyNative(Native);
+        _bodies.Remove(b);
+        _dirtyBodies.Remove(b);
+        foreach (var c in orphans)
+        {
+            if (c.IsRegistered && !c.IsDestroyed) Attach(c);
+        }
+    }
+
+    internal void BodyDirty(RigidBody b)
+    {
+        if (b.Native is null) return;
+        if (!b.ShapesDirty || !_dirtyBodies.Contains(b))
+        {
+            b.ShapesDirty = true;
+            if (!_dirtyBodies.Contains(b)) _dirtyBodies.Add(b);
+        }
+    }
+
+    internal void AddVehicle(Vehicle v)
+    {
+        if (!_vehicles.Contains(v)) _vehicles.Add(v);
+    }
+
+    internal void RemoveVehicle(Vehicle v) => _vehicles.Remove(v);
+
+    private void LayerMatrixChanged()
+    {
+        // Resting bodies must re-test their pairs against the new matrix.
+        foreach (var b in _bodies)
+        {
+            if (b.Native is { MotionType: MotionType.Dynamic }) b.Native.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Brings the solver up to date with the scene: rebuilt bodies and objects moved by code.</summary>
+    internal void Flush()
+    {
+        if (_dirtyBodies.Count > 0)
+        {
+            foreach (var b in _dirtyBodies) b.RebuildShapes(this);
+            _dirtyBodies.Clear();
+        }
+        var changes = Scene.TransformChanges;
+        if (changes == _syncedTransformChanges) return;
+        _syncedTransformChanges = changes;
+        foreach (var b in _bodies)
+        {
+            if (b.Native is not null && b.Transform.Version != b.SyncedVersion) b.PlaceNative();
+        }
+        for (var i = 0; i < _ownBodyColliders.Count; i++)
+        {
+            var c = _ownBodyColliders[i];
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion) continue;
+            var scale = t.LossyScale;
+            if (scale != c.SyncedScale)
+            {
+                Detach(c);
+                Attach(c);
+                i--;
+                continue;
+            }
+            var body = c.OwnBody!;
+            body.Orientation = JitterMath.ToJ(t.Rotation);
+            body.Position = t.Position;
+            c.SyncedVersion = t.Version;
+        }
     }
 
     internal void Clear()
     {
+        foreach (var c in _colliders.ToArray()) RemoveCollider(c);
+        foreach (var b in _bodies.ToArray()) RemoveBody(b);
+        _vehicles.Clear();
         _ignoredPairs.Clear();
+        _contactPairs.Clear();
+        _triggerPairs.Clear();
+        _byShapeId.Clear();
+        _world?.Dispose();
+        _world = null;
     }
 }

@@ -1,40 +1,387 @@
 using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Breakaway.Engine;
 
 public sealed partial class RigidBody
 {
+    internal JBody? Native;
+    internal bool IsRegistered;
+    internal readonly List<Collider> Hosted = [];
+    internal bool ShapesDirty;
+    internal int SyncedVersion = -1;
+
+    /// <summary>Centre of mass used for the solver body, in the object's own space.</summary>
+    internal Vector3 ActiveCenterOfMass;
+    internal Vector3 PreStepVelocity;
+
+    // Held while there is no solver body yet, and the push gathered for the coming step.
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
-    private bool _sleeping;
+    private Vector3 _force;
+    private Vector3 _torque;
+    private Vector3? _movePosition;
+    private Quaternion? _moveRotation;
+    private bool _sleepRequested;
+    private (float Linear, float Angular, float Dt) _dampingSet = (-1f, -1f, -1f);
 
-    private void MassChanged() { }
-    private void GravityChanged() { }
-    private void MotionChanged() { }
-    private void ConstraintsChanged() { }
-    private Vector3 AutomaticCenterOfMass() => Vector3.Zero;
-    private Vector3 GetVelocity() => _velocity;
-    private void SetVelocity(Vector3 v) => _velocity = v;
-    private Vector3 GetAngularVelocity() => _angularVelocity;
-    private void SetAngularVelocity(Vector3 v) => _angularVelocity = v;
+    private void MassChanged()
+    {
+        if (Native is null) return;
+        ShapesDirty = true;
+        Scene.Physics.BodyDirty(this);
+    }
+
+    private void GravityChanged()
+    {
+        if (Native is not null) Native.AffectedByGravity = _useGravity;
+    }
+
+    private void MotionChanged()
+    {
+        if (Native is null) return;
+        var v = Native.Velocity;
+        var w = Native.AngularVelocity;
+        Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (_isKinematic)
+        {
+            Native.Velocity = JVector.Zero;
+            Native.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            Native.Velocity = v;
+            Native.AngularVelocity = w;
+            Native.SetActivationState(true);
+        }
+        _force = _torque = Vector3.Zero;
+    }
+
+    private void ConstraintsChanged()
+    {
+        if (Native is not null) Native.AllowedMotion = ToMotionAxes(_constraints);
+    }
+
+    internal static MotionAxes ToMotionAxes(RigidBodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidBodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidBodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidBodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidBodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidBodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidBodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    private Vector3 Mask(Vector3 v, bool angular)
+    {
+        var c = _constraints;
+        var fx = angular ? RigidBodyConstraints.FreezeRotationX : RigidBodyConstraints.FreezePositionX;
+        var fy = angular ? RigidBodyConstraints.FreezeRotationY : RigidBodyConstraints.FreezePositionY;
+        var fz = angular ? RigidBodyConstraints.FreezeRotationZ : RigidBodyConstraints.FreezePositionZ;
+        return new Vector3((c & fx) != 0 ? 0f : v.X, (c & fy) != 0 ? 0f : v.Y, (c & fz) != 0 ? 0f : v.Z);
+    }
+
+    private Vector3 AutomaticCenterOfMass()
+    {
+        var sum = Vector3.Zero;
+        var weight = 0f;
+        foreach (var c in Hosted)
+        {
+            if (c.IsTrigger) continue;
+            var scale = c.Transform.LossyScale;
+            var v = MathF.Max(1e-6f, c.LocalVolume * MathF.Abs(scale.X * scale.Y * scale.Z));
+            var center = c.SceneObject == SceneObject ? c.LocalCenter : Transform.InverseTransformPoint(c.Transform.TransformPoint(c.LocalCenter));
+            sum += center * v;
+            weight += v;
+        }
+        return weight > 0f ? sum / weight : Vector3.Zero;
+    }
+
+    private Vector3 GetVelocity() => Native is null ? _velocity : (Vector3)Native.Velocity;
+
+    private void SetVelocity(Vector3 v)
+    {
+        v = Mask(v, angular: false);
+        if (Native is null || Native.MotionType == MotionType.Static)
+        {
+            _velocity = v;
+            return;
+        }
+        Native.Velocity = v;
+        if (v != Vector3.Zero) Wake();
+    }
+
+    private Vector3 GetAngularVelocity() => Native is null ? _angularVelocity : (Vector3)Native.AngularVelocity;
+
+    private void SetAngularVelocity(Vector3 w)
+    {
+        w = Mask(w, angular: true);
+        if (Native is null || Native.MotionType == MotionType.Static)
+        {
+            _angularVelocity = w;
+            return;
+        }
+        Native.AngularVelocity = w;
+        if (w != Vector3.Zero) Wake();
+    }
 
     private void ApplyLinear(Vector3 force, ForceMode mode)
     {
-        if (mode == ForceMode.VelocityChange) _velocity += force;
-        else if (mode == ForceMode.Impulse) _velocity += force / _mass;
+        if (_isKinematic || !IsFinite(force)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _force += force; break;
+            case ForceMode.Acceleration: _force += force * _mass; break;
+            case ForceMode.Impulse: SetVelocity(GetVelocity() + force / _mass); break;
+            case ForceMode.VelocityChange: SetVelocity(GetVelocity() + force); break;
+        }
+        if (force != Vector3.Zero) Wake();
     }
 
-    private void ApplyAngular(Vector3 torque, ForceMode mode) => _ = (torque, mode);
+    private void ApplyAngular(Vector3 torque, ForceMode mode)
+    {
+        if (_isKinematic || !IsFinite(torque)) return;
+        if (ShapesDirty) Scene.Physics.Flush();
+        switch (mode)
+        {
+            case ForceMode.Force: _torque += torque; break;
+            case ForceMode.Acceleration: _torque += InertiaTimes(torque); break;
+            case ForceMode.Impulse: SetAngularVelocity(GetAngularVelocity() + InverseInertiaTimes(torque)); break;
+            case ForceMode.VelocityChange: SetAngularVelocity(GetAngularVelocity() + torque); break;
+        }
+        if (torque != Vector3.Zero) Wake();
+    }
 
-    private void ApplyExplosion(float power, Vector3 center, float radius, float upwardsModifier, ForceMode mode) =>
-        _ = (power, center, radius, upwardsModifier, mode);
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private Vector3 InverseInertiaTimes(Vector3 torque)
+    {
+        if (Native is null) return torque / _mass;
+        return JVector.Transform(torque, Native.Data.InverseInertiaWorld);
+    }
+
+    private Vector3 InertiaTimes(Vector3 angularAcceleration)
+    {
+        // Only used for the acceleration mode: the inverse is solved along the axis of the acceleration.
+        var len = angularAcceleration.Length();
+        if (len == 0f) return Vector3.Zero;
+        var axis = angularAcceleration / len;
+        var inv = Vector3.Dot(InverseInertiaTimes(axis), axis);
+        return inv > 0f ? angularAcceleration / inv : Vector3.Zero;
+    }
+
+    private void ApplyExplosion(float power, Vector3 center, float radius, float upwardsModifier, ForceMode mode)
+    {
+        if (_isKinematic) return;
+        if (ShapesDirty) Scene.Physics.Flush();
+        var closest = ClosestPointOnColliders(center);
+        var distance = Vector3.Distance(closest, center);
+        if (radius > 0f && distance > radius) return;
+        var falloff = radius > 0f ? 1f - distance / radius : 1f;
+        var blastCenter = center - new Vector3(0f, upwardsModifier, 0f);
+        var dir = closest - blastCenter;
+        if (dir.LengthSquared() < 1e-10f) dir = WorldCenterOfMass - blastCenter;
+        if (dir.LengthSquared() < 1e-10f) dir = Vector3.UnitY;
+        AddForceAtPosition(Vector3.Normalize(dir) * (power * falloff), closest, mode);
+    }
+
+    /// <summary>The nearest point of this body's colliders' bounds, or its centre of mass when it has none.</summary>
+    internal Vector3 ClosestPointOnColliders(Vector3 point)
+    {
+        var best = WorldCenterOfMass;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var c in Hosted)
+        {
+            if (!c.IsLive || c.IsTrigger) continue;
+            var p = c.ClosestPointOnBounds(point);
+            var d = Vector3.DistanceSquared(p, point);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
 
     private void QueueMove(Vector3? position, Quaternion? rotation)
     {
-        if (position is { } p) Transform.Position = p;
-        if (rotation is { } r) Transform.Rotation = r;
+        if (Native is null || !_isKinematic)
+        {
+            // Without the solver, or for a dynamic body, a move is a plain placement.
+            if (position is { } p) Transform.Position = p;
+            if (rotation is { } r) Transform.Rotation = r;
+            return;
+        }
+        if (position is not null) _movePosition = position;
+        if (rotation is not null) _moveRotation = rotation;
     }
 
-    private bool QuerySleeping() => _sleeping;
-    private void SetSleeping(bool sleeping) => _sleeping = sleeping;
+    private bool QuerySleeping() => Native is null ? _sleepRequested : _sleepRequested || !Native.IsActive;
+
+    private void SetSleeping(bool sleeping)
+    {
+        if (sleeping)
+        {
+            _sleepRequested = true;
+            Native?.SetActivationState(false);
+        }
+        else Wake();
+    }
+
+    private void Wake()
+    {
+        _sleepRequested = false;
+        if (Native is { MotionType: not MotionType.Static }) Native.SetActivationState(true);
+    }
+
+    /// <summary>Creates the solver body at the object's placement.</summary>
+    internal void CreateNative(Jitter2.World world)
+    {
+        Native = world.CreateRigidBody();
+        Native.Tag = this;
+        Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Native.AffectedByGravity = _useGravity;
+        Native.AllowedMotion = ToMotionAxes(_constraints);
+        Native.Friction = 0.6f;
+        ActiveCenterOfMass = Vector3.Zero;
+        PlaceNative();
+        Native.SetMassInertia(_mass);
+        if (!_isKinematic)
+        {
+            Native.Velocity = _velocity;
+            Native.AngularVelocity = _angularVelocity;
+        }
+        if (_sleepRequested) Native.SetActivationState(false);
+        ShapesDirty = true;
+    }
+
+    internal void DestroyNative(Jitter2.World world)
+    {
+        if (Native is null) return;
+        _velocity = Native.Velocity;
+        _angularVelocity = Native.AngularVelocity;
+        world.Remove(Native);
+        Native = null;
+        SyncedVersion = -1;
+    }
+
+    /// <summary>Puts the solver body where the object is.</summary>
+    internal void PlaceNative()
+    {
+        var rotation = Transform.Rotation;
+        Native!.Orientation = JitterMath.ToJ(rotation);
+        Native.Position = Transform.Position + Vector3.Transform(ActiveCenterOfMass * Transform.LossyScale, rotation);
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>Rebuilds every shape of the body and its mass after colliders or the centre of mass changed.</summary>
+    internal void RebuildShapes(PhysicsWorld physics)
+    {
+        ShapesDirty = false;
+        if (Native is null) return;
+        foreach (var c in Hosted) physics.ForgetShape(c);
+        Native.ClearShapes(MassInertiaUpdateMode.Preserve);
+        ActiveCenterOfMass = _centerOfMass ?? AutomaticCenterOfMass();
+        var scaledCom = ActiveCenterOfMass * Transform.LossyScale;
+        var inverseRotation = Quaternion.Inverse(Transform.Rotation);
+        foreach (var c in Hosted)
+        {
+            Quaternion turn;
+            Vector3 offset;
+            if (c.SceneObject == SceneObject)
+            {
+                turn = Quaternion.Identity;
+                offset = -scaledCom;
+            }
+            else
+            {
+                turn = inverseRotation * c.Transform.Rotation;
+                offset = Vector3.Transform(c.Transform.Position - Transform.Position, inverseRotation) - scaledCom;
+            }
+            var shape = c.BuildShape(offset, turn, c.Transform.LossyScale);
+            Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            physics.RememberShape(c, shape);
+        }
+        var keepVelocity = Native.Velocity;
+        var keepSpin = Native.AngularVelocity;
+        if (Native.Shapes.Count > 0) Native.SetMassInertia(_mass);
+        else Native.SetMassInertia(JSymmetricMatrix.Identity * (_mass * 0.1f), _mass, false);
+        PlaceNative();
+        if (Native.MotionType != MotionType.Static && !_isKinematic)
+        {
+            Native.Velocity = keepVelocity;
+            Native.AngularVelocity = keepSpin;
+        }
+    }
+
+    /// <summary>Before a solver step: drag, gathered forces, kinematic moves.</summary>
+    internal void BeforeStep(float dt)
+    {
+        var native = Native!;
+        PreStepVelocity = native.Velocity;
+        if (_isKinematic)
+        {
+            if (_movePosition is null && _moveRotation is null) return;
+            var pos = _movePosition ?? Transform.Position;
+            var rot = _moveRotation ?? Transform.Rotation;
+            var target = pos + Vector3.Transform(ActiveCenterOfMass * Transform.LossyScale, rot);
+            native.Velocity = ((Vector3)target - native.Position) / dt;
+            var dq = JitterMath.ToQ(JQuaternion.Multiply(JitterMath.ToJ(rot), native.Orientation.Conjugate()));
+            native.AngularVelocity = AngularVelocityOf(dq, dt);
+            return;
+        }
+        var damping = (Drag, AngularDrag, dt);
+        if (damping != _dampingSet)
+        {
+            _dampingSet = damping;
+            native.Damping = (Math.Clamp(Drag * dt, 0f, 1f), Math.Clamp(AngularDrag * dt, 0f, 1f));
+        }
+        if (_force == Vector3.Zero && _torque == Vector3.Zero) return;
+        var v = (Vector3)native.Velocity + _force / _mass * dt;
+        var w = (Vector3)native.AngularVelocity + InverseInertiaTimes(_torque) * dt;
+        var spin = w.Length();
+        if (spin > MaxAngularVelocity && spin > 0f) w *= MaxAngularVelocity / spin;
+        _force = _torque = Vector3.Zero;
+        native.Velocity = Mask(v, angular: false);
+        native.AngularVelocity = Mask(w, angular: true);
+        native.SetActivationState(true);
+    }
+
+    /// <summary>After a solver step: the object follows the body.</summary>
+    internal void AfterStep()
+    {
+        var native = Native!;
+        if (_isKinematic && (_movePosition is not null || _moveRotation is not null))
+        {
+            var rot = _moveRotation ?? Transform.Rotation;
+            var pos = _movePosition ?? Transform.Position;
+            _movePosition = null;
+            _moveRotation = null;
+            Transform.Rotation = rot;
+            Transform.Position = pos;
+            native.Velocity = JVector.Zero;
+            native.AngularVelocity = JVector.Zero;
+            PlaceNative();
+            return;
+        }
+        if (_isKinematic || !native.IsActive) return;
+        var q = JitterMath.ToQ(native.Orientation);
+        Transform.Rotation = q;
+        Transform.Position = (Vector3)native.Position - Vector3.Transform(ActiveCenterOfMass * Transform.LossyScale, q);
+        SyncedVersion = Transform.Version;
+    }
+
+    private static Vector3 AngularVelocityOf(Quaternion dq, float dt)
+    {
+        if (dq.W < 0f) dq = Quaternion.Negate(dq);
+        var s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
+        if (s < 1e-6f) return Vector3.Zero;
+        var angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+        return new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt);
+    }
 }

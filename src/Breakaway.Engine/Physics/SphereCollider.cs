@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using System.Numerics;
 
 namespace Breakaway.Engine;
@@ -12,4 +13,12 @@ public sealed class SphereCollider : Collider
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     internal override Vector3 LocalCenter => _center;
+
+    internal override float LocalVolume => 4.18879f * _radius * _radius * _radius;
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
+    {
+        turn = Quaternion.Identity;
+        return new SphereShape(MathF.Max(1e-4f, MathF.Abs(_radius) * JitterMath.MaxAbs(scale)));
+    }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Breakaway.Engine.Tests.Physics;
+
+public class RigidBodyTests
+{
+    [Fact]
+    public void DroppedBox_SettlesOnGround_AndFallsToSleep()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var box = f.Box("Box", new Vector3(0, 3, 0), Vector3.One, body: true);
+        f.Steps(200);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(box.GetComponent<RigidBody>()!.IsSleeping());
+    }
+
+    [Fact]
+    public void GravityAndKinematicSwitches_StopTheFall()
+    {
+        var f = new PhysicsFixture();
+        var floating = f.Box("Floating", new Vector3(0, 10, 0), Vector3.One, body: true);
+        floating.GetComponent<RigidBody>()!.UseGravity = false;
+        var frozen = f.Box("Frozen", new Vector3(5, 10, 0), Vector3.One, body: true);
+        frozen.GetComponent<RigidBody>()!.IsKinematic = true;
+        var falling = f.Box("Falling", new Vector3(10, 10, 0), Vector3.One, body: true);
+        f.Steps(50);
+        Assert.Equal(10f, floating.Transform.Position.Y, 3);
+        Assert.Equal(10f, frozen.Transform.Position.Y, 3);
+        Assert.InRange(falling.Transform.Position.Y, 4f, 6f);
+
+        frozen.GetComponent<RigidBody>()!.IsKinematic = false;
+        f.Steps(10);
+        Assert.True(frozen.Transform.Position.Y < 9.9f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 10f, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 10f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 1f, 0.5f)]
+    [InlineData(ForceMode.VelocityChange, 1f, 1f)]
+    public void ForceModes_ChangeVelocityByMassAndStep(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var f = new PhysicsFixture();
+        var o = f.Box("Box", Vector3.Zero, Vector3.One, body: true);
+        var body = o.GetComponent<RigidBody>()!;
+        body.UseGravity = false;
+        body.Mass = 2f;
+        body.AddForce(new Vector3(amount, 0, 0), mode);
+        f.Steps(1);
+        Assert.Equal(expectedSpeed, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void FrozenRotation_KeepsOrientation_UnderOffCentreForce()
+    {
+        var f = new PhysicsFixture();
+        var free = f.Box("Free", Vector3.Zero, Vector3.One, body: true).GetComponent<RigidBody>()!;
+        var locked = f.Box("Locked", new Vector3(5, 0, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        locked.Constraints = RigidBodyConstraints.FreezeRotation;
+        foreach (var b in new[] { free, locked })
+        {
+            b.UseGravity = false;
+            b.AddForceAtPosition(new Vector3(0, 0, 50), b.Position + new Vector3(0.5f, 0.5f, 0), ForceMode.Impulse);
+        }
+        f.Steps(10);
+        Assert.True(free.AngularVelocity.Length() > 1f);
+        Assert.Equal(Vector3.Zero, locked.AngularVelocity);
+        Assert.Equal(Quaternion.Identity, locked.Rotation);
+        Assert.True(locked.Position.Z > 1f);
+
+        locked.Constraints = RigidBodyConstraints.None;
+        locked.AddTorque(new Vector3(0, 5, 0), ForceMode.VelocityChange);
+        f.Steps(1);
+        Assert.True(locked.AngularVelocity.Y > 4f);
+    }
+
+    [Fact]
+    public void ExplosionForce_FallsOffWithDistance_AndStopsAtTheRadius()
+    {
+        var f = new PhysicsFixture();
+        RigidBody At(float x)
+        {
+            var b = f.Sphere($"S{x}", new Vector3(x, 0, 0), 0.5f, body: true).GetComponent<RigidBody>()!;
+            b.UseGravity = false;
+            return b;
+        }
+        var near = At(1.5f); // nearest surface point 1 from the centre
+        var mid = At(5.5f); // 5
+        var outside = At(11f); // 10.5, beyond the radius
+        foreach (var b in new[] { near, mid, outside }) b.AddExplosionForce(100f, Vector3.Zero, 10f, 0f, ForceMode.Impulse);
+        f.Steps(1);
+        Assert.Equal(90f, near.Velocity.X, 1);
+        Assert.Equal(50f, mid.Velocity.X, 1);
+        Assert.Equal(Vector3.Zero, outside.Velocity);
+
+        var lifted = At(-5.5f);
+        lifted.AddExplosionForce(100f, Vector3.Zero, 10f, 2f, ForceMode.Impulse);
+        Assert.True(lifted.Velocity.Y > 10f && lifted.Velocity.X < 0f);
+    }
+
+    [Fact]
+    public void SleepingBody_WakesForAForce()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var body = f.Box("Box", new Vector3(0, 0.5f, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        body.Sleep();
+        f.Steps(5);
+        Assert.True(body.IsSleeping());
+        body.AddForce(new Vector3(0, 5, 0), ForceMode.VelocityChange);
+        Assert.False(body.IsSleeping());
+        f.Steps(10);
+        Assert.True(body.Position.Y > 1f);
+    }
+
+    [Fact]
+    public void KinematicMovePosition_PushesDynamicBody()
+    {
+        var f = new PhysicsFixture();
+        var pusher = f.Box("Pusher", new Vector3(-2, 0, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        pusher.IsKinematic = true;
+        var pushed = f.Box("Pushed", Vector3.Zero, Vector3.One, body: true).GetComponent<RigidBody>()!;
+        pushed.UseGravity = false;
+        for (var i = 1; i <= 50; i++)
+        {
+            pusher.MovePosition(new Vector3(-2 + i * 0.05f, 0, 0));
+            f.Steps(1);
+        }
+        Assert.Equal(0.5f, pusher.Position.X, 3);
+        Assert.True(pushed.Position.X > 1.2f);
+    }
+}
