@@ -26,7 +26,7 @@ internal sealed class WindowHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Breakaway");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         // Escape is a game key (menus, cursor), not a way out of the window.
@@ -35,8 +35,9 @@ internal sealed class WindowHost
         // GPU and audio resources must go before the window does.
         var fonts = new FontSet(_world.Log);
         var audio = new RaylibAudio(_world);
-        var renderer = new SceneRenderer(_world);
-        var painter = new GuiPainter(_world, fonts);
+        var textures = new GpuTextures();
+        var renderer = new SceneRenderer(_world, textures);
+        var painter = new GuiPainter(_world, textures, fonts);
         var cursorCaptured = false;
         var frames = 0;
         try
@@ -71,8 +72,8 @@ internal sealed class WindowHost
         }
         finally
         {
-            painter.Dispose();
             renderer.Dispose();
+            textures.Dispose();
             audio.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -96,7 +97,8 @@ internal sealed class WindowHost
     /// <summary>Captures the pointer while the game asks for it; Escape always gives it back.</summary>
     private bool ApplyCursor(bool captured)
     {
-        var want = false && Raylib.IsWindowFocused();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && _world.CursorLocked) _world.CursorLocked = false;
+        var want = _world.CursorLocked && Raylib.IsWindowFocused();
         if (want == captured) return captured;
         if (want) Raylib.DisableCursor();
         else Raylib.EnableCursor();

@@ -1,27 +1,137 @@
+using System.Numerics;
 using Breakaway.Engine;
 using Raylib_cs;
+using EngineColor = Breakaway.Engine.Color;
+using EngineRect = Breakaway.Engine.Rect;
+using EngineTexture = Breakaway.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
 
 namespace Breakaway.Desktop.Rendering;
 
-/// <summary>Paints the screen layer: screen textures and texts, retained UI, then the immediate-mode GUI.</summary>
-internal sealed class GuiPainter : IDisposable
+/// <summary>Paints the screen layer over the 3D views: the immediate-mode GUI's draw list, back to front.</summary>
+internal sealed class GuiPainter
 {
     private readonly World _world;
-    private readonly FontSet _fonts;
+    private readonly GpuTextures _textures;
+    private readonly TextDrawer _text;
 
-    public GuiPainter(World world, FontSet fonts)
+    public GuiPainter(World world, GpuTextures textures, FontSet fonts)
     {
         _world = world;
-        _fonts = fonts;
+        _textures = textures;
+        _text = new TextDrawer(fonts);
     }
+
+    public TextDrawer Text => _text;
 
     public void Draw()
     {
-        var font = _fonts.Get(24);
-        Raylib.DrawTextEx(font, $"{_world.Scene.Name} — Сцена", new System.Numerics.Vector2(16, 16), 24, 0, Raylib_cs.Color.White);
+        var commands = _world.Gui.Commands;
+        for (var i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
     }
 
-    public void Dispose()
+    private void DrawCommand(in GuiDrawCommand c)
     {
+        var clipped = c.Clip is { } clip;
+        if (clipped)
+        {
+            var r = c.Clip!.Value;
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        }
+        var style = c.Style;
+        switch (c.Kind)
+        {
+            case GuiDrawKind.Texture:
+                if (c.Texture is { } t) DrawTexture(t, c.Rect, c.ScaleMode, c.Color);
+                break;
+            case GuiDrawKind.Toggle:
+                DrawToggle(c);
+                break;
+            default:
+                DrawBackground(c, style);
+                if (c.Texture is { } picture) DrawTexture(picture, Inset(c.Rect, style?.Padding ?? 0), c.ScaleMode, c.Color);
+                if (c.Text is { Length: > 0 } text && style is not null) DrawText(text, c, style, Inset(c.Rect, style.Padding));
+                break;
+        }
+        if (clipped) Raylib.EndScissorMode();
     }
+
+    private void DrawBackground(in GuiDrawCommand c, GuiStyle? style)
+    {
+        if (style is null) return;
+        var picture = c.State switch
+        {
+            GuiControlState.Active => style.ActiveBackground ?? style.HoverBackground ?? style.Background,
+            GuiControlState.Hover => style.HoverBackground ?? style.Background,
+            _ => style.Background,
+        };
+        if (picture is not null)
+        {
+            DrawTexture(picture, c.Rect, ScaleMode.StretchToFill, c.Color);
+            return;
+        }
+        var fill = style.BackgroundColor;
+        if (fill.A <= 0f) return;
+        // Without pictures a plain control still shows that the pointer is on it.
+        if (c.State == GuiControlState.Hover) fill = EngineColor.Lerp(fill, EngineColor.White, 0.15f) with { A = fill.A };
+        if (c.State == GuiControlState.Active) fill = EngineColor.Lerp(fill, EngineColor.Black, 0.25f) with { A = fill.A };
+        Raylib.DrawRectangleRec(ToRl(c.Rect), SceneRenderer.ToRl(fill * c.Color));
+    }
+
+    private void DrawText(string text, in GuiDrawCommand c, GuiStyle style, EngineRect area)
+    {
+        var colour = c.State is GuiControlState.Hover or GuiControlState.Active && c.Kind == GuiDrawKind.Button ? style.HoverTextColor : style.TextColor;
+        _text.Draw(text, area, style.FontSize, style.Alignment, style.WordWrap || c.Kind == GuiDrawKind.TextArea, SceneRenderer.ToRl(colour * c.Color));
+    }
+
+    private void DrawToggle(in GuiDrawCommand c)
+    {
+        var style = c.Style;
+        var size = Math.Min(c.Rect.Height, 18f);
+        var box = new EngineRect(c.Rect.X, c.Rect.Y + (c.Rect.Height - size) / 2f, size, size);
+        var tint = SceneRenderer.ToRl(EngineColor.White * c.Color);
+        Raylib.DrawRectangleLinesEx(ToRl(box), 2f, tint);
+        if (c.State == GuiControlState.Active) Raylib.DrawRectangleRec(ToRl(Inset(box, 4)), tint);
+        if (c.Text is { Length: > 0 } text && style is not null)
+        {
+            DrawText(text, c, style, new EngineRect(box.XMax + 6f, c.Rect.Y, Math.Max(0f, c.Rect.Width - size - 6f), c.Rect.Height));
+        }
+    }
+
+    /// <summary>Engine textures keep row 0 at the bottom; a negative source height draws them upright.</summary>
+    private void DrawTexture(EngineTexture texture, EngineRect rect, ScaleMode mode, EngineColor tint)
+    {
+        var gpu = _textures.Get(texture);
+        float tw = texture.Width, th = texture.Height;
+        var src = new Rectangle(0, 0, tw, th);
+        var dst = rect;
+        var textureAspect = tw / th;
+        var rectAspect = rect.Height > 0 ? rect.Width / rect.Height : textureAspect;
+        if (mode == ScaleMode.ScaleToFit)
+        {
+            var w = textureAspect > rectAspect ? rect.Width : rect.Height * textureAspect;
+            var h = textureAspect > rectAspect ? rect.Width / textureAspect : rect.Height;
+            dst = new EngineRect(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+        }
+        else if (mode == ScaleMode.ScaleAndCrop)
+        {
+            if (textureAspect > rectAspect)
+            {
+                var sw = th * rectAspect;
+                src = new Rectangle((tw - sw) / 2f, 0, sw, th);
+            }
+            else
+            {
+                var sh = tw / rectAspect;
+                src = new Rectangle(0, (th - sh) / 2f, tw, sh);
+            }
+        }
+        src.Y = th - src.Y - src.Height;
+        src.Height = -src.Height;
+        Raylib.DrawTexturePro(gpu, src, ToRl(dst), Vector2.Zero, 0f, SceneRenderer.ToRl(tint));
+    }
+
+    private static EngineRect Inset(EngineRect r, float by) => new(r.X + by, r.Y + by, Math.Max(0f, r.Width - 2 * by), Math.Max(0f, r.Height - 2 * by));
+
+    private static Rectangle ToRl(EngineRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -1,22 +1,215 @@
+using System.Numerics;
 using Breakaway.Engine;
 using Raylib_cs;
+using EngineColor = Breakaway.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Breakaway.Desktop.Rendering;
 
-/// <summary>Draws every enabled camera of the current scene.</summary>
-internal sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws every camera of the current scene in depth order into its pixel rectangle: sky or clear, opaque
+/// meshes, then transparent ones back to front. Lists are kept between frames so drawing does not allocate.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly World _world;
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
-    public SceneRenderer(World world) => _world = world;
+    private readonly World _world;
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<MeshRenderer> _renderers = new(1024);
+    private readonly List<Light> _lights = new(16);
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
+    private RlMaterial _material;
+    private Scene? _scene;
+
+    public SceneRenderer(World world, GpuTextures textures)
+    {
+        _world = world;
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        else world.Log.Warning("The lit shader did not compile; meshes are drawn unlit");
+    }
+
+    public int CamerasDrawn { get; private set; }
 
     public void Draw()
     {
-        _ = _world;
-        Raylib.ClearBackground(new Raylib_cs.Color(48, 76, 120, 255));
+        var scene = _world.Scene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            // A new scene brings its own meshes; the old ones would only pile up.
+            _meshes.Dispose();
+            _scene = scene;
+        }
+        Collect(scene);
+        CamerasDrawn = 0;
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+            return;
+        }
+        foreach (var camera in _cameras)
+        {
+            DrawCamera(scene, camera);
+            camera.ClearRenderRequest();
+            CamerasDrawn++;
+        }
     }
+
+    private void Collect(Scene scene)
+    {
+        _cameras.Clear();
+        _renderers.Clear();
+        _lights.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            var active = o.ActiveInHierarchy;
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                switch (components[k])
+                {
+                    case Camera c when c.IsActiveAndEnabled || c.RenderRequested: _cameras.Add(c); break;
+                    case MeshRenderer r when active && r.IsVisible: _renderers.Add(r); break;
+                    case Light l when active && l.IsLit: _lights.Add(l); break;
+                }
+            }
+        }
+        _cameras.Sort(ByDepth);
+    }
+
+    private void DrawCamera(Scene scene, Camera camera)
+    {
+        var screenH = Raylib.GetScreenHeight();
+        var rect = camera.PixelRect;
+        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(scene.Lighting, camera, x, screenH - y - h, w, h);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        var aspect = (float)w / h;
+        var near = Math.Max(camera.NearClip, 0.001f);
+        var far = Math.Max(camera.FarClip, near + 0.01f);
+        Rlgl.SetMatrixProjection(camera.Orthographic
+            ? Handedness.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, near, far)
+            : Handedness.Perspective(camera.FieldOfView, aspect, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Handedness.View(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+
+        SetLights(scene.Lighting, camera.Transform.Position);
+        var eye = camera.Transform.Position;
+        var mask = camera.CullingMask;
+        _transparent.Clear();
+        foreach (var r in _renderers)
+        {
+            if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
+            var m = r.DrawMaterial;
+            if (m is not null && m.IsTransparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, r.Transform.Position), r));
+                continue;
+            }
+            DrawRenderer(r, m);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var (_, r) in _transparent) DrawRenderer(r, r.DrawMaterial);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static void Clear(SceneLighting lighting, Camera camera, int left, int top, int w, int h)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Skybox:
+                Rlgl.ClearScreenBuffers();
+                Raylib.DrawRectangleGradientV(left, top, w, h, ToRl(lighting.SkyTop), ToRl(lighting.SkyBottom));
+                break;
+            case CameraClearMode.SolidColor:
+                var c = camera.BackgroundColor;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearMode.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetLights(SceneLighting lighting, Vector3 eye)
+    {
+        Light? sun = null;
+        var count = 0;
+        foreach (var l in _lights)
+        {
+            if (l.Kind == LightKind.Directional)
+            {
+                if (sun is null || l.Intensity > sun.Intensity) sun = l;
+                continue;
+            }
+            if (count == LitShader.MaxLights) continue;
+            var axis = Handedness.Point(l.Transform.Forward);
+            var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
+            _shader.SetLight(count++, Handedness.Point(l.Transform.Position), l.Range, Rgb(l.Color) * l.Intensity, axis, spotCos);
+        }
+        _shader.SetLightCount(count);
+        var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
+        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog ? lighting.FogDensity : 0f);
+    }
+
+    private void DrawRenderer(MeshRenderer r, Engine.Material? m)
+    {
+        var mesh = _meshes.Get(r.Mesh!);
+        var color = m?.Color ?? EngineColor.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } t
+            ? _textures.Get(t)
+            : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _shader.SetLit(m?.Lit ?? true);
+        Raylib.DrawMesh(mesh, _material, Handedness.Model(r.WorldMatrix));
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public static RlColor ToRl(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public void Dispose()
     {
+        _meshes.Dispose();
+        // The default material's texture belongs to Raylib; only the shader is ours.
+        _shader.Dispose();
+        Raylib.MemFree(_material.Maps);
     }
 }

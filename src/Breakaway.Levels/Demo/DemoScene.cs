@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 
 namespace Breakaway.Levels.Demo;
@@ -9,6 +10,73 @@ public sealed class DemoScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        scene.CreateObject("Ground");
+        scene.Lighting.Fog = true;
+        scene.Lighting.FogDensity = 0.01f;
+        scene.Lighting.FogColor = scene.Lighting.SkyBottom;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Directional;
+            l.Intensity = 0.9f;
+            l.Color = new Color(1f, 0.96f, 0.88f);
+        });
+
+        var lamp = scene.CreateObject("Lamp", new Vector3(-3f, 2f, 2f));
+        lamp.AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Point;
+            l.Range = 8f;
+            l.Intensity = 1.5f;
+            l.Color = new Color(1f, 0.55f, 0.2f);
+        });
+
+        var ground = scene.CreateObject("Ground");
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Plane(60f, 60f);
+            r.SharedMaterial = new Material("Ground", new Color(0.45f, 0.6f, 0.35f));
+        });
+
+        var colours = new[] { new Color(0.8f, 0.25f, 0.2f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.75f, 0.2f), new Color(0.6f, 0.6f, 0.65f) };
+        var cube = Mesh.Cube();
+        for (var i = 0; i < 24; i++)
+        {
+            var angle = i * MathF.Tau / 24f;
+            var radius = 5f + (i % 3) * 3f;
+            var box = scene.CreateObject($"Box{i}", new Vector3(MathF.Cos(angle) * radius, 0.5f + (i % 2), MathF.Sin(angle) * radius + 6f));
+            box.Transform.LocalScale = new Vector3(1f, 1f + (i % 2), 1f);
+            box.Transform.EulerAngles = new Vector3(0f, i * 17f, 0f);
+            var colour = colours[i % colours.Length];
+            box.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = cube;
+                r.SharedMaterial = new Material("Box", colour);
+            });
+            box.AddComponent<DemoSpinner>(s => s.degreesPerSecond = i % 4 == 0 ? 45f : 0f);
+        }
+
+        var glass = scene.CreateObject("Glass", new Vector3(0f, 1f, 3f));
+        glass.Transform.LocalScale = new Vector3(3f, 2f, 0.2f);
+        glass.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = cube;
+            r.SharedMaterial = new Material("Glass", new Color(0.6f, 0.85f, 1f, 0.4f));
+        });
+
+        var ball = scene.CreateObject("Ball", new Vector3(2f, 1f, 1f));
+        ball.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Sphere(0.8f, 24, 16);
+            r.SharedMaterial = new Material("Ball", new Color(0.9f, 0.9f, 0.95f));
+        });
+
+        var camera = scene.CreateObject("Main Camera", new Vector3(0f, 4f, -8f));
+        camera.Tag = "MainCamera";
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 5f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+
+        scene.CreateObject("Caption").AddComponent<DemoCaption>();
     }
 }

@@ -1,0 +1,56 @@
+using Raylib_cs;
+using EngineTexture = Breakaway.Engine.Texture2D;
+
+namespace Breakaway.Desktop.Rendering;
+
+/// <summary>
+/// Engine textures on the GPU, re-sent only when their version changes. Rows go up bottom row first,
+/// so texture coordinate v = 0 is the bottom as in the engine; the GUI painter flips when it draws.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private byte[] _scratch = [];
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu;
+            Raylib.UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)Pixels(texture));
+            _uploaded[texture] = (entry.Gpu, texture.Version);
+            return entry.Gpu;
+        }
+        var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
+        var bytes = Pixels(texture);
+        new ReadOnlySpan<byte>(bytes, 0, texture.Width * texture.Height * 4).CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        _uploaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private byte[] Pixels(EngineTexture texture)
+    {
+        var n = texture.Width * texture.Height;
+        if (_scratch.Length < n * 4) _scratch = new byte[n * 4];
+        var pixels = texture.Pixels;
+        for (var i = 0; i < n; i++)
+        {
+            var (r, g, b, a) = pixels[i].ToBytes();
+            _scratch[i * 4] = r;
+            _scratch[i * 4 + 1] = g;
+            _scratch[i * 4 + 2] = b;
+            _scratch[i * 4 + 3] = a;
+        }
+        return _scratch;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        _uploaded.Clear();
+    }
+}

@@ -1,0 +1,18 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Levels.Demo;
+
+/// <summary>A title and a line of Cyrillic, to check the GUI layer and the font.</summary>
+public sealed class DemoCaption : Behaviour, IGui
+{
+    private readonly GuiStyle _title = new("title") { FontSize = 28, TextColor = Color.White };
+    private readonly GuiStyle _line = new("line") { FontSize = 18, TextColor = new Color(1f, 0.95f, 0.6f) };
+
+    public void OnGui(Gui gui)
+    {
+        gui.Box(new Rect(10, 10, 420, 90));
+        gui.Label(new Rect(24, 18, 400, 36), "Breakaway renderer demo", _title);
+        gui.Label(new Rect(24, 58, 400, 30), "Демонстрация: свет, туман, прозрачность", _line);
+        if (gui.Button(new Rect(gui.ScreenWidth - 140, 20, 120, 36), "Quit")) World.Quit();
+    }
+}
