@@ -28,6 +28,9 @@ public sealed class HeadlessRunner(World world)
     /// <summary>When set, every log line goes to this file (lines written before the run too).</summary>
     public string? LogPath { get; set; }
 
+    /// <summary>Called after each frame with its number (1 = the first); hosts time frames with it.</summary>
+    public Action<int>? AfterFrame { get; set; }
+
     /// <summary>Frames run by the last <see cref="Run"/>; fewer than asked when the game quit.</summary>
     public int FramesRun { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class HeadlessRunner(World world)
             while (next < events.Count && events[next].Frame <= frame) Apply(events[next++].Event);
             World.RunFrame(FrameTime);
             FramesRun++;
+            AfterFrame?.Invoke(frame);
         }
         World.Settings.Save();
         return FramesRun;
