@@ -8,4 +8,7 @@ public readonly record struct RayHit(Vector3 Point, Vector3 Normal, float Distan
     public RigidBody? RigidBody => Collider?.AttachedRigidBody;
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.SceneObject.Transform;
+
+    // An unfilled hit (no collider) must still print, e.g. in a state dump of a behaviour's last hit.
+    public override string ToString() => Collider is null ? "no hit" : $"{Collider.SceneObject.Name} at {Point} (distance {Distance})";
 }
