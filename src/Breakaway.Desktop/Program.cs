@@ -1,4 +1,5 @@
 using Breakaway.Desktop.Hosting;
+using Breakaway.Engine;
 using Breakaway.Levels;
 
 namespace Breakaway.Desktop;
@@ -32,6 +33,14 @@ internal static class Program
         }
     }
 
+    private static void WriteDump(World world, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(path);
+        StateDump.Write(world, stream);
+    }
+
     private static int Run(LaunchOptions options)
     {
         using var setup = new GameSetup(options);
@@ -42,10 +51,12 @@ internal static class Program
             return 2;
         }
         world.OpenUrlRequested += uri => UrlOpener.Open(uri, world.Log);
+        var script = options.InputFile is { } path ? InputScript.Load(path) : null;
         var stats = new FrameStats();
         var code = options.Headless
-            ? new HeadlessHost(options, world, stats).Run()
-            : new WindowHost(options, world, stats).Run();
+            ? new HeadlessHost(options, world, stats, script).Run()
+            : new WindowHost(options, world, stats, script).Run();
+        if (options.DumpFile is { } dump) WriteDump(world, dump);
         if (options.Stats) Console.WriteLine(stats.Summary());
         return code;
     }

@@ -2,7 +2,7 @@ using Breakaway.Engine;
 
 namespace Breakaway.Desktop.Hosting;
 
-/// <summary>No window: the world runs in even sixtieths of a second as fast as it can.</summary>
+/// <summary>No window: the engine's headless runner steps the world in sixtieths of a second as fast as it can.</summary>
 internal sealed class HeadlessHost
 {
     /// <summary>Without --frames a headless run stops after this many frames (ten seconds of play).</summary>
@@ -11,23 +11,28 @@ internal sealed class HeadlessHost
     private readonly LaunchOptions _options;
     private readonly World _world;
     private readonly FrameStats _stats;
+    private readonly InputScript? _script;
 
-    public HeadlessHost(LaunchOptions options, World world, FrameStats stats)
+    public HeadlessHost(LaunchOptions options, World world, FrameStats stats, InputScript? script)
     {
         _options = options;
         _world = world;
         _stats = stats;
+        _script = script;
     }
 
     public int Run()
     {
-        var frames = _options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !_world.QuitRequested; i++)
+        var runner = new HeadlessRunner(_world)
         {
-            _stats.BeginFrame();
-            _world.RunFrame(1f / 60f);
-            _stats.EndFrame();
-        }
+            AfterFrame = _ =>
+            {
+                _stats.EndFrame();
+                _stats.BeginFrame();
+            },
+        };
+        _stats.BeginFrame();
+        runner.Run(_options.Frames ?? DefaultFrames, _script);
         return 0;
     }
 }

@@ -11,13 +11,16 @@ internal sealed class WindowHost
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    private const float FixedFrameTime = 1f / 60f;
 
     private readonly LaunchOptions _options;
     private readonly World _world;
     private readonly FrameStats _stats;
+    private readonly InputScriptPlayer? _script;
 
-    public WindowHost(LaunchOptions options, World world, FrameStats stats)
+    public WindowHost(LaunchOptions options, World world, FrameStats stats, InputScript? script)
     {
+        _script = script is null ? null : new InputScriptPlayer(script, FixedFrameTime);
         _options = options;
         _world = world;
         _stats = stats;
@@ -52,9 +55,10 @@ internal sealed class WindowHost
 
                 cursorCaptured = ApplyCursor(cursorCaptured);
                 RaylibInput.Feed(_world.Input, cursorCaptured);
+                _script?.Apply(_world, frames + 1);
 
-                // A scripted run steps in even sixtieths so it plays the same as it does headless.
-                var dt = _options.Frames is not null ? 1f / 60f : Raylib.GetFrameTime();
+                // A scripted or counted run steps in even sixtieths so it plays as it does headless.
+                var dt = _script is not null || _options.Frames is not null ? FixedFrameTime : Raylib.GetFrameTime();
                 _world.Update(dt);
                 audio.Update();
 
