@@ -1,0 +1,40 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// The pause menu's resume object (a tap resumes after an advert) and the win panel's next-level button
+/// (<see cref="nextlevel"/> stores progress and opens the next level).
+/// </summary>
+public sealed class resume : Behaviour, IStart, ITap
+{
+    /// <summary>The next level's scene.</summary>
+    public string levelname = "";
+    public SceneObject? pausemenu;
+
+    public void Start()
+    {
+        World.Ads.FetchVideo();
+        World.Ads.FetchRewardedVideo();
+    }
+
+    public void OnTap()
+    {
+        AdBreak.InterstitialOrVideo(World.Ads);
+        Time.TimeScale = 1f;
+        World.Audio.Paused = false;
+        pausemenu?.SetActive(false);
+    }
+
+    public void nextlevel()
+    {
+        AdBreak.RewardedIfReady(World.Ads);
+        if (levelname.Length == 0)
+        {
+            Log.MissingReference(this, nameof(levelname));
+            return;
+        }
+        World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        World.LoadScene(levelname);
+    }
+}

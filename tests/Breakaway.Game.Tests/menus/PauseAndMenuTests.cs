@@ -1,0 +1,205 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game.Tests;
+
+public class PauseAndMenuTests
+{
+    private sealed class Level
+    {
+        public World World = null!;
+        public Pause Pause = null!;
+        public buttonScript Buttons = null!;
+        public SceneObject PauseMenu = null!, Confirm = null!;
+
+        public static Level Open()
+        {
+            var l = new Level();
+            l.World = MenuWorld.Create(scene =>
+            {
+                l.PauseMenu = scene.CreateObject("pause menu");
+                l.Confirm = scene.CreateObject("confirm");
+                l.PauseMenu.SetActive(false);
+                l.Confirm.SetActive(false);
+                l.Pause = scene.Add<Pause>("pause", p => p.pausemenu = l.PauseMenu);
+                l.Buttons = scene.Add<buttonScript>("buttons", b => (b.PauseGUI, b.ExitGUI) = (l.PauseMenu, l.Confirm));
+            }, "Stunt1");
+            l.World.Run();
+            return l;
+        }
+    }
+
+    [Fact]
+    public void PauseThenMenuThenNo_StaysPausedWithThePauseMenu()
+    {
+        var level = Level.Open();
+        level.Pause.OnTap();
+        level.Buttons.menu();
+        Assert.True(level.Confirm.ActiveSelf);
+        level.Buttons.no();
+        level.World.Run(5);
+
+        Assert.Equal(0f, level.World.Time.TimeScale);
+        Assert.True(level.World.Audio.Paused);
+        Assert.True(level.PauseMenu.ActiveSelf);
+        Assert.False(level.Confirm.ActiveSelf);
+    }
+
+    [Fact]
+    public void PauseThenYes_OpensTheMainMenuRunningAndAudible()
+    {
+        var level = Level.Open();
+        level.Pause.OnTap();
+        level.Buttons.menu();
+        level.Buttons.yes();
+        level.World.Run();
+
+        Assert.Equal(SceneNames.MainMenu, level.World.Scene.Name);
+        Assert.Equal(1f, level.World.Time.TimeScale);
+        Assert.False(level.World.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData("resume")]
+    [InlineData("restart")]
+    public void ResumeAndRestart_UndoThePause(string button)
+    {
+        var level = Level.Open();
+        level.Pause.OnTap();
+        if (button == "resume") level.Buttons.resume();
+        else level.Buttons.restart();
+        level.World.Run();
+
+        Assert.Equal(1f, level.World.Time.TimeScale);
+        Assert.False(level.World.Audio.Paused);
+        Assert.Equal("Stunt1", level.World.Scene.Name);
+        if (button == "resume") Assert.False(level.PauseMenu.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "show video: nothing ready, skipped")]
+    [InlineData(true, "show interstitial")]
+    public void ResumeObject_ShowsAnAdvertThenResumes(bool adsReady, string advert)
+    {
+        var level = Level.Open();
+        var tapResume = level.PauseMenu.AddComponent<resume>(r => r.pausemenu = level.PauseMenu);
+        level.World.Ads.ReportReady = adsReady;
+        level.Pause.OnTap();
+        level.World.Run();
+        tapResume.OnTap();
+
+        Assert.Equal(advert, level.World.Ads.Calls[^1]);
+        Assert.Equal(1f, level.World.Time.TimeScale);
+        Assert.False(level.World.Audio.Paused);
+        Assert.False(level.PauseMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void RestartObject_ReloadsWithTimeAndSound_AfterARewardedAdvertWhenReady()
+    {
+        var level = Level.Open();
+        var before = level.Pause;
+        var restart = level.World.Scene.Add<restartlevel>("restart");
+        level.World.Ads.ReportReady = true;
+        level.World.Run();
+        level.Pause.OnTap();
+        restart.OnTap();
+        Assert.Contains("show rewarded video", level.World.Ads.Calls);
+        level.World.Run();
+
+        Assert.Equal("Stunt1", level.World.Scene.Name);
+        Assert.NotSame(before, level.World.Scene.FindComponent<Pause>());
+        Assert.Equal(1f, level.World.Time.TimeScale);
+        Assert.False(level.World.Audio.Paused);
+    }
+
+    [Fact]
+    public void Horn_PressedTwice_StopsOnePointThreeSecondsAfterTheFirstPress()
+    {
+        SceneObject? horn = null;
+        musicOn? button = null;
+        var world = MenuWorld.Create(scene =>
+        {
+            horn = scene.CreateObject("horn");
+            horn.SetActive(false);
+            button = scene.Add<musicOn>("horn button", m => m.horn = horn);
+        });
+        world.Run();
+        button!.horn1();
+        world.RunSeconds(1f);
+        button.horn1();
+        Assert.True(horn!.ActiveSelf);
+        world.RunSeconds(0.35f);
+        Assert.False(horn.ActiveSelf);
+    }
+
+    [Fact]
+    public void DelayedPanels_WaitWhilePaused()
+    {
+        SceneObject? map = null;
+        SceneObject? briefing = null;
+        var world = MenuWorld.Create(scene =>
+        {
+            map = scene.CreateObject("map");
+            briefing = scene.CreateObject("briefing");
+            briefing.SetActive(false);
+            scene.Add<mapOn>("map on", m => m.map = map);
+            scene.Add<missionDetail>("detail", m => m.missonDetail = briefing);
+        });
+        world.Run();
+        Assert.False(map!.ActiveSelf);
+        Assert.True(briefing!.ActiveSelf);
+        world.Time.TimeScale = 0f;
+        world.RunSeconds(5f);
+        Assert.False(map.ActiveSelf);
+        world.Time.TimeScale = 1f;
+        world.RunSeconds(0.35f);
+        Assert.True(map.ActiveSelf);
+        Assert.True(briefing.ActiveSelf);
+        world.RunSeconds(2.7f);
+        Assert.False(briefing.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reset_StandsVehiclesUpright_UpToAMissingOne()
+    {
+        var cars = new SceneObject[5];
+        reseter? reset = null;
+        var tilted = Angles.Euler(30f, 90f, 45f);
+        var world = MenuWorld.Create(scene =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                cars[i] = scene.CreateObject("car" + (i + 1), new Vector3(i, 1, 0));
+                cars[i].Transform.Rotation = tilted;
+            }
+            reset = scene.Add<reseter>("reset", r => (r.car1, r.car2, r.car4, r.car5) = (cars[0], cars[1], cars[3], cars[4]));
+        });
+        world.Run();
+        reset!.Ressett();
+
+        Assert.Equal(Quaternion.Identity, cars[0].Transform.Rotation);
+        Assert.Equal(Quaternion.Identity, cars[1].Transform.Rotation);
+        Assert.True(MathF.Abs(Quaternion.Dot(tilted, cars[3].Transform.Rotation)) > 0.9999f);
+        Assert.Equal(new Vector3(1, 1, 0), cars[1].Transform.Position);
+        Assert.True(world.Log.Contains("'car3'"));
+    }
+
+    [Fact]
+    public void SoundSwitch_StoresTheChoice_AndUsesTheAudioPause()
+    {
+        SceneObject? on = null;
+        SceneObject? off = null;
+        sound? sw = null;
+        var world = MenuWorld.Create(scene =>
+        {
+            on = scene.CreateObject("on");
+            off = scene.CreateObject("off");
+            sw = scene.Add<sound>("sound", s => (s.musicon, s.musicoff) = (on, off));
+        });
+        sw!.soundoff();
+        Assert.Equal((0, true, false, true), (world.Settings.GetInt(SettingsKeys.Sound), world.Audio.Paused, on!.ActiveSelf, off!.ActiveSelf));
+        sw.soundon();
+        Assert.Equal((1, false, true, false), (world.Settings.GetInt(SettingsKeys.Sound), world.Audio.Paused, on.ActiveSelf, off.ActiveSelf));
+    }
+}
