@@ -30,6 +30,8 @@ public sealed class levelLoadnew : Behaviour, IUpdate
 
     public void levelloading()
     {
+        // The overlay covers the button while the level is locked.
+        if (lockOverlay is { ActiveInHierarchy: true } && IsAvailable) return;
         if (!IsAvailable)
         {
             Log.Info($"{levelname}: {ComingSoonText}");

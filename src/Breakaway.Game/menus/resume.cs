@@ -35,6 +35,15 @@ public sealed class resume : Behaviour, IStart, ITap
             return;
         }
         World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
-        World.LoadScene(levelname);
+        // The end panel froze time and sound; the next level must not open frozen.
+        Time.TimeScale = 1f;
+        World.Audio.Paused = false;
+        if (World.Scenes.Contains(levelname))
+        {
+            World.LoadScene(levelname);
+            return;
+        }
+        Log.Warning($"Next level \"{levelname}\" is not in the game yet; back to level selection");
+        World.LoadScene(SceneNames.LevelSelection);
     }
 }

@@ -117,17 +117,23 @@ public class ProgressTests
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
-    [Fact]
-    public void NextLevel_StoresTheLevelAndOpensIt()
+    [Theory]
+    [InlineData("Stunt2", "Stunt2")]
+    [InlineData("Stunt3", SceneNames.LevelSelection)] // not built yet: progress is kept, the player is not stuck
+    public void NextLevel_StoresTheLevelAndOpensIt_RunningAndAudible(string nextLevel, string opened)
     {
         resume? next = null;
-        var world = MenuWorld.Create(scene => next = scene.Add<resume>("next", r => r.levelname = "Stunt2"), "Stunt1");
+        var world = MenuWorld.Create(scene => next = scene.Add<resume>("next", r => r.levelname = nextLevel), "Stunt1");
         world.Run();
+        world.Time.TimeScale = 0f;
+        world.Audio.Paused = true;
         next!.nextlevel();
         world.Run();
 
-        Assert.Equal("Stunt2", world.Settings.GetString(SettingsKeys.SavedLevel));
-        Assert.Equal("Stunt2", world.Scene.Name);
+        Assert.Equal(nextLevel, world.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal(opened, world.Scene.Name);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(world.Audio.Paused);
     }
 
     [Theory]
