@@ -1,19 +1,43 @@
+using System.Runtime.CompilerServices;
 using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
 /// <summary>
-/// Presses an on-screen control from the keyboard: while its object is active, pressing <see cref="key"/>
-/// runs <see cref="pressed"/>. Put it on the control itself so a hidden panel's keys are dead too.
+/// Clicks an on-screen button from the keyboard. The click goes through the button, so a hidden or covered
+/// button ignores its key too. One key press clicks one button: opening a menu with Escape must not also
+/// press the menu's own Escape button in the same frame.
 /// </summary>
-public sealed class KeyShortcut : Behaviour, IUpdate
+public sealed class KeyShortcut : Behaviour, IOnEnable, IUpdate
 {
+    private static readonly ConditionalWeakTable<World, PressedThisFrame> Pressed = new();
+
+    public UiButton? button;
     public Key key;
     public Key alternateKey;
-    public Action? pressed;
+
+    private int _enabledFrame = -1;
+
+    public void OnEnable() => _enabledFrame = Time.FrameCount;
 
     public void Update()
     {
-        if (Input.GetKeyDown(key) || (alternateKey != Key.None && Input.GetKeyDown(alternateKey))) pressed?.Invoke();
+        if (button is null || Time.FrameCount == _enabledFrame) return;
+        var hit = Input.GetKeyDown(key) ? key : alternateKey != Key.None && Input.GetKeyDown(alternateKey) ? alternateKey : Key.None;
+        if (hit == Key.None || !button.Interactable || !button.IsActiveAndEnabled) return;
+        var pressed = Pressed.GetOrCreateValue(World);
+        if (pressed.Frame != Time.FrameCount)
+        {
+            pressed.Frame = Time.FrameCount;
+            pressed.Keys.Clear();
+        }
+        if (!pressed.Keys.Add(hit)) return;
+        button.Click();
+    }
+
+    private sealed class PressedThisFrame
+    {
+        public int Frame = -1;
+        public readonly HashSet<Key> Keys = [];
     }
 }

@@ -1,0 +1,61 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Scenes;
+
+/// <summary>
+/// Level selection, loaded under both of its names: ten level buttons with lock overlays, a row of the
+/// vehicles unlocked in the numbered levels, and a back button.
+/// </summary>
+public sealed class LevelSelectionScene : ISceneDefinition
+{
+    public const int LevelCount = 10;
+
+    /// <summary>Vehicle buttons in unlock order; each opens the numbered level its vehicle is driven in.</summary>
+    public static readonly (string Name, string Scene)[] Vehicles = [("Rickshaw", "2"), ("Truck", "3"), ("Bus", "4"), ("Police car", "5")];
+
+    public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
+
+    public void Build(Scene scene)
+    {
+        var layout = new MenuLayout(scene.World.ScreenSize);
+        MenuWidgets.Backdrop(scene, MenuStyle.Background);
+        var ui = MenuWidgets.Group(scene, "LevelSelection");
+        MenuWidgets.Title(scene, ui, "Choose a level", layout.Column(0, -4.2f));
+
+        // "Stunt1" is always open, so the overlays (in level order) cover "Stunt2" to "Stunt10".
+        var locks = new SceneObject?[LevelCount - 1];
+        for (var i = 0; i < LevelCount; i++)
+        {
+            var name = SceneNames.Stunt(i + 1);
+            var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
+            var button = MenuWidgets.Button(scene, ui, name, layout.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
+            var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, "Locked");
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.55f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            soon.SetActive(false);
+            var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));
+            button.OnClick(load.levelloading);
+            if (i > 0) locks[i - 1] = overlay;
+        }
+        ui.AddComponent<Level_manager>(m => m.level_locks = locks);
+
+        MenuWidgets.Caption(scene, ui, "Vehicles", layout.Column(0, 1.6f), MenuStyle.CaptionSize);
+        var vehicles = new SceneObject?[Vehicles.Length];
+        for (var i = 0; i < Vehicles.Length; i++)
+        {
+            var (vehicle, level) = Vehicles[i];
+            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, layout.Grid(i, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.55f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            soon.SetActive(false);
+            var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.comingSoon) = (level, soon));
+            button.OnClick(load.levelloading);
+            button.SceneObject.SetActive(false);
+            vehicles[i] = button.SceneObject;
+        }
+        ui.AddComponent<manageSelectionCar>(m => m.SelectionButton = vehicles);
+
+        var back = MenuWidgets.Button(scene, ui, "Back", MenuLayout.Corner(), "Back", null, Key.Escape, Key.Backspace);
+        back.OnClick(back.SceneObject.AddComponent<playgame>().OnMouseDown2);
+    }
+}

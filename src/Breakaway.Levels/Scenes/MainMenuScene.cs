@@ -1,0 +1,34 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Scenes;
+
+/// <summary>The title screen: play, feedback, more games, quit (Escape opens the quit dialog too).</summary>
+public sealed class MainMenuScene : ISceneDefinition
+{
+    public IReadOnlyList<string> Names { get; } = [SceneNames.MainMenu];
+
+    public void Build(Scene scene)
+    {
+        var layout = new MenuLayout(scene.World.ScreenSize);
+        MenuWidgets.Backdrop(scene, MenuStyle.Background);
+        var root = MenuWidgets.Group(scene, "MainMenu");
+        MenuWidgets.Title(scene, root, "Breakaway", layout.Column(0, -3.2f));
+        MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", layout.Column(0, -2.3f), MenuStyle.CaptionSize);
+
+        // Escape opens this dialog and keeps it open while held, so it cannot also be the dialog's "no".
+        var quitDialog = MenuWidgets.Dialog(scene, root, "QuitDialog", "Do you want to quit the game?", layout, noKey: Key.None);
+        var menu = root.AddComponent<playGame>();
+        root.AddComponent<quitdialogueopen>(q => q.exitdialoguebox = quitDialog.Root);
+
+        MenuWidgets.Button(scene, root, "Play", layout.Column(0, -1f), "Play", menu.Play, Key.Enter, Key.Space);
+        MenuWidgets.Button(scene, root, "Feedback", layout.Column(0, 0.2f), "Feedback", menu.feedback, Key.F);
+        MenuWidgets.Button(scene, root, "MoreGames", layout.Column(0, 1.4f), "More games", menu.moregames, Key.G);
+        var quitOpener = root.GetComponent<quitdialogueopen>()!;
+        MenuWidgets.Button(scene, root, "Quit", layout.Column(0, 2.6f), "Quit", quitOpener.ExitGames, Key.Q);
+
+        quitDialog.Yes.OnClick(quitDialog.Yes.SceneObject.AddComponent<quitgame>().exitgame);
+        quitDialog.No.OnClick(quitDialog.No.SceneObject.AddComponent<close_dialogue>(c => c.dialogbox = quitDialog.Root).OnTap);
+    }
+}

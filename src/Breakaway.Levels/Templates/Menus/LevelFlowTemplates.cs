@@ -1,0 +1,103 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Templates.Menus;
+
+/// <summary>
+/// The pieces every level shares: the HUD group (pause, reset, sound switch, horn), the pause menu with its
+/// confirm dialog, and the buttons of the win and lose panels. Keys: Escape/P pause, Backspace reset,
+/// F2 sound, H horn; in the pause menu Escape/Enter resume, R restart, M main menu; on the panels
+/// Enter/N next, R restart, M main menu.
+/// </summary>
+public static class LevelFlowTemplates
+{
+    public const string RootName = "LevelMenus";
+
+    public static LevelHud AddLevelHud(Scene scene, LevelHudOptions? options = null)
+    {
+        options ??= new LevelHudOptions();
+        var layout = new MenuLayout(scene.World.ScreenSize);
+        var root = MenuWidgets.Group(scene, RootName);
+        var hud = MenuWidgets.Group(scene, "LevelHud", root);
+
+        var pauseMenu = MenuWidgets.Group(scene, "PauseMenu", root, active: false);
+        pauseMenu.AddComponent<ModalPanel>();
+        MenuWidgets.Panel(scene, pauseMenu, "Shade", layout.Full, MenuStyle.LockShade, 10f);
+        MenuWidgets.Text(scene, pauseMenu, "Title", layout.Column(0, -2.2f, widthScale: 2f), "Paused", MenuStyle.TitleSize, MenuStyle.Text, depth: 11f);
+        var confirm = MenuWidgets.Dialog(scene, root, "ExitGUI", "Return to the main menu?", layout);
+
+        var buttons = root.AddComponent<buttonScript>(b => (b.PauseGUI, b.ExitGUI) = (pauseMenu, confirm.Root));
+        var resume = MenuWidgets.Button(scene, pauseMenu, "Resume", layout.Column(0, -0.9f), "Resume", buttons.resume, Key.Escape, Key.Enter, 11f);
+        var restart = MenuWidgets.Button(scene, pauseMenu, "Restart", layout.Column(0, 0.3f), "Restart", buttons.restart, Key.R, depth: 11f);
+        var mainMenu = MenuWidgets.Button(scene, pauseMenu, "MainMenu", layout.Column(0, 1.5f), "Main menu", buttons.menu, Key.M, depth: 11f);
+        confirm.Yes.OnClick(buttons.yes);
+        confirm.No.OnClick(buttons.no);
+
+        var pauseButton = MenuWidgets.Button(scene, hud, "PauseButton", layout.TopRight(0), "II", null, Key.Escape, Key.P);
+        var pause = pauseButton.SceneObject.AddComponent<Pause>(p => p.pausemenu = pauseMenu);
+        pauseButton.OnClick(pause.OnTap);
+
+        var slot = 1;
+        MenuButton? reset = null;
+        if (options.Vehicles.Count > 0)
+        {
+            reset = MenuWidgets.Button(scene, hud, "ResetButton", layout.TopRight(slot++), "Reset", null, Key.Backspace);
+            var v = options.Vehicles;
+            var r = reset.SceneObject.AddComponent<reseter>(c => (c.car1, c.car2, c.car3, c.car4, c.car5) = (v[0], v[1 % v.Count], v[2 % v.Count], v[3 % v.Count], v[4 % v.Count]));
+            reset.OnClick(r.Ressett);
+        }
+
+        MenuButton? soundOn = null, soundOff = null;
+        if (options.SoundSwitch)
+        {
+            var rect = layout.TopRight(slot++);
+            soundOn = MenuWidgets.Button(scene, hud, "SoundOn", rect, "Sound", null, Key.F2);
+            soundOff = MenuWidgets.Button(scene, hud, "SoundOff", rect, "Muted", null, Key.F2);
+            var sw = hud.AddComponent<sound>(s => (s.musicon, s.musicoff) = (soundOn.SceneObject, soundOff.SceneObject));
+            soundOn.OnClick(sw.soundoff);
+            soundOff.OnClick(sw.soundon);
+            var muted = scene.World.Audio.Paused;
+            soundOn.SceneObject.SetActive(!muted);
+            soundOff.SceneObject.SetActive(muted);
+        }
+
+        MenuButton? hornButton = null;
+        if (options.Horn is { } horn)
+        {
+            hornButton = MenuWidgets.Button(scene, hud, "HornButton", layout.TopRight(slot), "Horn", null, Key.H);
+            hornButton.OnClick(hornButton.SceneObject.AddComponent<musicOn>(m => m.horn = horn).horn1);
+        }
+
+        return new LevelHud(root, hud, pauseButton, reset, hornButton, soundOn, soundOff, pauseMenu, resume, restart, mainMenu, confirm, buttons);
+    }
+
+    /// <summary>Next level, restart and main menu under the score keeper's level-complete panel.</summary>
+    public static (MenuButton Next, MenuButton Restart, MenuButton MainMenu) AddWinPanelButtons(Scene scene, SceneObject winPanel, string nextLevel)
+    {
+        var layout = new MenuLayout(scene.World.ScreenSize);
+        var (buttons, group) = PanelGroup(scene, winPanel, "WinButtons");
+        var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-1.1f, 2.6f, 0.9f), "Next level", null, Key.Enter, Key.N, 30f);
+        next.OnClick(next.SceneObject.AddComponent<resume>(r => r.levelname = nextLevel).nextlevel);
+        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, 2.6f, 0.9f), "Restart", buttons.restart, Key.R, depth: 30f);
+        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(1.1f, 2.6f, 0.9f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        return (next, restart, menu);
+    }
+
+    /// <summary>Restart and main menu under the score keeper's level-failed panel.</summary>
+    public static (MenuButton Restart, MenuButton MainMenu) AddLosePanelButtons(Scene scene, SceneObject losePanel)
+    {
+        var layout = new MenuLayout(scene.World.ScreenSize);
+        var (buttons, group) = PanelGroup(scene, losePanel, "LoseButtons");
+        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(-0.55f, 2.6f, 0.9f), "Restart", buttons.restart, Key.R, Key.Enter, 30f);
+        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.55f, 2.6f, 0.9f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        return (restart, menu);
+    }
+
+    private static (buttonScript Buttons, SceneObject Group) PanelGroup(Scene scene, SceneObject panel, string name)
+    {
+        // The panel ends the level: nothing beneath it (pause, HUD) answers while it shows.
+        if (panel.GetComponent<ModalPanel>() is null) panel.AddComponent<ModalPanel>();
+        var group = MenuWidgets.Group(scene, name, panel);
+        return (group.AddComponent<buttonScript>(), group);
+    }
+}
