@@ -13,6 +13,9 @@ public static class LevelFlowTemplates
 {
     public const string RootName = "LevelMenus";
 
+    /// <summary>The end panels' buttons sit this many steps below the centre: inside a 600 x 340 centred panel.</summary>
+    public const float PanelRow = 1.6f;
+
     public static LevelHud AddLevelHud(Scene scene, LevelHudOptions? options = null)
     {
         options ??= new LevelHudOptions();
@@ -76,10 +79,10 @@ public static class LevelFlowTemplates
     {
         var layout = new MenuLayout(scene.World.ScreenSize);
         var (buttons, group) = PanelGroup(scene, winPanel, "WinButtons");
-        var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-1.1f, 2.6f, 0.9f), "Next level", null, Key.Enter, Key.N, 30f);
+        var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-0.72f, PanelRow, 0.68f), "Next level", null, Key.Enter, Key.N, 30f);
         next.OnClick(next.SceneObject.AddComponent<resume>(r => r.levelname = nextLevel).nextlevel);
-        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, 2.6f, 0.9f), "Restart", buttons.restart, Key.R, depth: 30f);
-        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(1.1f, 2.6f, 0.9f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, PanelRow, 0.68f), "Restart", buttons.restart, Key.R, depth: 30f);
+        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.72f, PanelRow, 0.68f), "Main menu", buttons.yes, Key.M, depth: 30f);
         return (next, restart, menu);
     }
 
@@ -88,8 +91,8 @@ public static class LevelFlowTemplates
     {
         var layout = new MenuLayout(scene.World.ScreenSize);
         var (buttons, group) = PanelGroup(scene, losePanel, "LoseButtons");
-        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(-0.55f, 2.6f, 0.9f), "Restart", buttons.restart, Key.R, Key.Enter, 30f);
-        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.55f, 2.6f, 0.9f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(-0.45f, PanelRow, 0.8f), "Restart", buttons.restart, Key.R, Key.Enter, 30f);
+        var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.45f, PanelRow, 0.8f), "Main menu", buttons.yes, Key.M, depth: 30f);
         return (restart, menu);
     }
 
