@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels;
 
@@ -14,7 +15,10 @@ public sealed class Stunt1Scene : ISceneDefinition
         Dusk(scene);
         Compound(scene);
         var player = PlayerTemplates.Create(scene, Stunt1Layout.PlayerStart, 0f, PlayerSounds.Silent, new HudSkin());
-        HudTemplates.CreateShooterHud(scene, player, Stunt1Layout.KillTarget, new HudSkin());
+        var hud = HudTemplates.CreateShooterHud(scene, player, Stunt1Layout.KillTarget, new HudSkin());
+        LevelFlowTemplates.AddLevelHud(scene);
+        LevelFlowTemplates.AddWinPanelButtons(scene, hud.LevelComplete, SceneNames.Stunt(2));
+        LevelFlowTemplates.AddLosePanelButtons(scene, hud.LevelFailed);
     }
 
     private static void Dusk(Scene scene)
