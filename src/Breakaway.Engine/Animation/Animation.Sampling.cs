@@ -74,9 +74,10 @@ public sealed partial class Animation
         Array.Clear(_rotationSum, 0, slotCount);
         Array.Clear(_rotationWeight, 0, slotCount);
         var remaining = 1f;
-        foreach (var layer in LayersDescending())
+        var layer = int.MaxValue;
+        // Highest layer first, each layer found by scanning: rigs have a handful of states and layers.
+        while (remaining > 0f && NextLowerLayer(layer, out layer))
         {
-            if (remaining <= 0f) break;
             var layerWeight = 0f;
             foreach (var s in _states)
             {
@@ -102,7 +103,7 @@ public sealed partial class Animation
     private void Accumulate(AnimationState s, float w)
     {
         var time = s.SampleTime;
-        var curves = s.Clip.Curves;
+        var curves = s.Clip.CurveList;
         var slots = s.Slots;
         for (var c = 0; c < curves.Count && c < slots.Length; c++)
         {
@@ -125,28 +126,19 @@ public sealed partial class Animation
         }
     }
 
-    private IEnumerable<int> LayersDescending()
+    private bool NextLowerLayer(int below, out int layer)
     {
-        var max = int.MinValue;
-        var min = int.MaxValue;
+        var found = false;
+        layer = int.MinValue;
         foreach (var s in _states)
         {
-            if (!s.Enabled) continue;
-            max = Math.Max(max, s.Layer);
-            min = Math.Min(min, s.Layer);
+            if (s.Enabled && s.Layer < below && s.Layer >= layer)
+            {
+                layer = s.Layer;
+                found = true;
+            }
         }
-        if (max == int.MinValue) yield break;
-        if (max == min)
-        {
-            yield return max;
-            yield break;
-        }
-        var layers = new SortedSet<int>();
-        foreach (var s in _states)
-        {
-            if (s.Enabled) layers.Add(s.Layer);
-        }
-        foreach (var l in layers.Reverse()) yield return l;
+        return found;
     }
 
     private int EnsureBindings()

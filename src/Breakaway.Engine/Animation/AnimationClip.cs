@@ -15,6 +15,7 @@ public sealed class AnimationClip
     public string Name { get; }
     public WrapMode WrapMode { get; set; }
     public IReadOnlyList<TransformCurve> Curves => _curves;
+    internal List<TransformCurve> CurveList => _curves;
 
     /// <summary>Seconds at speed 1: the last keyframe's time unless set explicitly.</summary>
     public float Length

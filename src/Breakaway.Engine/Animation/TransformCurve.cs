@@ -4,7 +4,8 @@ namespace Breakaway.Engine;
 
 /// <summary>
 /// Keyframes for one object below the animated one, addressed by a child path ("" is the animated object).
-/// Keys are kept sorted by time; values between keys are interpolated linearly (rotations by slerp).
+/// Keys are kept sorted by time; values between keys are interpolated linearly (rotations by normalised lerp, close to slerp for keys a few
+/// tens of degrees apart and much cheaper).
 /// </summary>
 public sealed class TransformCurve
 {
@@ -44,7 +45,7 @@ public sealed class TransformCurve
     public Quaternion SampleRotation(float time)
     {
         var i = Segment(_rotationTimes, time, out var t);
-        return i < 0 ? _rotations[~i] : Quaternion.Slerp(_rotations[i], _rotations[i + 1], t);
+        return i < 0 ? _rotations[~i] : Quaternion.Lerp(_rotations[i], _rotations[i + 1], t);
     }
 
     /// <summary>Index of the key before the time and the fraction to the next; ~index when clamped to one key.</summary>

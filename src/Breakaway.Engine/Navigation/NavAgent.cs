@@ -23,6 +23,15 @@ public sealed class NavAgent : Component, IEngineFrame
     public float Radius { get; set; } = 0.5f;
     public float Height { get; set; } = 2f;
     public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Highest ledge walked over; lower obstacles do not block.</summary>
+    public float StepHeight { get; set; } = 0.4f;
+
+    /// <summary>Side of a path-finding cell in units.</summary>
+    public float CellSize { get; set; } = 0.5f;
+
+    /// <summary>Height of the object's position above its feet.</summary>
+    public float BaseOffset { get; set; }
     public bool IsStopped { get; set; }
 
     public Vector3 Destination { get; private set; }
@@ -47,11 +56,13 @@ public sealed class NavAgent : Component, IEngineFrame
         }
     }
 
+    /// <summary>Plans a path on the next frame; asking again for (nearly) the same place keeps the current path.</summary>
     public bool SetDestination(Vector3 target)
     {
+        IsStopped = false;
+        if (HasPath && !_pathPending && Vector3.Distance(target, Destination) < CellSize * 0.5f) return true;
         Destination = target;
         _pathPending = true;
-        IsStopped = false;
         return true;
     }
 
@@ -74,10 +85,7 @@ public sealed class NavAgent : Component, IEngineFrame
     {
         if (_pathPending)
         {
-            _pathPending = false;
-            _path.Clear();
-            _corner = 0;
-            _path.Add(Destination);
+            Plan();
         }
         if (IsStopped || _path.Count == 0)
         {
@@ -85,6 +93,16 @@ public sealed class NavAgent : Component, IEngineFrame
             return;
         }
         Step(World.Time.DeltaTime);
+    }
+
+    private void Plan()
+    {
+        _pathPending = false;
+        _corner = 0;
+        var feet = Transform.Position - new Vector3(0f, BaseOffset, 0f);
+        var grid = Scene.NavGrid(Math.Max(0.1f, CellSize), Math.Max(0.05f, Radius), Math.Max(Height, Radius * 2f), StepHeight);
+        if (!grid.FindPath(feet, Destination, _path)) _path.Clear();
+        for (var i = 0; i < _path.Count; i++) _path[i] += new Vector3(0f, BaseOffset, 0f);
     }
 
     private void Step(float dt)

@@ -6,11 +6,18 @@ public sealed class Waypoint : Component, IStart, IOnDestroy
     private readonly List<Waypoint> _connected = [];
 
     /// <summary>Other waypoints reachable in a straight line: a capsule of radius 0.25 between them touches no collider.</summary>
-    public IReadOnlyList<Waypoint> Connected => _connected;
+    public IReadOnlyList<Waypoint> Connected
+    {
+        get
+        {
+            WaypointGraph.Of(Scene).EnsureBuilt();
+            return _connected;
+        }
+    }
 
     internal List<Waypoint> ConnectedList => _connected;
 
-    void IStart.Start() => WaypointGraph.Of(Scene).Rebuild();
+    void IStart.Start() => WaypointGraph.Of(Scene).MarkDirty();
 
     void IOnDestroy.OnDestroy() => WaypointGraph.Of(Scene).Forget(this);
 }

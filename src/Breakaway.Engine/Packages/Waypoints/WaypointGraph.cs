@@ -14,6 +14,7 @@ public sealed class WaypointGraph
 
     private static readonly ConditionalWeakTable<Scene, WaypointGraph> Graphs = [];
     private readonly Scene _scene;
+    private bool _dirty;
 
     private WaypointGraph(Scene scene) => _scene = scene;
 
@@ -39,9 +40,21 @@ public sealed class WaypointGraph
         return best;
     }
 
-    /// <summary>Recomputes every waypoint's connection list.</summary>
+    /// <summary>
+    /// A waypoint started: the lists are rebuilt before anyone reads them next, once for a whole batch of
+    /// waypoints starting together (a scene load), which reads the same as a rebuild per start.
+    /// </summary>
+    internal void MarkDirty() => _dirty = true;
+
+    internal void EnsureBuilt()
+    {
+        if (_dirty) Rebuild();
+    }
+
+    /// <summary>Recomputes every waypoint's connection list now.</summary>
     public void Rebuild()
     {
+        _dirty = false;
         var all = Waypoints;
         foreach (var w in all) w.ConnectedList.Clear();
         foreach (var a in all)
@@ -58,10 +71,6 @@ public sealed class WaypointGraph
         foreach (var other in _scene.FindComponents<Waypoint>(includeInactive: true)) other.ConnectedList.Remove(w);
     }
 
-    private bool IsClear(Vector3 a, Vector3 b)
-    {
-        _ = a;
-        _ = b;
-        return true;
-    }
+    // Any collider counts, triggers included: the graph is about open space, not about what is solid.
+    private bool IsClear(Vector3 a, Vector3 b) => !_scene.Physics.CheckCapsule(a, b, ConnectionRadius, Layers.AllLayers, hitTriggers: true);
 }
