@@ -33,27 +33,53 @@ public sealed partial class SceneObject
 
     internal bool Deliver(string message, object? argument)
     {
-        if (!ActiveInHierarchy || IsDestroyed) return false;
+        // A removed object is never active in the hierarchy, so one test covers both.
+        if (!ActiveInHierarchy) return false;
         var any = false;
-        // By index: a handler may add components; those added are reached too.
-        for (var i = 0; i < _components.Count; i++)
+        // The receivers present when the send began; a handler's new components answer from the next send on.
+        // Each handler guards itself, so one that fails cannot break its sender or the other receivers.
+        var receivers = ReferenceEquals(message, _lastMessage) ? _lastReceivers : ReceiversOf(message);
+        for (var i = 0; i < receivers.Length; i++)
         {
-            var c = _components[i];
+            var (c, handler) = receivers[i];
             if (c.IsDestroyed) continue;
-            var handler = MessageHandlers.Find(c, message);
-            if (handler is null) continue;
             any = true;
-            try
-            {
-                handler.Invoke(c, argument);
-            }
-            catch (Exception e)
-            {
-                // A faulty receiver must not break its sender or the other receivers.
-                Scene.ReportFailure(c, e);
-            }
-            if (IsDestroyed || !ActiveInHierarchy) break;
+            handler(c, argument);
+            if (!ActiveInHierarchy) break;
         }
         return any;
+    }
+
+    // Which components answer which message, worked out once per object and name; any change of the
+    // component list starts it afresh. The last name is also compared by reference, which skips hashing
+    // for the usual case of one constant name sent again and again.
+    private Dictionary<string, (Component, Action<Component, object?>)[]>? _receivers;
+    private string? _lastMessage;
+    private (Component, Action<Component, object?>)[] _lastReceivers = [];
+
+    private (Component, Action<Component, object?>)[] ReceiversOf(string message)
+    {
+        if (ReferenceEquals(message, _lastMessage)) return _lastReceivers;
+        _receivers ??= new Dictionary<string, (Component, Action<Component, object?>)[]>(StringComparer.Ordinal);
+        if (!_receivers.TryGetValue(message, out var found))
+        {
+            var list = new List<(Component, Action<Component, object?>)>();
+            foreach (var c in _components)
+            {
+                if (MessageHandlers.Find(c, message) is { } h) list.Add((c, h.GuardedInvoke));
+            }
+            found = list.Count == 0 ? [] : [.. list];
+            _receivers[message] = found;
+        }
+        _lastMessage = message;
+        _lastReceivers = found;
+        return found;
+    }
+
+    private void ForgetReceivers()
+    {
+        _receivers = null;
+        _lastMessage = null;
+        _lastReceivers = [];
     }
 }

@@ -88,11 +88,16 @@ public sealed partial class SceneObject
         if (IsDestroyed) return component;
         component.Attach(this);
         _components.Add(component);
+        ForgetReceivers();
         Scene.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentRaw(Component c) => _components.Remove(c);
+    internal void RemoveComponentRaw(Component c)
+    {
+        _components.Remove(c);
+        ForgetReceivers();
+    }
 
     public T? GetComponent<T>() where T : class
     {

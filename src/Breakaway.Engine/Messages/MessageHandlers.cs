@@ -55,15 +55,33 @@ internal static class MessageHandlers
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
         var args = parameterType is null ? [] : new[] { Convert(argument, parameterType) };
         Expression call = Expression.Call(target, method, args);
-        if (!typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        Func<Component, object?, IEnumerator?>? create = null;
+        if (typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
         {
-            var plain = Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
-            return new MessageHandler(method.Name, plain, parameterType, null);
+            create = Expression.Lambda<Func<Component, object?, IEnumerator?>>(
+                Expression.Convert(call, typeof(IEnumerator)), component, argument).Compile();
+            call = Expression.Call(StartRoutineMethod, component, Expression.Convert(call, typeof(IEnumerator)));
         }
-        var create = Expression.Lambda<Func<Component, object?, IEnumerator?>>(
-            Expression.Convert(call, typeof(IEnumerator)), component, argument).Compile();
-        return new MessageHandler(method.Name, (c, a) => StartRoutine(c, create(c, a)), parameterType, create);
+        else if (method.ReturnType != typeof(void))
+        {
+            call = Expression.Block(typeof(void), call);
+        }
+        var plain = Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
+        // The guard is compiled into the call itself: a try region around the delivery loop costs more.
+        var failure = Expression.Parameter(typeof(Exception), "failure");
+        var guarded = Expression.Lambda<Action<Component, object?>>(
+            Expression.TryCatch(call, Expression.Catch(failure, Expression.Call(ReportFailureMethod, component, failure))),
+            component, argument).Compile();
+        return new MessageHandler(method.Name, plain, guarded, parameterType, create);
     }
+
+    private static readonly MethodInfo StartRoutineMethod =
+        typeof(MessageHandlers).GetMethod(nameof(StartRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo ReportFailureMethod =
+        typeof(MessageHandlers).GetMethod(nameof(ReportFailure), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static void ReportFailure(Component owner, Exception e) => owner.Scene.ReportFailure(owner, e);
 
     private static void StartRoutine(Component owner, IEnumerator? routine)
     {
