@@ -28,12 +28,14 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     public float pitch;
     public bool pickupHeld;
     private readonly List<IHudButton> _buttons = [];
+    private readonly List<UiButton> _menuButtons = [];
     private bool _frozen;
     private bool _lockedBeforeFreeze;
 
     public void Start()
     {
         foreach (var b in Scene.FindComponents<IHudButton>(includeInactive: true)) _buttons.Add(b);
+        foreach (var b in Scene.FindComponents<UiButton>(includeInactive: true)) _menuButtons.Add(b);
         if (viewCameras.Count > 0) pitch = Angles.DeltaAngle(0f, viewCameras[0].Transform.LocalEulerAngles.X);
         if (captureCursorOnStart) World.CursorLocked = true;
     }
@@ -106,6 +108,10 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         foreach (var b in _buttons)
         {
             if (b.Covers(point)) return true;
+        }
+        foreach (var b in _menuButtons)
+        {
+            if (b.Contains(point)) return true;
         }
         return false;
     }

@@ -15,6 +15,7 @@ public class ShooterDesktopControlsTests
         var aim = f.Create("Aim");
         HudFixture.AddElement(aim, 1000, 100, 100, 100);
         aim.AddComponent<AimingButton>();
+        f.Create("Pause").AddComponent<UiButton>(b => b.Rect = new Rect(0, 0, 100, 100));
         var controls = f.Create("Hud").AddComponent<ShooterDesktopControls>(c =>
         {
             c.fireButton = fire;
@@ -43,6 +44,14 @@ public class ShooterDesktopControlsTests
         f.Run(3);
         Assert.Equal(4, probe.Count(NotificationNames.CheckFireSemi));
         Assert.Equal(1, probe.Count(NotificationNames.Aiming));
+        input.SetMouseButton(0, false);
+        f.Run();
+
+        // Nor does a click on a menu button (top left here, in GUI terms).
+        input.SetMousePosition(new Vector2(50, f.World.ScreenSize.Y - 50));
+        input.SetMouseButton(0, true);
+        f.Run(3);
+        Assert.Equal(4, probe.Count(NotificationNames.CheckFireSemi));
     }
 
     [Theory]

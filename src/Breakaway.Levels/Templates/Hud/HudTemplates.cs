@@ -37,7 +37,8 @@ public static class HudTemplates
             s.rankSound = rankSound;
         });
 
-        // Right thumb: fire big and low, the rest in an arc above it; left edge: pickup and slow motion.
+        // Right thumb: fire big and low, the rest above it, clear of the menu buttons in the top right corner;
+        // left edge: pickup, and slow motion under the top left corner.
         var fireObject = Button(scene, root, "FireButton", "Fire", new Vector2(1f, 0f), new Rect(-Size * 1.6f - 24, 24, Size * 1.6f, Size * 1.6f));
         var fire = fireObject.AddComponent<FireButton>();
         fireObject.AddComponent<FireTouchControl>(c => c.fireButton = fire);
@@ -46,9 +47,9 @@ public static class HudTemplates
             .AddComponent<AimingButton>(b => { b.AimTexture = Face("Aim", true); b.AimNot = Face("Aim", false); });
         Button(scene, root, "ReloadButton", "Reload", new Vector2(1f, 0f), new Rect(-Size - 24, Size * 1.6f + 40, Size, Size))
             .AddComponent<ReloadButton>(b => { b.ReloadTexture = Face("Reload", true); b.ReloadNot = Face("Reload", false); });
-        Button(scene, root, "SwapNextButton", "Swap", new Vector2(1f, 1f), new Rect(-Size - 24, -Size - 24, Size, Size))
+        Button(scene, root, "SwapNextButton", "Swap", new Vector2(1f, 0.5f), new Rect(-Size - 24, 20, Size, Size))
             .AddComponent<SwapNextButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
-        Button(scene, root, "SwapPrevButton", "Swap", new Vector2(1f, 1f), new Rect(-Size * 2 - 36, -Size - 24, Size, Size))
+        Button(scene, root, "SwapPrevButton", "Swap", new Vector2(1f, 0.5f), new Rect(-Size * 2 - 36, 20, Size, Size))
             .AddComponent<SwapPrevButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
         Button(scene, root, "SwitchModeButton", "Switch", new Vector2(1f, 0f), new Rect(-Size * 2.2f - 36, Size * 1.6f + 40, Size, Size))
             .AddComponent<SwitchModeButton>(b => { b.SwitchTexture = Face("Switch", true); b.SwitchNot = Face("Switch", false); });
