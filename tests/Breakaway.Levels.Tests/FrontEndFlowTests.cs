@@ -45,35 +45,43 @@ public class FrontEndFlowTests
         world.RunFrame(Frame);
     }
 
+    /// <summary>Script lines that move to the middle of a control at <paramref name="frame"/> and click it (script pixels: top-left origin).</summary>
+    private static string ClickLines(int frame, Rect rect) =>
+        FormattableString.Invariant($"frame {frame} mouse move {rect.Center.X} {rect.Center.Y}\nframe {frame + 1} mouse down 0\nframe {frame + 2} mouse up 0\n");
+
     [Fact]
-    public void MainMenuToLevelAndBack_ByMouseClicks()
+    public void MainMenuToLevelAndBack_ByAScriptOfMouseClicks()
     {
         var world = CreateWorld();
-        world.LoadSceneNow(SceneNames.MainMenu);
-        world.RunFrame(Frame);
+        var layout = new MenuLayout(world.ScreenSize);
+        var script = InputScript.Parse(
+            "# main menu: play; showroom: select; level selection: Stunt1; in the level: pause, main menu, yes\n" +
+            ClickLines(5, layout.Column(0, -1f)) +
+            ClickLines(20, layout.Column(0, 3.4f)) +
+            ClickLines(40, layout.Grid(0, columns: 5, row0: -2.4f)) +
+            ClickLines(300, layout.TopRight(0)) +
+            ClickLines(320, layout.Column(0, 1.5f)) +
+            ClickLines(340, layout.Column(-0.55f, 1.1f, widthScale: 0.8f)));
+        var visits = new List<(string Scene, int Frame)>();
+        var pausedAt330 = false;
+        var runner = new HeadlessRunner(world)
+        {
+            SceneName = SceneNames.MainMenu,
+            AfterFrame = frame =>
+            {
+                if (visits.Count == 0 || visits[^1].Scene != world.Scene.Name) visits.Add((world.Scene.Name, frame));
+                if (frame == 330) pausedAt330 = world.Time.TimeScale == 0f && world.Audio.Paused;
+            },
+        };
+        runner.Run(400, script);
 
-        ClickAt(world, "Play");
-        Assert.Equal(SceneNames.BusSelection, world.Scene.Name);
-        ClickAt(world, "Select");
-        Assert.Equal(SceneNames.LevelSelection, world.Scene.Name);
-        Assert.Equal("bus1", world.Settings.GetString(SettingsKeys.SelectedBus));
-
-        ClickAt(world, "Stunt1");
-        Assert.Equal(SceneNames.Loading, world.Scene.Name);
-        for (var t = 0f; t < 2.8f; t += Frame) world.RunFrame(Frame);
-        Assert.Equal(SceneNames.Loading, world.Scene.Name);
-        for (var t = 0f; t < 0.3f; t += Frame) world.RunFrame(Frame);
-        Assert.Equal("Stunt1", world.Scene.Name);
-
-        ClickAt(world, "PauseButton");
-        Assert.Equal(0f, world.Time.TimeScale);
-        Assert.True(world.Audio.Paused);
-        ClickAt(world, "MainMenu");
-        ClickAt(world, "Yes");
-
-        Assert.Equal(SceneNames.MainMenu, world.Scene.Name);
+        Assert.Equal([SceneNames.MainMenu, SceneNames.BusSelection, SceneNames.LevelSelection, SceneNames.Loading, "Stunt1", SceneNames.MainMenu], visits.Select(v => v.Scene));
+        var loadingFrames = visits[4].Frame - visits[3].Frame;
+        Assert.InRange(loadingFrames * runner.FrameTime, 2.95f, 3.1f);
+        Assert.True(pausedAt330);
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.False(world.Audio.Paused);
+        Assert.Equal("bus1", world.Settings.GetString(SettingsKeys.SelectedBus));
         Assert.Equal(0, world.Log.ErrorCount);
     }
 
