@@ -23,6 +23,7 @@ public sealed partial class Scene
     internal void FrameUpdate()
     {
         RunStarts();
+        DispatchTaps();
         Updates.ForEach(UpdateVisit, Failed);
         Routines.RunFrame();
         Scheduler.RunDue();

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game.Tests;
+
+public class TapTests
+{
+    [Theory]
+    [InlineData(640f, 360f, false)] // on the close object in the middle of the view
+    [InlineData(100f, 100f, true)] // beside it
+    public void ClickOverAnObjectsCollider_CallsItsTapHandler(float x, float y, bool dialogStillShown)
+    {
+        SceneObject? dialog = null;
+        var world = MenuWorld.Create(scene =>
+        {
+            var cam = scene.CreateObject("Main Camera", new Vector3(0f, 0f, -10f));
+            cam.Tag = Tags.MainCamera;
+            cam.AddComponent<Camera>();
+            dialog = scene.CreateObject("dialog");
+            var close = scene.CreateObject("close");
+            close.AddComponent<BoxCollider>();
+            close.AddComponent<close_dialogue>(c => c.dialogbox = dialog);
+        });
+        world.Run(2);
+        world.Input.SetMousePosition(new Vector2(x, y));
+        world.Input.SetMouseButton(0, true);
+        world.Run();
+
+        Assert.Equal(dialogStillShown, dialog!.ActiveSelf);
+    }
+}
