@@ -81,6 +81,7 @@ public sealed partial class CapsuleMover
             var travel = MathF.Max(0f, hit.Distance - skin);
             center += dir * travel;
             var n = hit.Normal;
+            if (pass == Pass.Down) n = SurfaceNormal(hit, center);
             flags |= Classify(pass, hit.Point, n, center, half, radius);
             _hits.Add(new ControllerHit(hit.Collider, hit.Point, n, move.LengthSquared() > 0f ? Vector3.Normalize(move) : Vector3.Zero, move.Length()));
             var rest = dir * (distance - travel);
@@ -109,6 +110,23 @@ public sealed partial class CapsuleMover
             if (Vector3.Dot(rest, move) <= 0f) break;
             remaining = rest;
         }
+    }
+
+    /// <summary>
+    /// The normal of the surface under a contact. Resting on an edge gives a tilted contact normal although
+    /// the ground there is flat; a short ray just past the contact tells the two apart.
+    /// </summary>
+    private Vector3 SurfaceNormal(RayHit hit, Vector3 center)
+    {
+        var outward = new Vector3(hit.Point.X - center.X, 0f, hit.Point.Z - center.Z);
+        var nudge = outward.LengthSquared() > 1e-10f ? Vector3.Normalize(outward) * 0.01f : Vector3.Zero;
+        var from = hit.Point + nudge + new Vector3(0f, 0.05f, 0f);
+        if (Scene.Physics.RayCast(from, -Vector3.UnitY, out var under, 0.1f, CollisionMask, false, null, this)
+            && under.Normal.Y > hit.Normal.Y)
+        {
+            return under.Normal;
+        }
+        return hit.Normal;
     }
 
     private CollisionFlags Classify(Pass pass, Vector3 point, Vector3 normal, Vector3 center, float half, float radius)

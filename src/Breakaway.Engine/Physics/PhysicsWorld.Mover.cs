@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private CapsuleMover? _mover;
     private DynamicTree.SweepCastFilterPre? _sweepPre;
     private DynamicTree.SweepCastFilterPost? _sweepPost;
+    private JVector _sweepDirection;
 
     private bool BlocksMover(Collider c)
     {
@@ -26,8 +27,10 @@ public sealed partial class PhysicsWorld
         Flush();
         _mover = mover;
         _sweepPre ??= proxy => proxy is ColliderShape cs && BlocksMover(cs.Collider);
-        // Shapes the capsule already overlaps give no normal; the depenetration step deals with them.
-        _sweepPost ??= static r => r.Normal != JVector.Zero;
+        // Shapes the capsule already overlaps give no normal (the depenetration step deals with them), and a
+        // surface it only grazes or moves away from must not stop it.
+        _sweepPost ??= r => JVector.Dot(r.Normal, _sweepDirection) > 1e-3f * r.Normal.Length();
+        _sweepDirection = direction;
         var found = halfSegment > 0f
             ? Native.DynamicTree.SweepCastCapsule(radius, halfSegment, JQuaternion.Identity, center, direction, distance, _sweepPre, _sweepPost,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)
