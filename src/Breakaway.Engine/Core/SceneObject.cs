@@ -73,6 +73,21 @@ public sealed partial class SceneObject
 
     internal void SetActiveInHierarchyRaw(bool value) => ActiveInHierarchy = value;
 
+    /// <summary>
+    /// Sets active-in-hierarchy for this subtree without calling any component, and lists the objects whose
+    /// components are owed a call; a deferred batch settles every flag first, so wake hooks can find the whole tree.
+    /// </summary>
+    internal void SettleActivity(List<SceneObject> owed)
+    {
+        var parentActive = Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy;
+        var now = _activeSelf && parentActive && !IsDestroyed;
+        var changed = now != ActiveInHierarchy;
+        ActiveInHierarchy = now;
+        if (changed || now) owed.Add(this);
+        if (!changed) return;
+        foreach (var child in Transform.Children) child.SceneObject.SettleActivity(owed);
+    }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component whose fields were set first, as a level design sets them before the component wakes.</summary>
@@ -85,8 +100,13 @@ public sealed partial class SceneObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (IsDestroyed) return component;
         component.Attach(this);
+        if (IsDestroyed)
+        {
+            // Added to a removed object: attached so calls on it are harmless, but never woken.
+            component.IsDestroyed = true;
+            return component;
+        }
         _components.Add(component);
         ForgetReceivers();
         Scene.OnComponentAdded(component);

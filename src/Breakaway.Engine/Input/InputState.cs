@@ -106,6 +106,9 @@ public sealed class InputState
 
     public bool HasVirtualAxis(string name) => _virtualAxes.ContainsKey(name);
 
+    /// <summary>On-screen controls belong to a scene; a new scene starts with none of their axes held.</summary>
+    public void ClearVirtualAxes() => _virtualAxes.Clear();
+
     // Engine side.
     public void BeginFrame()
     {

@@ -76,9 +76,17 @@ public sealed partial class Scene
         if (--_deferDepth > 0) return;
         var batch = _deferred.ToArray();
         _deferred.Clear();
+        var owed = new List<SceneObject>(batch.Length);
         foreach (var o in batch)
         {
-            if (!o.IsDestroyed) o.RefreshActivity();
+            if (!o.IsDestroyed) o.SettleActivity(owed);
+        }
+        // A hook may switch objects on or off; each object is called for the state it has by then.
+        foreach (var o in owed)
+        {
+            if (o.IsDestroyed) continue;
+            if (o.ActiveInHierarchy) ActivateComponents(o);
+            else DeactivateComponents(o);
         }
     }
 

@@ -86,6 +86,7 @@ public sealed partial class World
         _pendingScene = null;
         Scene.Unload();
         Notifications.Clear();
+        Input.ClearVirtualAxes();
         Time.ResetForScene();
         Scene = new Scene(this, name);
         using (Scene.DeferActivation())

@@ -142,4 +142,33 @@ public class LifecycleTests
         Assert.Null(world.Scene.Find("Gun"));
         Assert.Empty(world.Scene.FindAllWithTag("Rifle"));
     }
+
+    private sealed class Seeker : Behaviour, IAwake
+    {
+        public string? Found;
+
+        public void Awake() => Found = Scene.Find("Later/Child")?.Path;
+    }
+
+    [Fact]
+    public void Awake_FindsObjectsBuiltAfterItsOwnInTheSameBatch()
+    {
+        var world = Fixture.World(s =>
+        {
+            s.CreateObject("First").AddComponent<Seeker>();
+            var later = s.CreateObject("Later");
+            s.CreateObject("Child", later.Transform);
+        });
+        Assert.Equal("Later/Child", world.Get<Seeker>("First").Found);
+
+        var template = new Template("Later", o =>
+        {
+            o.AddComponent<Seeker>();
+            o.Scene.CreateObject("Child", o.Transform);
+        });
+        world.Scene.Find("Later")!.SetActive(false);
+        var spawned = template.Create(world.Scene, default, System.Numerics.Quaternion.Identity);
+        Assert.Equal("Later/Child", spawned.GetComponent<Seeker>()!.Found);
+        Assert.Same(spawned, world.Scene.Find("Later"));
+    }
 }

@@ -33,6 +33,7 @@ public class SceneLoadTests
         loader.Target = "loading";
         world.Settings.SetInt("savedlevel", 4);
         world.Time.TimeScale = 0.7f;
+        world.Input.SetVirtualAxis("Vertical", 1f);
         world.Frames(1);
         Assert.Equal("mainmenu", loader.SceneAfterRequest);
         Assert.Equal("loading", world.Scene.Name);
@@ -40,6 +41,7 @@ public class SceneLoadTests
         Assert.Null(world.Scene.Find("Menu"));
         Assert.Equal(4, world.Settings.GetInt("savedlevel"));
         Assert.Equal(0.7f, world.Time.TimeScale);
+        Assert.Equal(0f, world.Input.GetAxis("Vertical"));
         Assert.True(world.Time.Time < 0.02f);
     }
 
