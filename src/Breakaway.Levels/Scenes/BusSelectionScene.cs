@@ -21,6 +21,11 @@ public sealed class BusSelectionScene : ISceneDefinition
         var bus3 = ShowroomModels.Bus(scene, table.Transform, "bus3", MenuStyle.Bus3);
         bus2.SetActive(false);
         bus3.SetActive(false);
+        // Each bus carries its caption, so the one on show is named.
+        foreach (var (bus, caption) in new[] { (bus1, "City bus"), (bus2, "Coach"), (bus3, "Express") })
+        {
+            MenuWidgets.Caption(scene, bus, caption, layout.Column(0, 2.4f), MenuStyle.CaptionSize, name: "Name");
+        }
 
         var ui = MenuWidgets.Group(scene, "ShowroomUi");
         MenuWidgets.Title(scene, ui, "Choose your bus", layout.Column(0, -4.2f));

@@ -32,7 +32,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
             var button = MenuWidgets.Button(scene, ui, name, layout.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
             var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, "Locked");
-            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.55f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));
             button.OnClick(load.levelloading);
@@ -46,7 +46,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
         {
             var (vehicle, level) = Vehicles[i];
             var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, layout.Grid(i, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
-            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.55f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.comingSoon) = (level, soon));
             button.OnClick(load.levelloading);
