@@ -35,8 +35,8 @@ public sealed class DemoScene : ISceneDefinition
         var ground = scene.CreateObject("Ground");
         ground.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Plane(60f, 60f);
-            r.SharedMaterial = new Material("Ground", new Color(0.45f, 0.6f, 0.35f));
+            r.Mesh = TiledPlane(60f, 15f);
+            r.SharedMaterial = new Material("Ground", Color.White, ProceduralTextures.Grass);
         });
 
         var colours = new[] { new Color(0.8f, 0.25f, 0.2f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.75f, 0.2f), new Color(0.6f, 0.6f, 0.65f) };
@@ -52,7 +52,7 @@ public sealed class DemoScene : ISceneDefinition
             box.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = cube;
-                r.SharedMaterial = new Material("Box", colour);
+                r.SharedMaterial = new Material("Box", colour, ProceduralTextures.Concrete);
             });
             box.AddComponent<DemoSpinner>(s => s.degreesPerSecond = i % 4 == 0 ? 45f : 0f);
         }
@@ -64,6 +64,20 @@ public sealed class DemoScene : ISceneDefinition
             r.Mesh = cube;
             r.SharedMaterial = new Material("Glass", new Color(0.6f, 0.85f, 1f, 0.4f));
         });
+
+        var crateWood = new Material("Crate", Color.White, ProceduralTextures.Wood);
+        var barrelPaint = new Material("Barrel", new Color(0.25f, 0.4f, 0.6f), ProceduralTextures.Metal);
+        for (var i = 0; i < 4; i++)
+        {
+            scene.CreateObject($"Crate{i}", new Vector3(-4f + i * 0.2f, i == 3 ? 1f : 0f, -1f + (i % 3) * 1.05f))
+                .AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (ProceduralMeshes.Crate, crateWood));
+            scene.CreateObject($"Barrel{i}", new Vector3(4f + (i % 2) * 0.7f, 0f, -1f + i * 0.7f))
+                .AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (ProceduralMeshes.Barrel, barrelPaint));
+        }
+        scene.CreateObject("Rock", new Vector3(-7f, 0f, 3f)).AddComponent<MeshRenderer>(r =>
+            (r.Mesh, r.SharedMaterial) = (ProceduralMeshes.Rock, new Material("Rock", Color.White, ProceduralTextures.Concrete)));
+        scene.CreateObject("Tree", new Vector3(8f, 0f, 12f)).AddComponent<MeshRenderer>(r =>
+            (r.Mesh, r.SharedMaterial) = (ProceduralMeshes.Tree, new Material("Tree", new Color(0.3f, 0.5f, 0.25f))));
 
         var ball = scene.CreateObject("Ball", new Vector3(2f, 1f, 1f));
         ball.AddComponent<MeshRenderer>(r =>
@@ -78,5 +92,13 @@ public sealed class DemoScene : ISceneDefinition
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
         scene.CreateObject("Caption").AddComponent<DemoCaption>();
+    }
+
+    /// <summary>A ground square whose texture repeats every <paramref name="tile"/> units.</summary>
+    private static Mesh TiledPlane(float size, float tile)
+    {
+        var plane = Mesh.Plane(size, size);
+        var uvs = plane.UVs.Select(uv => uv * (size / tile)).ToArray();
+        return new Mesh("Ground", plane.Vertices, plane.Normals, uvs, plane.Indices);
     }
 }
