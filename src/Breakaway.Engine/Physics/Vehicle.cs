@@ -29,6 +29,9 @@ public sealed partial class Vehicle : Component, IOnEnable, IOnDisable
     /// <summary>Slowing when no pedal is pressed.</summary>
     public float RollingResistance = 0.5f;
 
+    /// <summary>Below this speed with no pedal pressed the vehicle is held still.</summary>
+    public float HoldSpeed = 1f;
+
     /// <summary>
     /// Steering-wheel control: the steer angle turns towards the input at <see cref="SteerSpeed"/> and
     /// narrows with speed, as a hand on a wheel would, instead of following the input at once.
