@@ -24,7 +24,7 @@ public sealed partial class Gui
     {
         if (_areas.Count > 1 || _verticalDepth != 0)
         {
-            World.Log.Warning($"GUI pass ended with {_areas.Count - 1} layout area(s) and {_verticalDepth} vertical group(s) still open");
+            World.Log.Warning($"GUI drawing ended with {_areas.Count - 1} layout area(s) and {_verticalDepth} vertical group(s) still open");
         }
         _areas.Clear();
         _verticalDepth = 0;
@@ -68,16 +68,20 @@ public sealed partial class Gui
 
     public float LayoutHorizontalSlider(float value, float min, float max, float? height = null)
     {
-        var area = _areas[^1];
         var r = NextLayoutRect(Skin.HorizontalSlider, height ?? 20f);
+        var area = _areas[^1];
         return HorizontalSlider(new Rect(r.X - area.Rect.X, r.Y - area.Rect.Y, r.Width, r.Height), value, min, max);
     }
 
-    public void LayoutSpace(float pixels) => _areas[^1].Cursor += pixels;
+    public void LayoutSpace(float pixels)
+    {
+        if (_areas.Count > 0) _areas[^1].Cursor += pixels;
+    }
 
     /// <summary>The next slot of the current area, in screen pixels: full width, the given or the style's height.</summary>
     private Rect NextLayoutRect(GuiStyle style, float? height)
     {
+        if (_areas.Count == 0) BeginLayout();
         var area = _areas[^1];
         var h = height ?? (style.FixedHeight > 0f ? style.FixedHeight : style.FontSize + 2 * style.Padding + 4);
         var r = new Rect(area.Rect.X, area.Rect.Y + area.Cursor, area.Rect.Width, h);

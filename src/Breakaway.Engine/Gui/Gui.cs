@@ -27,14 +27,14 @@ public sealed partial class Gui
     /// <summary>The skin the pass starts with.</summary>
     public GuiSkin DefaultSkin { get; set; } = new();
 
-    /// <summary>Current skin; a null assignment goes back to <see cref="DefaultSkin"/>. It holds for the rest of the pass.</summary>
+    /// <summary>Current skin; a null assignment goes back to <see cref="DefaultSkin"/>. It holds until the behaviour's drawing ends.</summary>
     public GuiSkin Skin
     {
         get;
         set => field = value ?? DefaultSkin;
     }
 
-    /// <summary>Tint and opacity of everything drawn after it is set, reset to white each pass.</summary>
+    /// <summary>Tint and opacity of everything drawn after it is set, until the behaviour's drawing ends.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Draw order of what follows: higher lies behind lower.</summary>
@@ -61,6 +61,20 @@ public sealed partial class Gui
         _maxDepth = int.MinValue;
         BeginPointer();
         BeginLayout();
+    }
+
+    /// <summary>
+    /// Each GUI behaviour starts from the default skin, white, enabled, depth 0 and no open area, so one
+    /// behaviour's settings (a menu's slider skin) never leak into the next one's drawing.
+    /// </summary>
+    internal void BeginBehaviour()
+    {
+        EndLayout();
+        BeginLayout();
+        Skin = DefaultSkin;
+        Color = Color.White;
+        Depth = 0;
+        Enabled = true;
     }
 
     internal void EndPass()

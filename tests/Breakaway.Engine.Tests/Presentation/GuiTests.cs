@@ -142,4 +142,25 @@ public class GuiTests
         Assert.Same(skin.Label, c[1].Style);
         Assert.Equal(("front", 40), (c[2].Text, c[2].Style!.FontSize));
     }
+
+    [Fact]
+    public void SkinAndColourSetByOneBehaviour_DoNotLeakIntoTheNext()
+    {
+        var slider = new GuiSkin { Label = new GuiStyle("slider label") };
+        var world = TestWorld.Build(s =>
+        {
+            s.CreateObject("Menu").AddComponent<GuiProbe>(p => p.Draw = g =>
+            {
+                g.Skin = slider;
+                g.Color = Color.Red;
+                g.Label(new Rect(0, 0, 10, 10), "menu");
+            });
+            s.CreateObject("Hud").AddComponent<GuiProbe>(p => p.Draw = g => g.Label(new Rect(0, 0, 10, 10), "hud"));
+        });
+        world.Run(1);
+        var hud = world.Gui.Commands.Single(c => c.Text == "hud");
+        Assert.Same(world.Gui.DefaultSkin.Label, hud.Style);
+        Assert.Equal(Color.White, hud.Color);
+        Assert.Same(slider.Label, world.Gui.Commands.Single(c => c.Text == "menu").Style);
+    }
 }
