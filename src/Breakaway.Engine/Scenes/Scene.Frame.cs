@@ -35,6 +35,10 @@ public sealed partial class Scene
     internal void GuiPass(Gui gui)
     {
         _gui = gui;
-        Guis.ForEach(_guiVisit ??= g => g.OnGui(_gui!), Failed);
+        Guis.ForEach(_guiVisit ??= g =>
+        {
+            _gui!.BeginBehaviour();
+            g.OnGui(_gui!);
+        }, Failed);
     }
 }
