@@ -22,6 +22,9 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
 
     public float lookSensitivity = 0.15f;
     public float maxPitch = 80f;
+
+    /// <summary>Pointer moves larger than this in one frame are warps (focus, capture), not looking.</summary>
+    public float maxLookStep = 400f;
     public bool captureCursorOnStart = true;
     public Key captureToggleKey = Key.Tab;
 
@@ -30,6 +33,8 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     private readonly List<IHudButton> _buttons = [];
     private readonly List<UiButton> _menuButtons = [];
     private bool _frozen;
+    private bool _wasLocked;
+    private int _settleFrames;
     private bool _lockedBeforeFreeze;
 
     public void Start()
@@ -65,7 +70,12 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
             World.CursorLocked = _lockedBeforeFreeze;
         }
 
-        if (World.CursorLocked) Look(Input.MouseDelta);
+        // Capturing the cursor warps it; that jump is not the player's hand.
+        var locked = World.CursorLocked;
+        if (locked && !_wasLocked) _settleFrames = 2;
+        _wasLocked = locked;
+        if (_settleFrames > 0) _settleFrames--;
+        else if (locked && Input.MouseDelta.Length() <= maxLookStep) Look(Input.MouseDelta);
 
         if (Input.GetMouseButton(0) && !OverButton(Input.MousePosition))
         {

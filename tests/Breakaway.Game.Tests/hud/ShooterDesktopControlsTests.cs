@@ -116,12 +116,20 @@ public class ShooterDesktopControlsTests
     {
         var (f, _, controls, player) = Hud();
         Assert.True(f.World.CursorLocked);
+        // The warp of capturing the cursor is not looking.
+        f.World.Input.AddMouseDelta(new Vector2(900, 300));
+        f.Run(2);
+        Assert.Equal(Quaternion.Identity, player.Transform.Rotation);
+
         f.World.Input.AddMouseDelta(new Vector2(100, 0));
         f.Run();
         Assert.Equal(100 * controls.lookSensitivity, player.Transform.EulerAngles.Y, 2);
 
-        f.World.Input.AddMouseDelta(new Vector2(0, -10000));
-        f.Run();
+        for (var i = 0; i < 10; i++)
+        {
+            f.World.Input.AddMouseDelta(new Vector2(0, -300));
+            f.Run();
+        }
         Assert.Equal(controls.maxPitch, controls.pitch);
 
         f.World.Input.SetKey(Key.Tab, true);

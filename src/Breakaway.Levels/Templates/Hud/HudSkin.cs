@@ -9,7 +9,7 @@ public sealed class HudSkin
     {
         Skin = new GuiSkin { Name = "ShooterHud" };
         Skin.Label = Skin.Label.Copy();
-        Skin.Label.FontSize = 22;
+        Skin.Label.FontSize = 18;
         Skin.Label.TextColor = new Color(0.95f, 0.92f, 0.85f);
         Skin.Label.WordWrap = false;
         Skin.CustomStyles = [new GuiStyle("number") { FontSize = 26, TextColor = new Color(1f, 0.8f, 0.25f) }];
