@@ -33,12 +33,17 @@ public sealed class ZombieDamage : Behaviour, IStart
             var place = GOPos?.Transform ?? Transform;
             var body = deadReplacement.Create(Scene, place.Position, place.Rotation);
             scoreManager?.addScore(1);
-            var own = GetComponent<RigidBody>();
             var dead = body.GetComponent<RigidBody>();
-            if (own is not null && dead is not null)
+            var own = GetComponent<RigidBody>();
+            if (dead is not null && own is not null)
             {
                 dead.Velocity = own.Velocity;
                 dead.AngularVelocity = own.AngularVelocity;
+            }
+            else if (dead is not null && GetComponent<CapsuleMover>() is { } mover)
+            {
+                // A walking enemy has no body of its own: its mover's motion carries over instead.
+                dead.Velocity = mover.Velocity;
             }
         }
         Scene.Destroy(SceneObject);

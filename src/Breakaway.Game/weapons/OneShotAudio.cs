@@ -12,10 +12,14 @@ public static class OneShotAudio
         var scene = owner.Scene;
         var temporary = scene.CreateObject(ObjectNames.OneShotAudio);
         temporary.Transform.Position = position;
-        var source = temporary.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Volume = volume;
-        source.Pitch = owner.World.Random.Range(0.95f, 1.05f);
+        var pitch = owner.World.Random.Range(0.95f, 1.05f);
+        var source = temporary.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Volume = volume;
+            s.Pitch = pitch;
+            s.PlayOnAwake = false;
+        });
         source.Play();
         scene.Destroy(temporary, clip.Length);
         return source;

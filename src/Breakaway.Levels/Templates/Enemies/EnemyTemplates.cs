@@ -1,0 +1,147 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels;
+
+/// <summary>Zombies that wander a waypoint network, their falling dead bodies, the network itself, and a civilian.</summary>
+public static class EnemyTemplates
+{
+    public const string ZombieName = "Zombie";
+    public const string DeadBodyName = "ZombieDead";
+    public const string CivilianName = "Civilian";
+
+    /// <summary>Height above the ground the waypoints float at, so people standing between them do not cut the links.</summary>
+    public const float WaypointHeight = 2.2f;
+
+    /// <summary>Half the zombie's standing height: its root sits at the middle of its capsule.</summary>
+    public const float ZombieHalfHeight = 0.8f;
+
+    private static readonly Material ZombieSkin = new("ZombieSkin", new Color(0.45f, 0.55f, 0.38f));
+    private static readonly Material ZombieShirt = new("ZombieShirt", new Color(0.35f, 0.3f, 0.33f));
+    private static readonly Material ZombieTrousers = new("ZombieTrousers", new Color(0.22f, 0.22f, 0.3f));
+    private static readonly Material BloodMaterial = new("HitBlood", new Color(0.6f, 0.02f, 0.02f, 0.9f)) { Lit = false };
+
+    /// <summary>A zombie without a head zone.</summary>
+    public static Template Zombie { get; } = new(ZombieName, root => BuildZombie(root, headZone: false));
+
+    /// <summary>A zombie whose head has its own, smaller pool of hit points: head shots kill sooner.</summary>
+    public static Template ZombieWithHead { get; } = new(ZombieName, root => BuildZombie(root, headZone: true));
+
+    /// <summary>Places a zombie standing on the ground at <paramref name="feet"/>.</summary>
+    public static SceneObject CreateZombie(Scene scene, Vector3 feet, float yawDegrees, bool headZone) =>
+        (headZone ? ZombieWithHead : Zombie).Create(scene, feet + new Vector3(0f, ZombieHalfHeight + 0.02f, 0f), Angles.Euler(0f, yawDegrees, 0f));
+
+    private static void BuildZombie(SceneObject root, bool headZone)
+    {
+        var scene = root.Scene;
+        root.Tag = Tags.Enemy;
+        // The gun switches the first child on when it hits: a spurt of blood that hides itself again.
+        var spurt = scene.CreateObject("HitEffect", root.Transform);
+        spurt.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.2f);
+        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.14f, 8, 6); r.SharedMaterial = BloodMaterial; r.CastShadows = false; });
+        spurt.AddComponent<HitFlash>();
+        spurt.SetActive(false);
+
+        var mover = root.AddComponent<CapsuleMover>(m => { m.Height = ZombieHalfHeight * 2f; m.Radius = 0.35f; m.StepOffset = 0.35f; });
+        var model = HumanoidModel.Build(root, "Model", ZombieSkin, ZombieShirt, ZombieTrousers, new Vector3(0f, -ZombieHalfHeight, 0f));
+        var animation = model.AddComponent<Animation>();
+        var walk = HumanoidModel.Stride("Walk", "", 1.1f, 22f, -80f, 8f);
+        animation.AddClip(walk);
+        animation.AddClip(HumanoidModel.Stride("Idle", "", 2.4f, 2f, -70f, 4f));
+        animation.AddClip(HumanoidModel.Strike("Fury", ""));
+        animation.Clip = walk;
+
+        root.AddComponent<ZombieDamage>(z => { z.hitPoints = 100f; z.deadReplacement = DeadBody; z.GOPos = root; });
+        root.AddComponent<AIzombie>(z =>
+        {
+            z.speed = 1.7f;
+            z.rotationSpeed = 4f;
+            z.dontComeCloserRange = 1.6f;
+            z.HitDistance = 2.3f;
+            z.shootAngle = 20f;
+            z.damage = 8f;
+            z.anim = model;
+        });
+        root.AddComponent<Hit>();
+
+        if (!headZone) return;
+        var head = scene.CreateObject("Head", root.Transform);
+        head.Tag = Tags.Enemy;
+        head.Transform.LocalPosition = new Vector3(0f, ZombieHalfHeight + 0.02f, 0.02f);
+        var headCollider = head.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+        head.AddComponent<AIdamageHEAD>(h => h.hitPoints = 60f);
+        // The zombie's own head must not stop its walk.
+        if ((Component)mover is Collider body) scene.Physics.IgnoreCollision(body, headCollider);
+    }
+
+    /// <summary>The body a killed zombie leaves: one rigid body that topples, fades in three seconds and is cleared soon after.</summary>
+    public static Template DeadBody { get; } = new(DeadBodyName, root =>
+    {
+        root.Transform.Rotation *= Angles.Euler(12f, 0f, 4f);
+        root.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.5f, 1.7f, 0.35f); b.Center = new Vector3(0f, 0.05f, 0f); });
+        root.AddComponent<RigidBody>(b => { b.Mass = 60f; b.AngularDrag = 0.8f; b.CenterOfMass = new Vector3(0f, 0.4f, 0f); });
+        var shape = root.Scene.CreateObject("Body", root.Transform);
+        shape.Transform.LocalPosition = new Vector3(0f, -ZombieHalfHeight, 0f);
+        shape.AddComponent<MeshRenderer>(r => { r.Mesh = SlumpedMesh; r.SharedMaterial = new Material("ZombieDead", new Color(0.42f, 0.5f, 0.36f)); });
+        root.AddComponent<FadeOutDeadBody>(f => { f.target = shape; f.fadeDuration = 3f; });
+        root.Scene.Destroy(root, 6f);
+    });
+
+    /// <summary>The figure in one mesh with its limbs thrown loose, so one material fades it all.</summary>
+    private static Mesh SlumpedMesh { get; } = Mesh.Combine("ZombieSlumped",
+    [
+        (Mesh.Cube(new Vector3(0.46f, 0.6f, 0.26f)), Matrix4x4.CreateTranslation(0f, 1.15f, 0f)),
+        (Mesh.Cube(new Vector3(0.26f, 0.28f, 0.26f)), Matrix4x4.CreateRotationZ(0.3f) * Matrix4x4.CreateTranslation(0.04f, 1.6f, 0.02f)),
+        (Mesh.Cube(new Vector3(0.17f, 0.85f, 0.2f)), Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.12f, 0.43f, 0.05f)),
+        (Mesh.Cube(new Vector3(0.17f, 0.85f, 0.2f)), Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(0.12f, 0.43f, -0.04f)),
+        (Mesh.Cube(new Vector3(0.13f, 0.62f, 0.14f)), Matrix4x4.CreateRotationZ(-0.9f) * Matrix4x4.CreateTranslation(-0.5f, 1.2f, 0f)),
+        (Mesh.Cube(new Vector3(0.13f, 0.62f, 0.14f)), Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(0.48f, 1.25f, 0f)),
+    ]);
+
+    /// <summary>
+    /// Builds a waypoint network through the given ground points (lifted to <see cref="WaypointHeight"/>); each
+    /// waypoint links to every other it can see past the walls.
+    /// </summary>
+    public static IReadOnlyList<Waypoint> WaypointNetwork(Scene scene, IEnumerable<Vector3> points, string name = "Waypoints")
+    {
+        var parent = scene.CreateObject(name);
+        var list = new List<Waypoint>();
+        var i = 0;
+        foreach (var p in points)
+        {
+            var node = scene.CreateObject($"Waypoint{++i}", parent.Transform);
+            node.Transform.Position = new Vector3(p.X, p.Y + WaypointHeight, p.Z);
+            list.Add(node.AddComponent<Waypoint>());
+        }
+        return list;
+    }
+
+    private static readonly Material CivilianSkin = new("CivilianSkin", new Color(0.85f, 0.65f, 0.5f));
+    private static readonly Material CivilianShirt = new("CivilianShirt", new Color(0.2f, 0.45f, 0.8f));
+    private static readonly Material CivilianTrousers = new("CivilianTrousers", new Color(0.3f, 0.25f, 0.2f));
+
+    /// <summary>A bystander tagged "civil": shooting one makes it run and fails the level.</summary>
+    public static Template Civilian { get; } = new(CivilianName, root =>
+    {
+        var scene = root.Scene;
+        root.Tag = Tags.Civil;
+        var scared = scene.CreateObject("Scared", root.Transform);
+        scared.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        scared.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.08f, 0.3f, 0.08f)); r.SharedMaterial = new Material("Alarm", Color.Red) { Lit = false }; });
+        scared.SetActive(false);
+        root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; });
+        HumanoidModel.Build(root, "Model", CivilianSkin, CivilianShirt, CivilianTrousers, new Vector3(0f, -0.9f, 0f));
+        var idle = HumanoidModel.Stride("Idle", "Model/", 3f, 1f, 0f, 3f);
+        var run = HumanoidModel.Stride("Run", "Model/", 0.6f, 40f, -30f, 45f);
+        root.AddComponent<Animator>(a => a.Controller = new AnimatorController("Civilian")
+            .State("Idle", idle)
+            .State("Run", run)
+            .Bool("isrun")
+            .Transition("Idle", "Run", 0.2f, ("isrun", true)));
+    });
+
+    /// <summary>Places the civilian standing on the ground at <paramref name="feet"/>.</summary>
+    public static SceneObject CreateCivilian(Scene scene, Vector3 feet, float yawDegrees) =>
+        Civilian.Create(scene, feet + new Vector3(0f, 0.92f, 0f), Angles.Euler(0f, yawDegrees, 0f));
+}

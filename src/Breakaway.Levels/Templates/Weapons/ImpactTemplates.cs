@@ -1,0 +1,49 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels;
+
+/// <summary>What a bullet leaves on each kind of surface; every impact fades and removes itself.</summary>
+public static class ImpactTemplates
+{
+    public static Template Concrete { get; } = Impact("ImpactConcrete", new Color(0.2f, 0.2f, 0.2f), new Color(0.75f, 0.72f, 0.66f), 0.09f);
+    public static Template Wood { get; } = Impact("ImpactWood", new Color(0.22f, 0.13f, 0.05f), new Color(0.8f, 0.62f, 0.35f), 0.08f);
+    public static Template Metal { get; } = Impact("ImpactMetal", new Color(0.15f, 0.15f, 0.17f), new Color(1f, 0.85f, 0.4f), 0.06f);
+    public static Template Dirt { get; } = Impact("ImpactDirt", new Color(0.25f, 0.18f, 0.1f), new Color(0.5f, 0.4f, 0.28f), 0.14f);
+    public static Template Untagged { get; } = Impact("ImpactGeneric", new Color(0.1f, 0.1f, 0.1f), new Color(0.6f, 0.6f, 0.6f), 0.08f);
+    public static Template Blood { get; } = Impact("ImpactBlood", new Color(0.45f, 0.02f, 0.02f), new Color(0.7f, 0.05f, 0.05f), 0.18f);
+
+    /// <summary>The impact for a surface tag, as a gun chooses it.</summary>
+    public static Template ForTag(string tag) => tag switch
+    {
+        Tags.Concrete => Concrete,
+        Tags.Wood => Wood,
+        Tags.Metal => Metal,
+        Tags.Dirt => Dirt,
+        _ => Untagged,
+    };
+
+    /// <summary>A flat hole lying on the surface (its up axis is the surface normal) and a puff of debris above it.</summary>
+    private static Template Impact(string name, Color hole, Color debris, float size) => new(name, root =>
+    {
+        root.AddComponent<ImpactFade>(f => { f.holdTime = 4f; f.fadeTime = 2f; });
+        var mark = root.Scene.CreateObject("Hole", root.Transform);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.005f, 0f);
+        mark.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Cube(new Vector3(size, 0.004f, size));
+            r.SharedMaterial = new Material(name, hole) { Lit = false };
+            r.CastShadows = false;
+        });
+        var puff = root.Scene.CreateObject("Debris", root.Transform);
+        puff.Transform.LocalPosition = new Vector3(0f, size * 0.6f, 0f);
+        puff.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Sphere(size * 0.6f, 8, 6);
+            r.SharedMaterial = new Material(name + "Debris", debris.WithAlpha(0.8f)) { Lit = false };
+            r.CastShadows = false;
+        });
+        puff.AddComponent<ImpactFade>(f => { f.holdTime = 0.15f; f.fadeTime = 0.35f; });
+    });
+}

@@ -1,0 +1,74 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Levels;
+
+/// <summary>The guns' sounds, synthesised once: noise bursts for shots, short clicks for the mechanics.</summary>
+public static class WeaponSounds
+{
+    private const int Rate = 22050;
+
+    public static AudioClip PistolShot { get; } = Burst("PistolShot", 0.25f, 18f, 0.9f, seed: 11);
+    public static AudioClip RifleShot { get; } = Burst("RifleShot", 0.3f, 14f, 1f, seed: 12);
+    public static AudioClip Empty { get; } = Clicks("Empty", 0.06f, 1, seed: 13);
+    public static AudioClip Reload { get; } = Clicks("Reload", 0.9f, 3, seed: 14);
+    public static AudioClip Draw { get; } = Clicks("Draw", 0.35f, 2, seed: 15);
+    public static AudioClip SwitchMode { get; } = Clicks("SwitchMode", 0.25f, 2, seed: 16);
+    public static AudioClip ReloadLauncher { get; } = Clicks("ReloadLauncher", 1.2f, 4, seed: 17);
+    public static AudioClip Pickup { get; } = Tone("Pickup", 0.18f, 880f);
+
+    /// <summary>Decaying noise with a low thump under it.</summary>
+    private static AudioClip Burst(string name, float seconds, float decay, float gain, int seed)
+    {
+        var noise = new Noise(seed);
+        var samples = new float[(int)(seconds * Rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var envelope = MathF.Exp(-t * decay);
+            var thump = MathF.Sin(2f * MathF.PI * 90f * t) * MathF.Exp(-t * 30f);
+            samples[i] = gain * envelope * noise.Next() * 0.7f + thump * 0.5f;
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+
+    private static AudioClip Clicks(string name, float seconds, int count, int seed)
+    {
+        var noise = new Noise(seed);
+        var samples = new float[(int)(seconds * Rate)];
+        for (var c = 0; c < count; c++)
+        {
+            var start = (int)(samples.Length * (c + 0.2f) / (count + 0.2f));
+            for (var i = 0; i < 400 && start + i < samples.Length; i++)
+            {
+                samples[start + i] += MathF.Exp(-i / 60f) * noise.Next() * 0.6f;
+            }
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+
+    private static AudioClip Tone(string name, float seconds, float hertz)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Rate;
+            samples[i] = 0.4f * MathF.Sin(2f * MathF.PI * hertz * t * (1f + t)) * (1f - t / seconds);
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+
+    /// <summary>A fixed noise sequence, so every run synthesises the same sounds.</summary>
+    private struct Noise(int seed)
+    {
+        private uint _state = (uint)seed * 2654435761u + 1u;
+
+        /// <summary>In [-1, 1].</summary>
+        public float Next()
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return _state / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+}
