@@ -53,9 +53,10 @@ public sealed partial class Animation
         while (_queue.Count > 0)
         {
             var (state, fade) = _queue[0];
+            // A clip queued behind itself waits for its own current play to end as well.
             foreach (var s in _states)
             {
-                if (s != state && s.Enabled && s.Layer == state.Layer) return;
+                if (s.Enabled && s.Layer == state.Layer) return;
             }
             _queue.RemoveAt(0);
             Start(state, fade, restart: true);

@@ -58,8 +58,4 @@ public sealed class AudioSystem
     }
 
     internal void Remove(AudioVoice voice) => _voices.Remove(voice);
-
-    /// <summary>Drops voices of sources that belong to a scene that is gone.</summary>
-    internal void DropVoicesOutside(Scene scene) =>
-        _voices.RemoveAll(v => v.Source is { } s && (s.IsDestroyed || s.Scene != scene));
 }

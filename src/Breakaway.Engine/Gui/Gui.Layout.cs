@@ -4,6 +4,7 @@ public sealed partial class Gui
 {
     private readonly List<LayoutArea> _areas = [];
     private int _verticalDepth;
+    private LayoutArea? _screenArea;
 
     private sealed class LayoutArea(Rect rect)
     {
@@ -16,7 +17,10 @@ public sealed partial class Gui
     private void BeginLayout()
     {
         _areas.Clear();
-        _areas.Add(new LayoutArea(new Rect(0f, 0f, World.ScreenSize.X, World.ScreenSize.Y)));
+        var screen = new Rect(0f, 0f, World.ScreenSize.X, World.ScreenSize.Y);
+        if (_screenArea is null || _screenArea.Rect != screen) _screenArea = new LayoutArea(screen);
+        _screenArea.Cursor = 0f;
+        _areas.Add(_screenArea);
         _verticalDepth = 0;
     }
 

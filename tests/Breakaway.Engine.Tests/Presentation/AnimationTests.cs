@@ -77,6 +77,21 @@ public class AnimationTests
     }
 
     [Fact]
+    public void PlayQueued_BehindItself_PlaysAgainAfterTheCurrentRun()
+    {
+        var (world, anim, arm) = Rig(Slide());
+        anim.Play("slide");
+        world.Run(2);
+        anim.PlayQueued("slide");
+        world.Run(1);
+        Assert.Equal(0.75f, arm.LocalPosition.X, 3);
+        world.Run(1);
+        Assert.True(anim.IsPlaying("slide"));
+        world.Run(2);
+        Assert.Equal(0.5f, arm.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void PlayQueued_BehindALoop_WaitsUntilTheLoopIsStopped()
     {
         var (world, anim, _) = Rig(Slide("walk", wrap: WrapMode.Loop), Slide("wave"));

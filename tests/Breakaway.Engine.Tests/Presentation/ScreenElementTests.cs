@@ -132,4 +132,25 @@ public class ScreenElementTests
         stick.SceneObject.SetActive(false);
         Assert.False(world.Input.HasVirtualAxis("Vertical"));
     }
+
+    [Fact]
+    public void UiScrollbar_DragSetsValueAndReportsEachChange()
+    {
+        UiScrollbar? bar = null;
+        var world = TestWorld.Build(s => bar = s.CreateObject("Speed").AddComponent<UiScrollbar>(b =>
+        {
+            b.Rect = new Rect(100, 600, 220, 30);
+            b.HandleSize = 20f / 220f;
+        }));
+        var seen = new List<float>();
+        bar!.ValueChanged += seen.Add;
+        // The handle is 20 wide and travels 200 pixels.
+        world.Pointer(210, 610, true);
+        world.Pointer(260, 610, true);
+        world.Pointer(900, 100, true);
+        world.Pointer(900, 100, false);
+        Assert.Equal([0.5f, 0.75f, 1f], seen);
+        world.Pointer(50, 610, true);
+        Assert.Equal(1f, bar.Value);
+    }
 }
