@@ -8,7 +8,7 @@ namespace Breakaway.Bench;
 internal sealed class DispatchBench : IBenchCommand
 {
     private const int Sends = 200_000;
-    private const int Rounds = 7;
+    private const int Rounds = 30;
 
     public string Name => "dispatch";
 
