@@ -117,6 +117,7 @@ public static class StateDump
             case SceneObject o: json.WriteStringValue(o.Path); return;
             case Transform t: json.WriteStringValue(t.SceneObject.Path); return;
             case Component c: WriteComponentReference(json, c); return;
+            case Template t: json.WriteStringValue(t.Name); return;
             case IEnumerable list when depth < MaxDepth: WriteList(json, list, depth); return;
             default: json.WriteStringValue(value.ToString() ?? ""); return;
         }

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Breakaway.Engine.Tests;
+
+public class AnglesTests
+{
+    public static TheoryData<float, float, float> Rotations => new()
+    {
+        { 0f, 0f, 0f },
+        { 30f, 0f, 0f },
+        { 0f, 135f, 0f },
+        { 0f, 0f, 300f },
+        { 20f, 250f, 10f },
+        { 350f, 45f, 180f },
+        { 90f, 30f, 0f },
+        { 270f, 200f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rotations))]
+    public void EulerAngles_RoundTrip_ToTheSameRotation(float pitch, float yaw, float roll)
+    {
+        var q = Angles.Euler(pitch, yaw, roll);
+        var back = Angles.ToEuler(q);
+        Assert.InRange(Angles.AngleBetween(q, Angles.Euler(back)), 0f, 0.2f);
+        foreach (var a in new[] { back.X, back.Y, back.Z }) Assert.InRange(a, 0f, 360f);
+    }
+
+    [Fact]
+    public void PositivePitchTipsForwardDown_PositiveYawTurnsItRight()
+    {
+        AssertNear(new Vector3(0f, -1f, 0f), Vector3.Transform(Vector3.UnitZ, Angles.Euler(90f, 0f, 0f)));
+        AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Angles.Euler(0f, 90f, 0f)));
+        var look = Angles.LookRotation(new Vector3(1f, 1f, 0f));
+        AssertNear(Vector3.Normalize(new Vector3(1f, 1f, 0f)), Vector3.Transform(Vector3.UnitZ, look));
+        Assert.True(Vector3.Transform(Vector3.UnitY, look).Y > 0f);
+        AssertNear(Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, Angles.LookRotation(Vector3.UnitY)));
+    }
+
+    [Fact]
+    public void SetParent_KeepsTheWorldPlacement_UnlessAskedNotTo()
+    {
+        var world = Fixture.World(s =>
+        {
+            var holder = s.CreateObject("Holder", new Vector3(1f, 2f, 3f));
+            holder.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+            s.CreateObject("Gun", new Vector3(5f, 0f, 0f));
+        });
+        var holder = world.Scene.Find("Holder")!.Transform;
+        var gun = world.Scene.Find("Gun")!.Transform;
+        gun.SetParent(holder);
+        AssertNear(new Vector3(5f, 0f, 0f), gun.Position);
+        AssertNear(new Vector3(0f, 270f, 0f), gun.LocalEulerAngles);
+        gun.SetParent(null, keepWorldPlacement: false);
+        AssertNear(gun.LocalPosition, gun.Position);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}
