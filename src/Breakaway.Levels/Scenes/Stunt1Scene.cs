@@ -14,8 +14,9 @@ public sealed class Stunt1Scene : ISceneDefinition
     {
         Dusk(scene);
         Compound(scene);
-        var player = PlayerTemplates.Create(scene, Stunt1Layout.PlayerStart, 0f, PlayerSounds.Silent, new HudSkin());
-        var hud = HudTemplates.CreateShooterHud(scene, player, Stunt1Layout.KillTarget, new HudSkin());
+        var skin = new HudSkin();
+        var player = PlayerTemplates.Create(scene, Stunt1Layout.PlayerStart, 0f, PlayerTemplates.StandardSounds, skin);
+        var hud = HudTemplates.CreateShooterHud(scene, player, Stunt1Layout.KillTarget, skin, ProceduralSounds.HitMarkerClick, ProceduralSounds.Pickup);
         LevelFlowTemplates.AddLevelHud(scene);
         LevelFlowTemplates.AddWinPanelButtons(scene, hud.LevelComplete, SceneNames.Stunt(2));
         LevelFlowTemplates.AddLosePanelButtons(scene, hud.LevelFailed);
@@ -24,7 +25,7 @@ public sealed class Stunt1Scene : ISceneDefinition
     private static void Dusk(Scene scene)
     {
         var l = scene.Lighting;
-        l.Ambient = new Color(0.32f, 0.26f, 0.3f);
+        l.Ambient = new Color(0.45f, 0.38f, 0.4f);
         l.SkyTop = new Color(0.16f, 0.14f, 0.3f);
         l.SkyBottom = new Color(0.95f, 0.5f, 0.25f);
         l.Fog = true;
@@ -54,12 +55,12 @@ public sealed class Stunt1Scene : ISceneDefinition
     private static void Compound(Scene scene)
     {
         var half = Stunt1Layout.HalfSize;
-        var dirt = new Material("Dirt", new Color(0.42f, 0.33f, 0.24f));
-        var concrete = new Material("Concrete", new Color(0.55f, 0.54f, 0.52f));
-        var wall = new Material("Wall", new Color(0.47f, 0.45f, 0.43f));
-        var wood = new Material("Wood", new Color(0.55f, 0.38f, 0.2f));
-        var rust = new Material("Container", new Color(0.5f, 0.22f, 0.14f));
-        var steel = new Material("Barrel", new Color(0.2f, 0.32f, 0.42f));
+        var dirt = new Material("Dirt", new Color(0.8f, 0.72f, 0.62f), ProceduralTextures.Dirt);
+        var concrete = new Material("Concrete", new Color(0.85f, 0.83f, 0.8f), ProceduralTextures.Concrete);
+        var wall = new Material("Wall", new Color(0.8f, 0.75f, 0.72f), ProceduralTextures.Brick);
+        var wood = new Material("Wood", Color.White, ProceduralTextures.Wood);
+        var rust = new Material("Container", new Color(0.75f, 0.35f, 0.22f), ProceduralTextures.Metal);
+        var steel = new Material("Barrel", new Color(0.35f, 0.5f, 0.65f), ProceduralTextures.Metal);
 
         Block(scene, "Ground", Tags.Dirt, new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), 0f, dirt);
         var h = Stunt1Layout.WallHeight;
@@ -71,16 +72,24 @@ public sealed class Stunt1Scene : ISceneDefinition
         var i = 0;
         foreach (var (center, size) in Stunt1Layout.Buildings) Block(scene, $"Building{++i}", Tags.Concrete, center, size, 0f, concrete);
         i = 0;
-        foreach (var c in Stunt1Layout.Crates) Block(scene, $"Crate{++i}", Tags.Wood, c, Vector3.One, i * 17f, wood);
+        foreach (var c in Stunt1Layout.Crates)
+        {
+            // The crate model stands on its origin.
+            var crate = scene.CreateObject($"Crate{++i}", c - new Vector3(0f, 0.5f, 0f));
+            crate.Tag = Tags.Wood;
+            crate.Transform.Rotation = Angles.Euler(0f, i * 17f, 0f);
+            crate.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 0.5f, 0f); b.Size = Vector3.One; });
+            crate.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Crate; r.SharedMaterial = wood; });
+        }
         i = 0;
         foreach (var (c, yaw) in Stunt1Layout.Containers) Block(scene, $"Container{++i}", Tags.Metal, c, new Vector3(6f, 2.6f, 2.4f), yaw, rust);
         i = 0;
         foreach (var c in Stunt1Layout.Barrels)
         {
-            var barrel = scene.CreateObject($"Barrel{++i}", c);
+            var barrel = scene.CreateObject($"Barrel{++i}", c with { Y = 0f });
             barrel.Tag = Tags.Metal;
-            barrel.AddComponent<CapsuleCollider>(k => { k.Radius = 0.45f; k.Height = 1.2f; });
-            barrel.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder(0.45f, 1.2f); r.SharedMaterial = steel; });
+            barrel.AddComponent<CapsuleCollider>(k => { k.Center = new Vector3(0f, 0.45f, 0f); k.Radius = 0.3f; k.Height = 0.9f; });
+            barrel.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Barrel; r.SharedMaterial = steel; });
         }
     }
 

@@ -17,5 +17,5 @@ public sealed class HudSkin
 
     public GuiSkin Skin { get; }
     public Texture2D DamageFlash { get; } = HudTextures.DamageFlash();
-    public Texture2D HitMarker { get; } = HudTextures.HitMarker();
+    public Texture2D HitMarker { get; } = ProceduralTextures.HitMarker;
 }

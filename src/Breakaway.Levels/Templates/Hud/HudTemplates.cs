@@ -13,7 +13,7 @@ public static class HudTemplates
     public const string HudName = "TouchHud";
     public const string LevelCompleteName = "LevelCompletePanel";
     public const string LevelFailedName = "LevelFailedPanel";
-    private const float Size = HudTextures.ButtonSize;
+    private const float Size = 96f;
 
     public static ShooterHud CreateShooterHud(Scene scene, PlayerRig player, int killTarget, HudSkin skin, AudioClip? hitSound = null, AudioClip? rankSound = null)
     {
@@ -39,24 +39,24 @@ public static class HudTemplates
 
         // Right thumb: fire big and low, the rest above it, clear of the menu buttons in the top right corner;
         // left edge: pickup, and slow motion under the top left corner.
-        var fireObject = Button(scene, root, "FireButton", "Fire", new Vector2(1f, 0f), new Rect(-Size * 1.6f - 24, 24, Size * 1.6f, Size * 1.6f));
+        var fireObject = Button(scene, root, "FireButton", "fire", new Vector2(1f, 0f), new Rect(-Size * 1.6f - 24, 24, Size * 1.6f, Size * 1.6f));
         var fire = fireObject.AddComponent<FireButton>();
         fireObject.AddComponent<FireTouchControl>(c => c.fireButton = fire);
 
-        Button(scene, root, "AimButton", "Aim", new Vector2(1f, 0f), new Rect(-Size * 2.8f - 36, 30, Size, Size))
-            .AddComponent<AimingButton>(b => { b.AimTexture = Face("Aim", true); b.AimNot = Face("Aim", false); });
-        Button(scene, root, "ReloadButton", "Reload", new Vector2(1f, 0f), new Rect(-Size - 24, Size * 1.6f + 40, Size, Size))
-            .AddComponent<ReloadButton>(b => { b.ReloadTexture = Face("Reload", true); b.ReloadNot = Face("Reload", false); });
-        Button(scene, root, "SwapNextButton", "Swap", new Vector2(1f, 0.5f), new Rect(-Size - 24, 20, Size, Size))
-            .AddComponent<SwapNextButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
-        Button(scene, root, "SwapPrevButton", "Swap", new Vector2(1f, 0.5f), new Rect(-Size * 2 - 36, 20, Size, Size))
-            .AddComponent<SwapPrevButton>(b => { b.SwapTexture = Face("Swap", true); b.SwapNot = Face("Swap", false); });
-        Button(scene, root, "SwitchModeButton", "Switch", new Vector2(1f, 0f), new Rect(-Size * 2.2f - 36, Size * 1.6f + 40, Size, Size))
-            .AddComponent<SwitchModeButton>(b => { b.SwitchTexture = Face("Switch", true); b.SwitchNot = Face("Switch", false); });
-        Button(scene, root, "PickupButton", "Pickup", new Vector2(0f, 0f), new Rect(24, 140, Size, Size))
-            .AddComponent<PickupButton>(b => { b.PickupTexture = Face("Pickup", true); b.PickupNot = Face("Pickup", false); });
-        Button(scene, root, "SlowmoButton", "Slow", new Vector2(0f, 1f), new Rect(24, -Size - 100, Size, Size))
-            .AddComponent<SlowmoButton>(b => { b.SlowTexture = Face("Slow", true); b.SlowNot = Face("Slow", false); });
+        Button(scene, root, "AimButton", "AIM", new Vector2(1f, 0f), new Rect(-Size * 2.8f - 36, 30, Size, Size))
+            .AddComponent<AimingButton>(b => { b.AimTexture = Face("AIM", true); b.AimNot = Face("AIM", false); });
+        Button(scene, root, "ReloadButton", "reload", new Vector2(1f, 0f), new Rect(-Size - 24, Size * 1.6f + 40, Size, Size))
+            .AddComponent<ReloadButton>(b => { b.ReloadTexture = Face("reload", true); b.ReloadNot = Face("reload", false); });
+        Button(scene, root, "SwapNextButton", "right", new Vector2(1f, 0.5f), new Rect(-Size - 24, 20, Size, Size))
+            .AddComponent<SwapNextButton>(b => { b.SwapTexture = Face("right", true); b.SwapNot = Face("right", false); });
+        Button(scene, root, "SwapPrevButton", "left", new Vector2(1f, 0.5f), new Rect(-Size * 2 - 36, 20, Size, Size))
+            .AddComponent<SwapPrevButton>(b => { b.SwapTexture = Face("left", true); b.SwapNot = Face("left", false); });
+        Button(scene, root, "SwitchModeButton", "MOD", new Vector2(1f, 0f), new Rect(-Size * 2.2f - 36, Size * 1.6f + 40, Size, Size))
+            .AddComponent<SwitchModeButton>(b => { b.SwitchTexture = Face("MOD", true); b.SwitchNot = Face("MOD", false); });
+        Button(scene, root, "PickupButton", "GET", new Vector2(0f, 0f), new Rect(24, 140, Size, Size))
+            .AddComponent<PickupButton>(b => { b.PickupTexture = Face("GET", true); b.PickupNot = Face("GET", false); });
+        Button(scene, root, "SlowmoButton", "SLO", new Vector2(0f, 1f), new Rect(24, -Size - 100, Size, Size))
+            .AddComponent<SlowmoButton>(b => { b.SlowTexture = Face("SLO", true); b.SlowNot = Face("SLO", false); });
 
         var padObject = scene.CreateObject("LookPad", root.Transform);
         // A mouse drag is far finer than a thumb: one degree per pixel.
@@ -72,16 +72,10 @@ public static class HudTemplates
         return new ShooterHud(root, score, complete, failed, fire, controls);
     }
 
-    private static readonly Dictionary<(string, bool), Texture2D> Faces = [];
+    private static readonly Color IdleFace = new(0.15f, 0.18f, 0.22f, 0.55f);
+    private static readonly Color PressedFace = new(0.85f, 0.55f, 0.12f, 0.85f);
 
-    private static Texture2D Face(string symbol, bool pressed)
-    {
-        lock (Faces)
-        {
-            if (!Faces.TryGetValue((symbol, pressed), out var t)) Faces[(symbol, pressed)] = t = HudTextures.Button(symbol, pressed);
-            return t;
-        }
-    }
+    private static Texture2D Face(string label, bool pressed) => ProceduralTextures.RoundButton(label, pressed ? PressedFace : IdleFace);
 
     private static SceneObject Button(Scene scene, SceneObject root, string name, string symbol, Vector2 anchor, Rect inset)
     {

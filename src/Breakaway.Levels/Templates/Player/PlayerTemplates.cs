@@ -15,6 +15,16 @@ public static class PlayerTemplates
     /// <summary>Layer the held weapon draws on, so only the weapon camera shows it.</summary>
     public const int WeaponLayer = 8;
 
+    /// <summary>Steps per surface from the sound library, and its hurt cry for pain, death and hard landings.</summary>
+    public static PlayerSounds StandardSounds => new(
+        ProceduralSounds.Footsteps(Tags.Concrete),
+        ProceduralSounds.Footsteps(Tags.Wood),
+        ProceduralSounds.Footsteps(Tags.Dirt),
+        ProceduralSounds.Footsteps(Tags.Metal),
+        ProceduralSounds.Hurt,
+        ProceduralSounds.Hurt,
+        ProceduralSounds.Hurt);
+
     /// <summary>What falls where the player died.</summary>
     public static readonly Template DeadBody = new("PlayerDead", root =>
     {
