@@ -40,6 +40,20 @@ public abstract partial class Collider
         return new ColliderShape(this, primitive, translation, JitterMath.ToMatrix(q));
     }
 
+    /// <summary>An exact ray test against this collider alone (no tree), for checks and comparisons.</summary>
+    internal bool RayTest(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (Shape is not { RigidBody: not null } s) return false;
+        JVector o = origin;
+        JVector d = direction;
+        if (!s.RayCast(o, d, out var n, out var lambda) || (lambda <= 0f && n == JVector.Zero)) return false;
+        distance = lambda;
+        normal = n;
+        return true;
+    }
+
     internal virtual Bounds WorldBounds()
     {
         if (Shape is { RigidBody: not null } s)
