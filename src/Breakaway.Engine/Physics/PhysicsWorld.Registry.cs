@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Breakaway.Engine;
@@ -39,11 +40,26 @@ public sealed partial class PhysicsWorld
         EnsureId(a);
         EnsureId(b);
         var key = PairKey(a, b);
-        if (ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key))
+        if (!(ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key))) return;
+        if (ignore) DropContacts(a, b);
+        Wake(a.NativeBody);
+        Wake(b.NativeBody);
+    }
+
+    private static void Wake(JBody? body)
+    {
+        if (body is { MotionType: not MotionType.Static }) body.SetActivationState(true);
+    }
+
+    /// <summary>Removes the solver's contact between two colliders, so an ignored pair stops pushing at once.</summary>
+    private void DropContacts(Collider a, Collider b)
+    {
+        if (a.Shape is not { } sa || b.Shape is not { } sb || sa.RigidBody is not { } ba || sb.RigidBody is not { } bb) return;
+        foreach (var arbiter in ba.Contacts.ToArray())
         {
-            // Contacts already made between the two must be dropped, and resting bodies must notice.
-            a.NativeBody?.SetActivationState(a.NativeBody.MotionType != MotionType.Static);
-            b.NativeBody?.SetActivationState(b.NativeBody.MotionType != MotionType.Static);
+            if (arbiter.Body1 != bb && arbiter.Body2 != bb) continue;
+            var k = arbiter.Handle.Data.Key;
+            if ((k.Key1 == sa.ShapeId && k.Key2 == sb.ShapeId) || (k.Key1 == sb.ShapeId && k.Key2 == sa.ShapeId)) Native.Remove(arbiter);
         }
     }
 

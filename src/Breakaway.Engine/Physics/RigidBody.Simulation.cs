@@ -25,6 +25,8 @@ public sealed partial class RigidBody
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _sleepRequested;
+    private Vector3 _measuredVelocity;
+    private Vector3? _lastKinematicPosition;
     private (float Linear, float Angular, float Dt) _dampingSet = (-1f, -1f, -1f);
 
     private void MassChanged()
@@ -45,6 +47,8 @@ public sealed partial class RigidBody
         var v = Native.Velocity;
         var w = Native.AngularVelocity;
         Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        _lastKinematicPosition = null;
+        _measuredVelocity = Vector3.Zero;
         if (_isKinematic)
         {
             Native.Velocity = JVector.Zero;
@@ -101,12 +105,13 @@ public sealed partial class RigidBody
         return weight > 0f ? sum / weight : Vector3.Zero;
     }
 
-    private Vector3 GetVelocity() => Native is null ? _velocity : (Vector3)Native.Velocity;
+    private Vector3 GetVelocity() => Native is null ? _velocity : _isKinematic ? _measuredVelocity : (Vector3)Native.Velocity;
 
     private void SetVelocity(Vector3 v)
     {
         v = Mask(v, angular: false);
-        if (Native is null || Native.MotionType == MotionType.Static)
+        // Kinematic bodies move only where code puts them.
+        if (Native is null || _isKinematic)
         {
             _velocity = v;
             return;
@@ -120,7 +125,7 @@ public sealed partial class RigidBody
     private void SetAngularVelocity(Vector3 w)
     {
         w = Mask(w, angular: true);
-        if (Native is null || Native.MotionType == MotionType.Static)
+        if (Native is null || _isKinematic)
         {
             _angularVelocity = w;
             return;
@@ -323,9 +328,13 @@ public sealed partial class RigidBody
     internal void BeforeStep(float dt)
     {
         var native = Native!;
-        PreStepVelocity = native.Velocity;
         if (_isKinematic)
         {
+            // A kinematic body reports how fast code moved it, so a character's body shows its walking speed.
+            var at = Transform.Position;
+            _measuredVelocity = _lastKinematicPosition is { } last ? (at - last) / dt : Vector3.Zero;
+            _lastKinematicPosition = at;
+            PreStepVelocity = _measuredVelocity;
             if (_movePosition is null && _moveRotation is null) return;
             var pos = _movePosition ?? Transform.Position;
             var rot = _moveRotation ?? Transform.Rotation;
@@ -335,6 +344,8 @@ public sealed partial class RigidBody
             native.AngularVelocity = AngularVelocityOf(dq, dt);
             return;
         }
+        _lastKinematicPosition = null;
+        PreStepVelocity = native.Velocity;
         var damping = (Drag, AngularDrag, dt);
         if (damping != _dampingSet)
         {

@@ -130,4 +130,54 @@ public class RigidBodyTests
         Assert.Equal(0.5f, pusher.Position.X, 3);
         Assert.True(pushed.Position.X > 1.2f);
     }
+
+    [Fact]
+    public void KinematicBody_MovedByCode_ReportsItsSpeed()
+    {
+        var f = new PhysicsFixture();
+        var body = f.Scene.CreateObject("Player").AddComponent<RigidBody>(b => b.IsKinematic = true);
+        f.Steps(1);
+        for (var i = 1; i <= 5; i++)
+        {
+            body.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            f.Steps(1);
+        }
+        Assert.Equal(5f, body.Velocity.X, 2);
+        f.Steps(1);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void IgnoreCollision_SetWhileResting_DropsTheBodyThrough()
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Ground();
+        var box = f.Box("Box", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        f.Steps(20);
+        f.Physics.IgnoreCollision(box.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!);
+        f.Steps(30);
+        Assert.True(box.Transform.Position.Y < -1f);
+        f.Physics.IgnoreCollision(box.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!, false);
+        Assert.False(f.Physics.GetIgnoreCollision(box.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!));
+    }
+
+    [Fact]
+    public void SameScene_RunTwice_GivesTheSameResult()
+    {
+        static Vector3[] Run()
+        {
+            var f = new PhysicsFixture();
+            f.Ground();
+            var boxes = new List<SceneObject>();
+            for (var i = 0; i < 30; i++)
+            {
+                var o = f.Box($"B{i}", new Vector3(i % 3 * 0.7f, 1 + i * 1.1f, i % 2 * 0.4f), Vector3.One, body: true);
+                o.Transform.EulerAngles = new Vector3(0, i * 17f, 5f);
+                boxes.Add(o);
+            }
+            f.Steps(150);
+            return [.. boxes.Select(b => b.Transform.Position)];
+        }
+        Assert.Equal(Run(), Run());
+    }
 }
