@@ -39,8 +39,11 @@ internal sealed class WindowHost
         var fonts = new FontSet(_world.Log);
         var audio = new RaylibAudio(_world);
         var textures = new GpuTextures();
-        var renderer = new SceneRenderer(_world, textures);
-        var painter = new GuiPainter(_world, textures, fonts);
+        var text = new TextDrawer(fonts);
+        var pictures = new TexturePainter(textures);
+        var renderer = new SceneRenderer(_world, textures, text);
+        var screenLayer = new ScreenLayerPainter(_world, pictures, text);
+        var painter = new GuiPainter(_world, pictures, text);
         var cursorCaptured = false;
         var frames = 0;
         try
@@ -64,6 +67,7 @@ internal sealed class WindowHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                screenLayer.Draw();
                 _world.GuiPass();
                 painter.Draw();
                 frames++;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Breakaway.Engine;
 using Raylib_cs;
 using EngineColor = Breakaway.Engine.Color;
@@ -12,17 +11,15 @@ namespace Breakaway.Desktop.Rendering;
 internal sealed class GuiPainter
 {
     private readonly World _world;
-    private readonly GpuTextures _textures;
+    private readonly TexturePainter _pictures;
     private readonly TextDrawer _text;
 
-    public GuiPainter(World world, GpuTextures textures, FontSet fonts)
+    public GuiPainter(World world, TexturePainter pictures, TextDrawer text)
     {
         _world = world;
-        _textures = textures;
-        _text = new TextDrawer(fonts);
+        _pictures = pictures;
+        _text = text;
     }
-
-    public TextDrawer Text => _text;
 
     public void Draw()
     {
@@ -98,38 +95,7 @@ internal sealed class GuiPainter
         }
     }
 
-    /// <summary>Engine textures keep row 0 at the bottom; a negative source height draws them upright.</summary>
-    private void DrawTexture(EngineTexture texture, EngineRect rect, ScaleMode mode, EngineColor tint)
-    {
-        var gpu = _textures.Get(texture);
-        float tw = texture.Width, th = texture.Height;
-        var src = new Rectangle(0, 0, tw, th);
-        var dst = rect;
-        var textureAspect = tw / th;
-        var rectAspect = rect.Height > 0 ? rect.Width / rect.Height : textureAspect;
-        if (mode == ScaleMode.ScaleToFit)
-        {
-            var w = textureAspect > rectAspect ? rect.Width : rect.Height * textureAspect;
-            var h = textureAspect > rectAspect ? rect.Width / textureAspect : rect.Height;
-            dst = new EngineRect(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
-        }
-        else if (mode == ScaleMode.ScaleAndCrop)
-        {
-            if (textureAspect > rectAspect)
-            {
-                var sw = th * rectAspect;
-                src = new Rectangle((tw - sw) / 2f, 0, sw, th);
-            }
-            else
-            {
-                var sh = tw / rectAspect;
-                src = new Rectangle(0, (th - sh) / 2f, tw, sh);
-            }
-        }
-        src.Y = th - src.Y - src.Height;
-        src.Height = -src.Height;
-        Raylib.DrawTexturePro(gpu, src, ToRl(dst), Vector2.Zero, 0f, SceneRenderer.ToRl(tint));
-    }
+    private void DrawTexture(EngineTexture texture, EngineRect rect, ScaleMode mode, EngineColor tint) => _pictures.Draw(texture, rect, mode, tint);
 
     private static EngineRect Inset(EngineRect r, float by) => new(r.X + by, r.Y + by, Math.Max(0f, r.Width - 2 * by), Math.Max(0f, r.Height - 2 * by));
 

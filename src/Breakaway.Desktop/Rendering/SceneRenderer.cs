@@ -23,14 +23,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new(8);
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Light> _lights = new(16);
+    private readonly List<TextMesh3D> _texts = new(32);
+    private readonly TextDrawer _text;
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private RlMaterial _material;
     private Scene? _scene;
 
-    public SceneRenderer(World world, GpuTextures textures)
+    public SceneRenderer(World world, GpuTextures textures, TextDrawer text)
     {
         _world = world;
         _textures = textures;
+        _text = text;
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
         else world.Log.Warning("The lit shader did not compile; meshes are drawn unlit");
@@ -45,6 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // A new scene brings its own meshes; the old ones would only pile up.
             _meshes.Dispose();
+            _textures.Dispose();
             _scene = scene;
         }
         Collect(scene);
@@ -67,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameras.Clear();
         _renderers.Clear();
         _lights.Clear();
+        _texts.Clear();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -81,6 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     case Camera c when c.IsActiveAndEnabled || c.RenderRequested: _cameras.Add(c); break;
                     case MeshRenderer r when active && r.IsVisible: _renderers.Add(r); break;
                     case Light l when active && l.IsLit: _lights.Add(l); break;
+                    case TextMesh3D t when active && t.IsVisible: _texts.Add(t); break;
                 }
             }
         }
@@ -140,8 +146,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawTexts(camera, x, screenH - y - h, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>World-space texts, drawn facing the viewer at their projected place and size.</summary>
+    private void DrawTexts(Camera camera, int left, int top, int w, int h)
+    {
+        if (_texts.Count == 0) return;
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var focal = camera.Orthographic ? 0f : h / 2f / MathF.Tan(Math.Clamp(camera.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+        foreach (var t in _texts)
+        {
+            if ((camera.CullingMask & (1 << (t.SceneObject.Layer & 31))) == 0) continue;
+            var p = t.Transform.Position;
+            var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
+            if (clip.W <= 0.01f) continue;
+            var sx = left + (clip.X / clip.W + 1f) / 2f * w;
+            var sy = top + (1f - clip.Y / clip.W) / 2f * h;
+            var worldHeight = t.FontSize * t.CharacterSize;
+            var px = camera.Orthographic ? worldHeight * h / (2f * camera.OrthographicSize) : worldHeight * focal / clip.W;
+            if (px < 4f) continue;
+            _text.Draw(t.Text, new Engine.Rect(sx, sy, 0f, 0f), Math.Min(px, 256f), t.Alignment, wrap: false, ToRl(t.Color));
+        }
     }
 
     private static void Clear(SceneLighting lighting, Camera camera, int left, int top, int w, int h)

@@ -92,6 +92,43 @@ public sealed class DemoScene : ISceneDefinition
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
         scene.CreateObject("Caption").AddComponent<DemoCaption>();
+        Overlay(scene);
+    }
+
+    /// <summary>The retained screen layer and a world-space sign.</summary>
+    private static void Overlay(Scene scene)
+    {
+        var sign = scene.CreateObject("Sign", new Vector3(-3.8f, 2.6f, -0.5f));
+        sign.AddComponent<TextMesh3D>(t =>
+        {
+            t.Text = "SUPPLIES";
+            t.FontSize = 32;
+            t.CharacterSize = 0.02f;
+            t.Color = new Color(1f, 0.9f, 0.3f);
+        });
+        var hud = scene.CreateObject("Hud");
+        hud.AddComponent<UiImage>(i =>
+        {
+            i.Rect = new Rect(20, 640, 300, 22);
+            i.Color = new Color(0f, 0f, 0f, 0.5f);
+            i.FillMethod = FillMethod.None;
+        });
+        hud.AddComponent<UiImage>(i =>
+        {
+            i.Rect = new Rect(22, 642, 296, 18);
+            i.Texture = ProceduralTextures.Gradient(new Color(0.4f, 1f, 0.4f), new Color(0.1f, 0.5f, 0.1f));
+            i.FillAmount = 0.7f;
+            i.Depth = 1f;
+        });
+        hud.AddComponent<ScreenText>(t =>
+        {
+            t.Text = "Health 70";
+            t.FontSize = 20;
+            t.Anchor = new Vector2(0f, 0f);
+            t.PixelOffset = new Vector2(24f, 84f);
+            t.Alignment = TextAlignment.LowerLeft;
+            t.Depth = 2f;
+        });
     }
 
     /// <summary>A ground square whose texture repeats every <paramref name="tile"/> units.</summary>

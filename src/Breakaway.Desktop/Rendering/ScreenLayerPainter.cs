@@ -1,0 +1,116 @@
+using Breakaway.Engine;
+using Raylib_cs;
+using EngineColor = Breakaway.Engine.Color;
+using EngineRect = Breakaway.Engine.Rect;
+
+namespace Breakaway.Desktop.Rendering;
+
+/// <summary>
+/// Paints the retained screen layer over the cameras and under the immediate-mode GUI: screen textures and
+/// texts, UI images (with their fill), texts, buttons and scrollbars, in ascending depth.
+/// </summary>
+internal sealed class ScreenLayerPainter
+{
+    private static readonly Comparison<(float Depth, int Order, ScreenElement Element)> ByDepth =
+        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+
+    private readonly World _world;
+    private readonly TexturePainter _pictures;
+    private readonly TextDrawer _text;
+    private readonly List<(float Depth, int Order, ScreenElement Element)> _elements = new(256);
+
+    public ScreenLayerPainter(World world, TexturePainter pictures, TextDrawer text)
+    {
+        _world = world;
+        _pictures = pictures;
+        _text = text;
+    }
+
+    public void Draw()
+    {
+        Collect(_world.Scene);
+        foreach (var (_, _, e) in _elements)
+        {
+            switch (e)
+            {
+                case ScreenTexture t when t.Texture is not null:
+                    _pictures.Draw(t.Texture, t.GuiRect, ScaleMode.StretchToFill, t.Color);
+                    break;
+                case ScreenText t:
+                    _text.Draw(t.Text, t.GuiRect, t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(t.Color));
+                    break;
+                case UiImage i:
+                    DrawImage(i);
+                    break;
+                case UiText t:
+                    _text.Draw(t.Text, t.Rect, t.FontSize, t.Alignment, wrap: true, SceneRenderer.ToRl(t.Color));
+                    break;
+                case UiButton b:
+                    DrawButton(b);
+                    break;
+                case UiScrollbar s:
+                    DrawFace(s.Texture, s.Rect, s.Color * new EngineColor(0.6f, 0.6f, 0.6f, 0.8f), s.Interactable);
+                    DrawFace(s.HandleTexture, s.HandleRect, s.Color, s.Interactable);
+                    break;
+            }
+        }
+    }
+
+    private void Collect(Scene scene)
+    {
+        _elements.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (components[k] is ScreenElement { IsVisible: true } e) _elements.Add((e.Depth, _elements.Count, e));
+            }
+        }
+        _elements.Sort(ByDepth);
+    }
+
+    private void DrawImage(UiImage image)
+    {
+        if (image.FillAmount <= 0f && image.FillMethod != FillMethod.None) return;
+        var shown = image.FilledRect;
+        if (image.Texture is null)
+        {
+            Raylib.DrawRectangleRec(ToRl(shown), SceneRenderer.ToRl(image.Color));
+            return;
+        }
+        // The picture is cut, not squeezed, as the bar empties.
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        var part = image.FillMethod switch
+        {
+            FillMethod.Horizontal => new EngineRect(0f, 0f, fill, 1f),
+            FillMethod.Vertical => new EngineRect(0f, 0f, 1f, fill),
+            _ => new EngineRect(0f, 0f, 1f, 1f),
+        };
+        _pictures.DrawPart(image.Texture, part, shown, image.Color);
+    }
+
+    private void DrawButton(UiButton b)
+    {
+        var tint = b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color;
+        DrawFace(b.Texture, b.Rect, tint, b.Interactable);
+        if (b.Label.Length > 0)
+        {
+            var text = b.Interactable ? b.TextColor : b.TextColor with { A = b.TextColor.A * 0.5f };
+            _text.Draw(b.Label, b.Rect, b.FontSize, TextAlignment.MiddleCenter, wrap: true, SceneRenderer.ToRl(text));
+        }
+    }
+
+    private void DrawFace(Engine.Texture2D? texture, EngineRect rect, EngineColor tint, bool interactable)
+    {
+        if (!interactable) tint = tint with { A = tint.A * 0.5f };
+        if (texture is not null) _pictures.Draw(texture, rect, ScaleMode.StretchToFill, tint);
+        else Raylib.DrawRectangleRec(ToRl(rect), SceneRenderer.ToRl(tint));
+    }
+
+    private static Rectangle ToRl(EngineRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+}
