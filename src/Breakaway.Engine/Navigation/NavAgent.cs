@@ -121,13 +121,27 @@ public sealed class NavAgent : Component, IEngineFrame
         var step = Math.Min(dist, speed * dt);
         var dir = dist > 1e-6f ? to / dist : Vector3.Zero;
         Velocity = dir * (step / dt);
-        Transform.Position = pos + dir * step;
+        Transform.Position = FollowGround(pos + dir * step);
         if (step >= dist - 1e-5f && _corner < _path.Count - 1) _corner++;
         if (UpdateRotation && dir != Vector3.Zero)
         {
             var want = Angles.LookRotation(dir);
             Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, AngularSpeed * dt);
         }
+    }
+
+    /// <summary>Keeps the feet on the ground below (ramps, steps); with nothing solid near below the height stays.</summary>
+    private Vector3 FollowGround(Vector3 position)
+    {
+        var feet = position.Y - BaseOffset;
+        var reach = StepHeight * 3f;
+        var hits = Scene.Physics.RayCastAll(new Vector3(position.X, feet + StepHeight, position.Z), -Vector3.UnitY, reach);
+        foreach (var h in hits)
+        {
+            if (h.Collider.Transform.IsChildOf(Transform) || h.Collider.AttachedRigidBody is not null) continue;
+            return position with { Y = h.Point.Y + BaseOffset };
+        }
+        return position;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -59,6 +59,22 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Agent_StepsOntoALowPlatform_AndDownAgain()
+    {
+        var world = Level(s => s.CreateObject("Step", new Vector3(3, 0.15f, 0)).AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 0.3f, 4)));
+        var agent = Agent(world, Vector3.Zero);
+        agent.SetDestination(new Vector3(6, 0, 0));
+        var top = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            world.RunFrame(0.02f);
+            if (agent.Transform.Position.X is > 2.2f and < 3.8f) top = Math.Max(top, agent.Transform.Position.Y);
+        }
+        Assert.Equal(0.3f, top, 2);
+        Assert.Equal(new Vector3(6, 0, 0), agent.Transform.Position, new Near(0.02f));
+    }
+
+    [Fact]
     public void DisabledOrStoppedAgent_LeavesItsObjectAlone()
     {
         var world = Level();
