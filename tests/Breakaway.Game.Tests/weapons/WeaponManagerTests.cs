@@ -38,4 +38,105 @@ public class WeaponManagerTests
         Assert.Equal(1, manager.weaponToSelect);
         Assert.True(ManagerScene.GunOf(run, "Rifle").SceneObject.ActiveSelf);
     }
+
+    public static TheoryData<PickupType, fireMode, fireMode, Ammo, bool, int, int> AmmoCases => new()
+    {
+        // kind, first mode, second mode, model -> collected, spare magazines, projectiles
+        { PickupType.RifleMagazines, fireMode.auto, fireMode.launcher, Ammo.Magazines, true, 8, 20 },
+        { PickupType.RifleMagazines, fireMode.auto, fireMode.launcher, Ammo.Bullets, true, 400, 20 },
+        { PickupType.RifleMagazines, fireMode.semi, fireMode.none, Ammo.Magazines, false, 5, 20 },
+        { PickupType.PistolMagazines, fireMode.semi, fireMode.none, Ammo.Bullets, true, 400, 20 },
+        { PickupType.PistolMagazines, fireMode.auto, fireMode.none, Ammo.Bullets, false, 250, 20 },
+        { PickupType.Rockets, fireMode.launcher, fireMode.none, Ammo.Magazines, true, 5, 23 },
+        { PickupType.Rockets, fireMode.auto, fireMode.launcher, Ammo.Magazines, false, 5, 20 },
+        { PickupType.Projectiles, fireMode.auto, fireMode.launcher, Ammo.Magazines, true, 5, 23 },
+        { PickupType.Projectiles, fireMode.launcher, fireMode.none, Ammo.Magazines, false, 5, 20 },
+        { PickupType.SniperMagazines, fireMode.semi, fireMode.none, Ammo.Magazines, false, 5, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AmmoCases))]
+    public void AmmunitionPickup_GoesOnlyToAFittingWeaponInHand(PickupType type, fireMode first, fireMode second, Ammo model, bool collected, int magazines, int projectiles)
+    {
+        var run = ManagerScene.Build(pistol: g => { g.firstMode = first; g.secondMode = second; g.ammoMode = model; },
+            more: s => ManagerScene.AmmoAhead(s, type));
+        var manager = ManagerScene.Manager(run);
+        var gun = ManagerScene.GunOf(run, "Pistol");
+
+        run.Frames(1);
+        Assert.True(manager.showAmmoGui);
+        Assert.Equal(collected ? "" : manager.note2, manager.notes);
+        Assert.Equal(collected ? manager.note : "Rifle ammo", manager.textFromPickupScript);
+
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(2);
+
+        Assert.Equal(!collected, run.Scene.Find("AmmoBox") is not null);
+        Assert.Equal((magazines, projectiles), (gun.magazines, gun.projectiles));
+    }
+
+    [Fact]
+    public void RocketPickup_ShowsTheRocketAgain()
+    {
+        var run = ManagerScene.Build(pistol: g => g.firstMode = fireMode.launcher, more: s =>
+        {
+            ManagerScene.AmmoAhead(s, PickupType.Rockets);
+            s.CreateObject(ObjectNames.RpgRocket).AddComponent<MeshRenderer>(r => r.Enabled = false);
+        });
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(1);
+        Assert.True(run.Get(ObjectNames.RpgRocket).GetComponent<MeshRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void StickGrenades_AreNeverCollected()
+    {
+        var run = ManagerScene.Build(more: s => ManagerScene.AmmoAhead(s, PickupType.StickGrenades));
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(3);
+        Assert.NotNull(run.Scene.Find("AmmoBox"));
+        Assert.True(ManagerScene.Manager(run).showAmmoGui);
+    }
+
+    [Fact]
+    public void LookingAtACarriedWeapon_SaysEquipped_AndTappingDoesNothing()
+    {
+        var run = ManagerScene.Build(more: s => ManagerScene.WeaponAhead(s, 1));
+        var manager = ManagerScene.Manager(run);
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(2);
+        Assert.True(manager.showWepGui);
+        Assert.True(manager.equipped);
+        Assert.True(manager.canSwitch);
+        Assert.NotNull(run.Scene.Find("Lying"));
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == WeaponManager.AlreadyEquippedText);
+    }
+
+    [Fact]
+    public void TakingALyingWeapon_DropsTheOneInHand_AndPutsTheNewOneInItsSlot()
+    {
+        var run = ManagerScene.Build(more: s => ManagerScene.WeaponAhead(s, 2));
+        var manager = ManagerScene.Manager(run);
+        var spare = run.Scene.Objects.First(o => o.Name == "Spare");
+
+        run.Frames(1);
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == WeaponManager.TapToPickUpText);
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(1);
+
+        Assert.Same(spare, manager.weaponsInUse[0]);
+        Assert.Null(run.Scene.Find("Lying"));
+        Assert.NotNull(run.Scene.Find("DroppedPistol"));
+        run.Seconds(manager.switchWeaponTime + 0.02f);
+        Assert.True(spare.ActiveSelf);
+        Assert.Equal(2, manager.weaponToDrop);
+    }
+
+    [Fact]
+    public void AnIndexOutsideTheWorldModels_DropsNothing()
+    {
+        var run = ManagerScene.Build();
+        ManagerScene.Manager(run).DropWeapon(7);
+        Assert.Null(run.Scene.Find("DroppedPistol"));
+    }
 }
