@@ -116,7 +116,8 @@ public sealed class AudioSource : Component, IAwake, IOnDisable, IEngineFrame
 
     private void Refresh(AudioVoice v)
     {
-        v.Volume = Mute ? 0f : Math.Clamp(Volume, 0f, 1f) * v.VolumeScale * World.Audio.MasterVolume;
+        // A one-shot scale above 1 may lift a quiet source to full volume, never beyond it.
+        v.Volume = Mute ? 0f : Math.Clamp(Math.Clamp(Volume, 0f, 1f) * Math.Max(0f, v.VolumeScale), 0f, 1f) * World.Audio.MasterVolume;
         v.Pitch = Pitch;
         v.Position = Transform.Position;
         v.SpatialBlend = SpatialBlend;

@@ -23,7 +23,7 @@ public sealed class AudioVoice
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; internal set; }
 
-    /// <summary>Source volume × one-shot scale × master volume; 0 while muted.</summary>
+    /// <summary>Source volume × one-shot scale (at most 1) × master volume; 0 while muted.</summary>
     public float Volume { get; internal set; }
     public float Pitch { get; internal set; } = 1f;
 

@@ -65,6 +65,8 @@ public class AudioTests
         source.Play();
         Assert.Equal(2, world.Audio.Voices.Count);
         Assert.Contains(world.Audio.Voices, v => v.Clip.Name == "shot" && Math.Abs(v.Volume - 0.125f) < 1e-5f);
+        source.PlayOneShot(AudioClip.Silence("loud", 0.25f), 4f);
+        Assert.Contains(world.Audio.Voices, v => v.Clip.Name == "loud" && v.Volume == 0.5f);
         world.Run(1);
         Assert.Single(world.Audio.Voices);
         Assert.True(source.IsPlaying);
