@@ -22,11 +22,14 @@ public abstract partial class Collider : Component, IOnEnable, IOnDisable
         }
     }
 
-    /// <summary>Surface friction used when two colliders touch (the larger of the two wins).</summary>
-    public float Friction { get; set; } = 0.6f;
+    private float _friction = 0.6f;
+    private float _bounciness;
 
-    /// <summary>Bounciness in [0, 1].</summary>
-    public float Bounciness { get; set; }
+    /// <summary>Surface friction; a rigid body uses the largest of its colliders'.</summary>
+    public float Friction { get => _friction; set { _friction = MathF.Max(0f, value); ShapeChanged(); } }
+
+    /// <summary>Bounciness in [0, 1]; a rigid body uses the largest of its colliders'.</summary>
+    public float Bounciness { get => _bounciness; set { _bounciness = Math.Clamp(value, 0f, 1f); ShapeChanged(); } }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public RigidBody? AttachedRigidBody => Host;

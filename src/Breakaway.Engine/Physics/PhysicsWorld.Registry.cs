@@ -46,6 +46,16 @@ public sealed partial class PhysicsWorld
         Wake(b.NativeBody);
     }
 
+    /// <summary>Wakes whatever rests on a body that is about to change or go, so nothing sleeps in mid-air.</summary>
+    private static void WakeTouching(JBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            Wake(arbiter.Body1);
+            Wake(arbiter.Body2);
+        }
+    }
+
     private static void Wake(JBody? body)
     {
         if (body is { MotionType: not MotionType.Static }) body.SetActivationState(true);
@@ -130,6 +140,7 @@ public sealed partial class PhysicsWorld
         var body = Native.CreateRigidBody();
         body.Tag = c;
         body.Friction = c.Friction;
+        body.Restitution = c.Bounciness;
         body.MotionType = c is CapsuleMover ? MotionType.Kinematic : MotionType.Static;
         if (c is CapsuleMover) body.AffectedByGravity = false;
         var scale = c.Transform.LossyScale;
@@ -150,6 +161,11 @@ public sealed partial class PhysicsWorld
         {
             host.Hosted.Remove(c);
             ForgetShape(c);
+            if (host.Native is { } hostBody)
+            {
+                WakeTouching(hostBody);
+                Wake(hostBody);
+            }
             if (host.Native is not null && c.Shape is { RigidBody: not null } s) host.Native.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             c.Shape = null;
             c.Host = null;
@@ -159,6 +175,7 @@ public sealed partial class PhysicsWorld
         if (c.OwnBody is { } body)
         {
             ForgetShape(c);
+            WakeTouching(body);
             Native.Remove(body);
             c.OwnBody = null;
             c.Shape = null;
@@ -201,6 +218,7 @@ public sealed partial class PhysicsWorld
         b.IsRegistered = false;
         var orphans = b.Hosted.ToArray();
         foreach (var c in orphans) Detach(c);
+        if (b.Native is { } native) WakeTouching(native);
         b.DestroyNative(Native);
         _bodies.Remove(b);
         _dirtyBodies.Remove(b);

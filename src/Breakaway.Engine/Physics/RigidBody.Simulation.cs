@@ -252,7 +252,6 @@ public sealed partial class RigidBody
         Native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Native.AffectedByGravity = _useGravity;
         Native.AllowedMotion = ToMotionAxes(_constraints);
-        Native.Friction = 0.6f;
         ActiveCenterOfMass = Vector3.Zero;
         PlaceNative();
         Native.SetMassInertia(_mass);
@@ -312,6 +311,15 @@ public sealed partial class RigidBody
             Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
             physics.RememberShape(c, shape);
         }
+        var friction = 0f;
+        var bounce = 0f;
+        foreach (var c in Hosted)
+        {
+            friction = MathF.Max(friction, c.Friction);
+            bounce = MathF.Max(bounce, c.Bounciness);
+        }
+        Native.Friction = Hosted.Count > 0 ? friction : 0.6f;
+        Native.Restitution = bounce;
         var keepVelocity = Native.Velocity;
         var keepSpin = Native.AngularVelocity;
         if (Native.Shapes.Count > 0) Native.SetMassInertia(_mass);

@@ -115,6 +115,19 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void SleepingBody_Falls_WhenItsSupportIsRemoved()
+    {
+        var f = new PhysicsFixture();
+        var shelf = f.Box("Shelf", new Vector3(0, 2, 0), new Vector3(3, 0.2f, 3));
+        var body = f.Box("Box", new Vector3(0, 2.6f, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        f.Steps(150);
+        Assert.True(body.IsSleeping());
+        f.Scene.Destroy(shelf);
+        f.Steps(20);
+        Assert.True(body.Position.Y < 2f);
+    }
+
+    [Fact]
     public void KinematicMovePosition_PushesDynamicBody()
     {
         var f = new PhysicsFixture();
