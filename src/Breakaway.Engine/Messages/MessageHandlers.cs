@@ -14,14 +14,14 @@ internal static class MessageHandlers
     private static readonly ConcurrentDictionary<Type, Dictionary<string, MessageHandler>> Tables = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static MessageHandler? Find(Type type, string name) =>
-        TableOf(type).TryGetValue(name, out var h) ? h : null;
-
-    /// <summary>The component's own table, kept on it so a send skips the per-type look-up.</summary>
+    /// <summary>
+    /// The component's own table, kept on it so a send skips the per-type look-up. Handlers are only ever
+    /// called with the component whose table they came from (they skip the cast check).
+    /// </summary>
     public static MessageHandler? Find(Component component, string name) =>
         (component.Handlers ??= TableOf(component.GetType())).TryGetValue(name, out var h) ? h : null;
 
-    public static Dictionary<string, MessageHandler> TableOf(Type type) => Tables.GetOrAdd(type, Build);
+    private static Dictionary<string, MessageHandler> TableOf(Type type) => Tables.GetOrAdd(type, Build);
 
     private static Dictionary<string, MessageHandler> Build(Type type)
     {
@@ -50,7 +50,8 @@ internal static class MessageHandlers
     {
         var component = Expression.Parameter(typeof(Component), "component");
         var argument = Expression.Parameter(typeof(object), "argument");
-        var target = Expression.Convert(component, method.DeclaringType!);
+        // Tables are per concrete type, so the component is always of the declaring type: skip the cast check.
+        var target = Expression.Call(UnsafeAs.MakeGenericMethod(method.DeclaringType!), component);
         var parameters = method.GetParameters();
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
         var args = parameterType is null ? [] : new[] { Convert(argument, parameterType) };
@@ -74,6 +75,9 @@ internal static class MessageHandlers
             component, argument).Compile();
         return new MessageHandler(method.Name, plain, guarded, parameterType, create);
     }
+
+    private static readonly MethodInfo UnsafeAs = typeof(System.Runtime.CompilerServices.Unsafe).GetMethods()
+        .Single(m => m.Name == nameof(System.Runtime.CompilerServices.Unsafe.As) && m.GetGenericArguments().Length == 1);
 
     private static readonly MethodInfo StartRoutineMethod =
         typeof(MessageHandlers).GetMethod(nameof(StartRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
