@@ -1,4 +1,5 @@
 using System.Numerics;
+using Breakaway.Game;
 
 namespace Breakaway.Levels;
 
@@ -53,6 +54,18 @@ public static class Stunt1Layout
         return w with { Y = 0.05f } + jitter;
     }
 
-    public static readonly Vector3 Civilian = new(-4f, 0f, 10f);
+    /// <summary>Supplies for the pistol, the rifle and its launcher, and health; nothing for a shotgun.</summary>
+    public static readonly (PickupType Type, int Amount, Vector3 At)[] Pickups =
+    [
+        (PickupType.PistolMagazines, 3, new Vector3(-3f, 0.2f, -26f)),
+        (PickupType.RifleMagazines, 2, new Vector3(3f, 0.2f, -26f)),
+        (PickupType.RifleMagazines, 3, new Vector3(-24f, 0.2f, 4f)),
+        (PickupType.Projectiles, 2, new Vector3(24f, 0.2f, 6f)),
+        (PickupType.Health, 25, new Vector3(0f, 0.2f, 8f)),
+        (PickupType.Health, 25, new Vector3(-6f, 0.2f, 30f)),
+        (PickupType.PistolMagazines, 2, new Vector3(14f, 0.2f, -30f)),
+    ];
+
+    public static readonly Vector3 Civilian = new(-28f, 0f, 24f);
     public static readonly Vector3 LyingWeapon = new(3f, 0.3f, -22f);
 }

@@ -17,9 +17,24 @@ public sealed class Stunt1Scene : ISceneDefinition
         var skin = new HudSkin();
         var player = PlayerTemplates.Create(scene, Stunt1Layout.PlayerStart, 0f, PlayerTemplates.StandardSounds, skin);
         var hud = HudTemplates.CreateShooterHud(scene, player, Stunt1Layout.KillTarget, skin, ProceduralSounds.HitMarkerClick, ProceduralSounds.Pickup);
+        WeaponTemplates.EquipStandard(player.WeaponHolder, hud.LevelFailed, skin.Skin);
+        Hunt(scene);
         LevelFlowTemplates.AddLevelHud(scene);
         LevelFlowTemplates.AddWinPanelButtons(scene, hud.LevelComplete, SceneNames.Stunt(2));
         LevelFlowTemplates.AddLosePanelButtons(scene, hud.LevelFailed);
+    }
+
+    /// <summary>Zombies on the waypoint ring, a bystander in the yard, supplies and a spare gun to swap in.</summary>
+    private static void Hunt(Scene scene)
+    {
+        EnemyTemplates.WaypointNetwork(scene, Stunt1Layout.Waypoints);
+        for (var i = 0; i < Stunt1Layout.ZombieCount; i++)
+        {
+            EnemyTemplates.CreateZombie(scene, Stunt1Layout.ZombieStart(i), i * 47f, headZone: i % 3 == 0);
+        }
+        EnemyTemplates.CreateCivilian(scene, Stunt1Layout.Civilian, 200f);
+        foreach (var (type, amount, at) in Stunt1Layout.Pickups) WeaponTemplates.Pickup(type, amount).Create(scene, at);
+        WeaponTemplates.CarbineWorldModel.Create(scene, Stunt1Layout.LyingWeapon, Angles.Euler(0f, 70f, 90f));
     }
 
     private static void Dusk(Scene scene)

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Tests;
+
+public class Stunt1Tests
+{
+    private sealed class DamageProbe : Behaviour
+    {
+        public List<float> Hits { get; } = [];
+
+        public void ApplyDamage(float amount) => Hits.Add(amount);
+    }
+
+    [Fact]
+    public void Layout_HasTheHuntItPromises()
+    {
+        var run = new Stunt1Run();
+        var s = run.Scene;
+        Assert.True(run.Zombies.Count >= 12);
+        Assert.Equal(10, run.Score.total);
+        Assert.Equal(Tags.ScoreManager, run.Score.SceneObject.Tag);
+        Assert.Single(s.FindAllWithTag(Tags.Civil));
+        Assert.Equal(Tags.Dirt, s.Find("Ground")!.Tag);
+        foreach (var tag in new[] { Tags.Concrete, Tags.Wood, Tags.Metal }) Assert.NotEmpty(s.FindAllWithTag(tag));
+        Assert.NotNull(s.FindWithTag(Tags.MainCamera));
+        Assert.NotNull(s.FindWithTag(Tags.WeaponCamera));
+        Assert.Equal(0, run.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void WalkingForwardAndStrafing_MoveAtTheWalkersSpeeds()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        var mover = run.Player.GetComponent<CapsuleMover>()!;
+        var walker = run.Player.GetComponent<FPSwalker2>()!;
+
+        run.Hold(Key.W);
+        run.Seconds(0.5f);
+        Assert.Equal(walker.walkSpeed, Vector3.Dot(mover.Velocity, run.Player.Transform.Forward), 1);
+
+        run.Hold(Key.D);
+        run.Seconds(0.5f);
+        Assert.Equal(walker.walkSpeed, Vector3.Dot(mover.Velocity, run.Player.Transform.Right), 1);
+
+        run.Hold(Key.W, Key.LeftShift);
+        run.Seconds(0.5f);
+        Assert.Equal(walker.runSpeed, Vector3.Dot(mover.Velocity, run.Player.Transform.Forward), 1);
+    }
+
+    [Fact]
+    public void ShootingAZombie_SendsDamage_AndTheKillCountsOnceWithOneBody()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        var zombie = run.IsolateZombie(run.Ahead(8f));
+        run.Look(5f);
+        var probe = zombie.SceneObject.AddComponent<DamageProbe>();
+        var before = run.Score.currentScore;
+
+        run.Fire(true);
+        Assert.True(run.Until(() => zombie.SceneObject.IsDestroyed, 10f), "the zombie did not die");
+        run.Fire(false);
+        run.Frames(2);
+
+        Assert.NotEmpty(probe.Hits);
+        Assert.Equal(before + 1, run.Score.currentScore);
+        Assert.Single(run.Scene.FindComponents<FadeOutDeadBody>());
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == " Zombies Killed : ");
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == " " + (before + 1));
+    }
+
+    [Fact]
+    public void ReachingTheKillTarget_FreezesTime_AndShowsLevelComplete()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        run.Score.currentScore = run.Score.total - 1;
+        var zombie = run.IsolateZombie(run.Ahead(8f));
+        run.Look(5f);
+
+        run.Fire(true);
+        Assert.True(run.Until(() => zombie.SceneObject.IsDestroyed, 10f), "the zombie did not die");
+        run.Frames(1);
+
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.True(run.World.Audio.Paused);
+        Assert.NotNull(run.Scene.Find(HudTemplates.LevelCompleteName));
+        Assert.Null(run.Scene.Find(HudTemplates.LevelFailedName));
+    }
+
+    [Fact]
+    public void ZombiesStrikingUntilHealthIsGone_StoreGameOver_AndShowLevelFailed()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        var zombie = run.IsolateZombie(run.Ahead(3f));
+        Stunt1Run.Wake(zombie.SceneObject);
+
+        Assert.True(run.Until(() => run.World.Settings.GetInt(SettingsKeys.GameOver) == 1, 120f), "the player never died");
+        run.Frames(1);
+
+        Assert.True(run.Health.hitPoints <= 0f);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.NotNull(run.Scene.Find(HudTemplates.LevelFailedName));
+        Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
+    }
+}
