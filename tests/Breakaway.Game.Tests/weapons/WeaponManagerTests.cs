@@ -139,4 +139,35 @@ public class WeaponManagerTests
         ManagerScene.Manager(run).DropWeapon(7);
         Assert.Null(run.Scene.Find("DroppedPistol"));
     }
+
+    [Fact]
+    public void AHealthPickup_HealsWhateverIsInHand()
+    {
+        var run = ManagerScene.Build(more: s =>
+        {
+            s.Objects.First(o => o.Name == ObjectNames.Player).AddComponent<PlayerDamageNew>(h => { h.hitPoints = 100f; h.regenerationSkill = 0; });
+            ManagerScene.AmmoAhead(s, PickupType.Health, amount: 25, info: "Health pack");
+        });
+        var health = run.Get(ObjectNames.Player).GetComponent<PlayerDamageNew>()!;
+        var manager = ManagerScene.Manager(run);
+        health.hitPoints = 50f;
+        run.Frames(1);
+        Assert.Equal(("", "Health pack"), (manager.notes, manager.textFromPickupScript));
+
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(1);
+
+        Assert.Equal(75f, health.hitPoints);
+        Assert.Null(run.Scene.Find("AmmoBox"));
+    }
+
+    [Fact]
+    public void ThePrompts_SitAtTheManagersScreenPlace()
+    {
+        var run = ManagerScene.Build(more: s => ManagerScene.AmmoAhead(s, PickupType.RifleMagazines));
+        run.World.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
+        run.Frames(1);
+        var prompt = run.World.Gui.Commands.Single(c => c.Text == ManagerScene.Manager(run).note2 + "\n" + "Rifle ammo");
+        Assert.Equal(new Rect(1280f - 1280f / 1.7f, 720f - 720f / 1.4f, 800f, 200f), prompt.Rect);
+    }
 }
