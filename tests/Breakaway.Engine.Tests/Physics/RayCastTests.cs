@@ -99,4 +99,55 @@ public class RayCastTests
         Assert.True(f.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 1, 0), 0.6f));
         Assert.False(f.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 2, 0), 0.4f));
     }
+
+    public static TheoryData<string, Vector3, float> ShapeCases => new()
+    {
+        // Collider at (0, 0, 10), rays along +Z from the origin; expected distance to the first surface.
+        { "capsule-z", new Vector3(0, 0, 0), 8f },
+        { "capsule-x", new Vector3(0, 0, 0), 9.5f },
+        { "capsule-x-end", new Vector3(1.4f, 0, 0), 9.7f },
+        { "box-centre-scaled", new Vector3(0, 2, 0), 9f },
+        { "mesh", new Vector3(0, 0.5f, 0), 10.5f },
+        { "sphere-centre", new Vector3(0, 1, 0), 9.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeCases))]
+    public void Shapes_ArePlacedWithTheirAxisCentreAndScale(string shape, Vector3 origin, float expected)
+    {
+        var f = new PhysicsFixture();
+        var o = f.Scene.CreateObject(shape, new Vector3(0, 0, 10));
+        switch (shape)
+        {
+            case "capsule-z": o.AddComponent<CapsuleCollider>(c => { c.Direction = 2; c.Height = 4f; c.Radius = 0.5f; }); break;
+            case "capsule-x" or "capsule-x-end": o.AddComponent<CapsuleCollider>(c => { c.Direction = 0; c.Height = 3f; c.Radius = 0.5f; }); break;
+            case "box-centre-scaled":
+                o.Transform.LocalScale = new Vector3(2, 2, 2);
+                o.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0, 1, 0); c.Size = Vector3.One; });
+                break;
+            case "mesh":
+                o.AddComponent<MeshCollider>(c => c.Points = [new(-1, 0, 0), new(1, 0, 0), new(0, 0, 1), new(0, 1, 1), new(0, 0, 2), new(-1, 1, 1)]);
+                break;
+            default: o.AddComponent<SphereCollider>(c => { c.Center = new Vector3(0, 1, 0); c.Radius = 0.5f; }); break;
+        }
+        Assert.True(f.Physics.RayCast(origin, Vector3.UnitZ, out var hit));
+        Assert.Equal(expected, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void CapsuleChangedAtRunTime_IsHitWhereItNowIs()
+    {
+        var f = new PhysicsFixture();
+        var capsule = f.Scene.CreateObject("Body", new Vector3(0, 0, 10)).AddComponent<CapsuleCollider>();
+        var head = new Vector3(0, 0.8f, 0);
+        Assert.True(f.Physics.RayCast(head, Vector3.UnitZ, out _));
+        capsule.Height = 1f;
+        capsule.Center = new Vector3(0, -0.5f, 0);
+        Assert.False(f.Physics.RayCast(head, Vector3.UnitZ, out _));
+        Assert.True(f.Physics.RayCast(new Vector3(0, -0.5f, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 2);
+        Assert.Equal(new Vector3(0, -0.5f, 10), capsule.Bounds.Center);
+        Assert.Equal(new Vector3(-0.5f, -1f, 9.5f), capsule.Bounds.Min);
+        Assert.Equal(new Vector3(0.5f, 0f, 9.5f), capsule.ClosestPointOnBounds(new Vector3(3, 1, 0)));
+    }
 }
