@@ -47,7 +47,8 @@ public static class Angles
     {
         var d = degrees % 360f;
         if (d < 0f) d += 360f;
-        return d >= 359.9995f ? 0f : d;
+        // Adding +0 turns -0 into 0, so dumps and logs never show "-0".
+        return d >= 359.9995f ? 0f : d + 0f;
     }
 
     /// <summary>Signed difference in (-180, 180].</summary>

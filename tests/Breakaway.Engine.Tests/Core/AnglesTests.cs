@@ -23,7 +23,11 @@ public class AnglesTests
         var q = Angles.Euler(pitch, yaw, roll);
         var back = Angles.ToEuler(q);
         Assert.InRange(Angles.AngleBetween(q, Angles.Euler(back)), 0f, 0.2f);
-        foreach (var a in new[] { back.X, back.Y, back.Z }) Assert.InRange(a, 0f, 360f);
+        foreach (var a in new[] { back.X, back.Y, back.Z })
+        {
+            Assert.InRange(a, 0f, 360f);
+            Assert.False(float.IsNegative(a), "negative zero");
+        }
     }
 
     [Fact]
