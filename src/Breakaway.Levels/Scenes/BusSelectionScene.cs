@@ -47,6 +47,7 @@ public sealed class BusSelectionScene : ISceneDefinition
         var right = MenuWidgets.Button(scene, ui, "RightArrow", layout.Side(1), ">", null, Key.Right, Key.D);
         right.OnClick(right.SceneObject.AddComponent<rightarrow>(Wire).OnTap);
 
+        MenuWidgets.Hint(scene, ui, "Left / Right choose   ·   Enter select   ·   Esc back");
         var back = MenuWidgets.Button(scene, ui, "Back", MenuLayout.Corner(), "Back", null, Key.Escape, Key.Backspace);
         back.OnClick(back.SceneObject.AddComponent<playgame>().OnMouseDown2);
     }

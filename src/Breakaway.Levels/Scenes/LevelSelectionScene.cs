@@ -55,6 +55,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
         }
         ui.AddComponent<manageSelectionCar>(m => m.SelectionButton = vehicles);
 
+        MenuWidgets.Hint(scene, ui, "1 … 9, 0 level   ·   Esc back");
         var back = MenuWidgets.Button(scene, ui, "Back", MenuLayout.Corner(), "Back", null, Key.Escape, Key.Backspace);
         back.OnClick(back.SceneObject.AddComponent<playgame>().OnMouseDown2);
     }

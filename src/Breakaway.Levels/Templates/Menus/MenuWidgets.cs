@@ -61,6 +61,13 @@ public static class MenuWidgets
         return o;
     }
 
+    /// <summary>The keyboard hint along the bottom edge of a screen.</summary>
+    public static SceneObject Hint(Scene scene, SceneObject parent, string text)
+    {
+        var screen = scene.World.ScreenSize;
+        return Text(scene, parent, "Hint", new Rect(0f, screen.Y - 44f, screen.X, 32f), text, MenuStyle.SmallSize, MenuStyle.Text * 0.8f).SceneObject;
+    }
+
     public static UiImage Panel(Scene scene, SceneObject parent, string name, Rect rect, Color color, float depth = 0f)
     {
         var o = scene.CreateObject(name, parent.Transform);
