@@ -46,12 +46,13 @@ public static class Stunt1Layout
         new(12f, 0.6f, 2f), new(12.9f, 0.6f, 2.6f), new(-14f, 0.6f, -20f), new(26f, 0.6f, -2f),
     ];
 
-    /// <summary>Zombies start on the far half of the yard, spread along the waypoint ring.</summary>
+    /// <summary>Zombies start spread along the waypoints at least 20 m from the player, so the hunt begins calm.</summary>
     public static Vector3 ZombieStart(int index)
     {
-        var w = Waypoints[index % Waypoints.Length];
+        var far = Array.FindAll(Waypoints, w => Vector3.Distance(w with { Y = PlayerStart.Y }, PlayerStart) > 20f);
+        var w = far[index % far.Length];
         var jitter = new Vector3((index % 3 - 1) * 1.5f, 0f, (index / 3 % 3 - 1) * 1.5f);
-        return w with { Y = 0.05f } + jitter;
+        return w with { Y = 0f } + jitter;
     }
 
     /// <summary>Supplies for the pistol, the rifle and its launcher, and health; nothing for a shotgun.</summary>
