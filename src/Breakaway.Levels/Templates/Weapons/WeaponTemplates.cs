@@ -73,7 +73,7 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddPistol(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.17f, -0.17f, 0.34f), new Vector3(0f, -0.1f, 0.28f),
+        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.1f, -0.11f, 0.5f), new Vector3(0f, -0.07f, 0.42f),
             new Vector3(0f, 0.025f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
@@ -100,7 +100,7 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddRifle(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.2f, -0.2f, 0.3f), new Vector3(0f, -0.115f, 0.2f),
+        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.13f, -0.14f, 0.36f), new Vector3(0f, -0.085f, 0.3f),
             new Vector3(0f, 0.01f, 0.56f), reloadSeconds: 2f, drawSeconds: 0.8f);
         var model = gun.Model;
         var launch = model.Scene.CreateObject("LaunchPosition", model.Transform);
@@ -140,7 +140,7 @@ public static class WeaponTemplates
     /// <summary>A third gun for swapping in: three-round bursts.</summary>
     public static WeaponScriptNEW AddCarbine(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.2f, -0.2f, 0.3f), new Vector3(0f, -0.11f, 0.22f),
+        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.13f, -0.14f, 0.36f), new Vector3(0f, -0.085f, 0.3f),
             new Vector3(0f, 0.01f, 0.41f), reloadSeconds: 2f, drawSeconds: 0.7f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {

@@ -5,8 +5,8 @@ namespace Breakaway.Levels;
 /// <summary>Crosshair bars for the guns and the launcher's ring.</summary>
 public static class WeaponTextures
 {
-    public static Texture2D CrosshairHorizontal { get; } = Bar("CrosshairHorizontal", 14, 3);
-    public static Texture2D CrosshairVertical { get; } = Bar("CrosshairVertical", 3, 14);
+    public static Texture2D CrosshairHorizontal { get; } = Bar("CrosshairHorizontal", 18, 4);
+    public static Texture2D CrosshairVertical { get; } = Bar("CrosshairVertical", 4, 18);
     public static Texture2D LauncherRing { get; } = Ring("LauncherRing", 64);
 
     private static Texture2D Bar(string name, int w, int h)
