@@ -17,6 +17,7 @@ public sealed class SettingsStore
     private readonly Log? _log;
     private bool _dirty;
     private bool _saveFailing;
+    private bool _keepOriginal;
 
     public SettingsStore(string? path = null, Log? log = null)
     {
@@ -67,7 +68,7 @@ public sealed class SettingsStore
     /// <summary>Writes pending changes now. The engine calls it once per frame and when the game quits.</summary>
     public void Save()
     {
-        if (!_dirty || Path is null) return;
+        if (!_dirty || Path is null || _keepOriginal) return;
         _dirty = false;
         var temp = Path + ".tmp";
         try
@@ -136,7 +137,9 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Warning($"Settings file {path} could not be read ({reason}) nor moved aside; started from defaults");
+            // Writing now would replace the only copy: this session's changes stay in memory.
+            _keepOriginal = true;
+            _log?.Warning($"Settings file {path} could not be read ({reason}) nor moved aside; started from defaults and will not overwrite it");
         }
     }
 
