@@ -56,6 +56,7 @@ public abstract partial class Collider
 
     internal virtual Bounds WorldBounds()
     {
+        if (IsRegistered) Scene.Physics.Flush();
         if (Shape is { RigidBody: not null } s)
         {
             var box = s.WorldBoundingBox;

@@ -28,6 +28,7 @@ public sealed partial class RigidBody
     private Vector3 _measuredVelocity;
     private Vector3? _lastKinematicPosition;
     private (float Linear, float Angular, float Dt) _dampingSet = (-1f, -1f, -1f);
+    private float _thinnest = float.PositiveInfinity;
 
     private void MassChanged()
     {
@@ -313,10 +314,15 @@ public sealed partial class RigidBody
         }
         var friction = 0f;
         var bounce = 0f;
+        _thinnest = float.PositiveInfinity;
         foreach (var c in Hosted)
         {
             friction = MathF.Max(friction, c.Friction);
             bounce = MathF.Max(bounce, c.Bounciness);
+            if (c.IsTrigger || c.Shape is not { } s) continue;
+            var box = s.WorldBoundingBox;
+            var size = (Vector3)box.Max - box.Min;
+            _thinnest = MathF.Min(_thinnest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
         }
         Native.Friction = Hosted.Count > 0 ? friction : 0.6f;
         Native.Restitution = bounce;
@@ -354,6 +360,8 @@ public sealed partial class RigidBody
         }
         _lastKinematicPosition = null;
         PreStepVelocity = native.Velocity;
+        var sweep = ContinuousCollision || PreStepVelocity.Length() * dt > _thinnest * 0.5f;
+        if (sweep != native.EnableCcd) native.EnableCcd = sweep;
         var damping = (Drag, AngularDrag, dt);
         if (damping != _dampingSet)
         {

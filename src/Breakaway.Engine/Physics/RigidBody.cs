@@ -14,13 +14,14 @@ public sealed partial class RigidBody : Component, IOnEnable, IOnDisable
     private RigidBodyConstraints _constraints;
     private Vector3? _centerOfMass;
 
+    /// <summary>Mass; kept between 0.0001 and 1e9 (a broken value leaves it unchanged).</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
-            _mass = value;
+            if (float.IsNaN(value)) return;
+            _mass = Math.Clamp(value, 1e-4f, 1e9f);
             MassChanged();
         }
     }
@@ -49,6 +50,12 @@ public sealed partial class RigidBody : Component, IOnEnable, IOnDisable
 
     /// <summary>Angular velocity in radians per second about world axes.</summary>
     public Vector3 AngularVelocity { get => GetAngularVelocity(); set => SetAngularVelocity(value); }
+
+    /// <summary>
+    /// Always sweep this body between steps so it cannot pass through thin walls. Fast bodies that would
+    /// cover more than half their own size in a step are swept anyway.
+    /// </summary>
+    public bool ContinuousCollision { get; set; }
 
     /// <summary>Largest angular speed the body may reach, radians per second.</summary>
     public float MaxAngularVelocity { get; set; } = 50f;

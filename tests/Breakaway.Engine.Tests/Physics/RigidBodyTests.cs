@@ -128,6 +128,18 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void FastSmallBody_DoesNotTunnelThroughAThinWall()
+    {
+        var f = new PhysicsFixture();
+        f.Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
+        var pellet = f.Sphere("Pellet", Vector3.Zero, 0.05f, body: true).GetComponent<RigidBody>()!;
+        pellet.UseGravity = false;
+        pellet.Velocity = new Vector3(0, 0, 150f);
+        f.Steps(10);
+        Assert.True(pellet.Position.Z < 5f, $"pellet at {pellet.Position}");
+    }
+
+    [Fact]
     public void KinematicMovePosition_PushesDynamicBody()
     {
         var f = new PhysicsFixture();
