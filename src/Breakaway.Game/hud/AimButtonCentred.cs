@@ -3,7 +3,7 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>The aim button that re-centres itself every frame, offset from the screen centre.</summary>
-[ComponentKind("123")]
+[ComponentKind(ComponentKindNames.AimButtonCentred)]
 public sealed class AimButtonCentred() : TouchButton(NotificationNames.Aiming)
 {
     public Texture2D? AimTexture;

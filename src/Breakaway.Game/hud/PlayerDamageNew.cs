@@ -59,7 +59,7 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         if (hitPoints <= maxHitPoints) hitPoints += regenerationSkill * Time.DeltaTime;
         if (hitPoints > maxHitPoints)
         {
-            scoreManager = Scene.Find(ObjectNames.ScoreManager)?.GetComponent(nameof(ScoreManager)) as ScoreManager;
+            scoreManager = Scene.Find(ObjectNames.ScoreManager)?.GetComponent(ComponentKindNames.ScoreManager) as ScoreManager;
             if (scoreManager is null)
             {
                 // Retried next frame; said once so the log stays readable.
@@ -106,7 +106,7 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         gui.Label(new Rect(40, h - 50, 160, 160), " Health: ", skin.Label);
         var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
         gui.Label(new Rect(100, h - 50, 160, 160), number, skin.Custom(0));
-        gui.Color = Color.White.WithAlpha(alpha);
+        gui.Color = Color.White.WithAlpha(Math.Clamp(alpha, 0f, 1f));
         if (damageTexture is not null) gui.DrawTexture(new Rect(0, 0, World.ScreenWidth, h), damageTexture);
         gui.Color = Color.White;
     }

@@ -81,7 +81,7 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         gui.Label(new Rect(40, h - 80, 200, 60), " Zombies Killed : ", skin.Label);
         var score = " " + currentScore.ToString(CultureInfo.InvariantCulture);
         gui.Label(new Rect(190, h - 80, 160, 60), score, skin.Custom(0));
-        gui.Color = Color.White.WithAlpha(alphaHit);
+        gui.Color = Color.White.WithAlpha(Math.Clamp(alphaHit, 0f, 1f));
         if (hitCrosshairTexture is { } tex)
         {
             gui.DrawTexture(new Rect((w - tex.Width) / 2, (h - tex.Height) / 2, tex.Width, tex.Height), tex);

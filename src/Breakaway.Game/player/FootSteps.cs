@@ -4,7 +4,7 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>Footstep sounds of a capsule-mover player, chosen by the surface's tag and the gait; one step sounds at a time.</summary>
-[ComponentKind("Foot Steps")]
+[ComponentKind(ComponentKindNames.FootSteps)]
 public sealed class FootSteps : Behaviour, IStart, IControllerHit
 {
     public List<AudioClip> concrete = [];
