@@ -39,15 +39,14 @@ public sealed class HeadlessRunner(World world)
     public int Run(int frames, InputScript? script = null)
     {
         if (!(FrameTime > 0f) || !float.IsFinite(FrameTime)) throw new ArgumentException($"Frame time must be a positive number of seconds, not {FrameTime}.");
-        var events = Schedule(script ?? InputScript.Empty);
+        var playback = new InputScriptPlayback(script ?? InputScript.Empty, FrameTime);
         using var log = OpenLog();
         if (Seed is { } seed) World.Random.Reseed(seed);
         if (SceneName is { } name && !World.LoadSceneNow(name)) throw new ArgumentException($"Scene \"{name}\" is not registered.");
         FramesRun = 0;
-        var next = 0;
         for (var frame = 1; frame <= frames && !World.QuitRequested; frame++)
         {
-            while (next < events.Count && events[next].Frame <= frame) Apply(events[next++].Event);
+            playback.Apply(World, frame);
             World.RunFrame(FrameTime);
             FramesRun++;
             AfterFrame?.Invoke(frame);
@@ -61,40 +60,6 @@ public sealed class HeadlessRunner(World world)
     /// The one place where the two conventions meet.
     /// </summary>
     public static Vector2 ToEnginePosition(Vector2 scriptPixel, Vector2 screenSize) => new(scriptPixel.X, screenSize.Y - scriptPixel.Y);
-
-    /// <summary>Each event's frame of this run; time events fall on the first frame that begins at or after their time.</summary>
-    private List<(int Frame, InputEvent Event)> Schedule(InputScript script)
-    {
-        var list = new List<(int Frame, InputEvent Event)>(script.Events.Count);
-        foreach (var e in script.Events)
-        {
-            var frame = e.Frame ?? 1 + (int)Math.Min(int.MaxValue - 1, Math.Ceiling(e.Time!.Value / FrameTime - 1e-6));
-            list.Add((Math.Max(1, frame), e));
-        }
-        // Stable: events of one frame keep the script's order.
-        return [.. list.OrderBy(p => p.Frame)];
-    }
-
-    private void Apply(InputEvent e)
-    {
-        var input = World.Input;
-        var at = ToEnginePosition(e.Position, World.ScreenSize);
-        switch (e.Kind)
-        {
-            case InputEventKind.KeyDown: input.SetKey(e.Key, true); break;
-            case InputEventKind.KeyUp: input.SetKey(e.Key, false); break;
-            case InputEventKind.MouseMove: input.SetMousePosition(at); break;
-            case InputEventKind.MouseDown: input.SetMouseButton(e.Button, true); break;
-            case InputEventKind.MouseUp: input.SetMouseButton(e.Button, false); break;
-            case InputEventKind.MouseScroll: input.AddScroll(e.Amount); break;
-            case InputEventKind.TouchBegin:
-            case InputEventKind.TouchMove: input.SetFinger(e.FingerId, at); break;
-            case InputEventKind.TouchEnd:
-                if (e.HasPosition) input.ReleaseFinger(e.FingerId, at);
-                else input.ReleaseFinger(e.FingerId);
-                break;
-        }
-    }
 
     private LogFile? OpenLog()
     {
