@@ -29,7 +29,16 @@ public sealed class Log
         if (level == LogLevel.Warning) WarningCount++;
         if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 10);
         _lines.Add(line);
-        Written?.Invoke(line);
+        try
+        {
+            Written?.Invoke(line);
+        }
+        catch (Exception e)
+        {
+            // A failing sink (a full disk) must not turn every log call into a crash; the line stays kept here.
+            _lines.Add(new LogLine(LogLevel.Warning, $"A log sink failed: {e.GetType().Name}: {e.Message}", line.Frame));
+            WarningCount++;
+        }
     }
 
     /// <summary>A required reference of a component is missing: one line naming the object and field.</summary>

@@ -66,4 +66,15 @@ public class SceneLoadTests
         Assert.NotSame(first, world.Get<Loader>("Menu"));
         Assert.True(first.IsDestroyed);
     }
+
+    [Fact]
+    public void FailingLogSink_DoesNotBreakTheFrame()
+    {
+        var world = Build();
+        world.Log.Written += _ => throw new IOException("disk full");
+        world.Get<Loader>("Menu").Target = "Stunt99";
+        world.Frames(2);
+        Assert.Equal(1, world.Errors());
+        Assert.Contains(world.Log.Lines, l => l.Text.Contains("disk full", StringComparison.Ordinal));
+    }
 }
