@@ -9,7 +9,19 @@ internal sealed class FrameStats
     private double[] _milliseconds = new double[4096];
     private long _frameStart;
 
+    private long _renderBytes;
+    private int _renderFrames;
+
     public int Count { get; private set; }
+
+    /// <summary>Bytes the renderer and painters allocated in one frame; the first frames (uploads, font atlases) are skipped.</summary>
+    public void AddRenderAllocation(long bytes)
+    {
+        if (Count >= WarmUpFrames) _renderBytes += bytes;
+        if (Count >= WarmUpFrames) _renderFrames++;
+    }
+
+    private const int WarmUpFrames = 30;
 
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
@@ -30,5 +42,6 @@ internal sealed class FrameStats
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frames: {Count}, median frame time: {Percentile(0.5):0.00} ms, p99 frame time: {Percentile(0.99):0.00} ms");
+        $"frames: {Count}, median frame time: {Percentile(0.5):0.00} ms, p99 frame time: {Percentile(0.99):0.00} ms")
+        + (_renderFrames > 0 ? string.Create(CultureInfo.InvariantCulture, $", render allocations: {_renderBytes / (double)_renderFrames:0} bytes/frame") : "");
 }

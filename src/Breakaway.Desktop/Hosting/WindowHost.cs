@@ -66,10 +66,15 @@ internal sealed class WindowHost
                 audio.Update();
 
                 Raylib.BeginDrawing();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw();
                 screenLayer.Draw();
+                var drawn = GC.GetAllocatedBytesForCurrentThread();
                 _world.GuiPass();
+                var guiStart = GC.GetAllocatedBytesForCurrentThread();
                 painter.Draw();
+                // Only the host's drawing counts; what behaviours allocate in their GUI hooks is theirs.
+                _stats.AddRenderAllocation(drawn - before + GC.GetAllocatedBytesForCurrentThread() - guiStart);
                 frames++;
                 var last = _world.QuitRequested || (_options.Frames is { } m && frames >= m) || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotFile is { } shot) Screenshot.Save(shot, _world.Log);

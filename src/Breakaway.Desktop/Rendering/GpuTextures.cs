@@ -17,16 +17,20 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (_uploaded.TryGetValue(texture, out var entry))
         {
             if (entry.Version == texture.Version) return entry.Gpu;
-            Raylib.UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)Pixels(texture));
-            _uploaded[texture] = (entry.Gpu, texture.Version);
-            return entry.Gpu;
+            var updated = entry.Gpu;
+            Raylib.UpdateTexture(updated, (ReadOnlySpan<byte>)Pixels(texture));
+            Raylib.GenTextureMipmaps(ref updated);
+            _uploaded[texture] = (updated, texture.Version);
+            return updated;
         }
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
         var bytes = Pixels(texture);
         new ReadOnlySpan<byte>(bytes, 0, texture.Width * texture.Height * 4).CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Mipmaps keep distant ground from shimmering, and are cheaper to sample than the full picture.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         _uploaded[texture] = (gpu, texture.Version);
         return gpu;

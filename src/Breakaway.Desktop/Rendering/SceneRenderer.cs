@@ -121,6 +121,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var mask = camera.CullingMask;
         _transparent.Clear();
+        // Opaque surfaces need no blending; skipping it saves a framebuffer read per pixel.
+        Rlgl.DisableColorBlend();
         foreach (var r in _renderers)
         {
             if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
@@ -132,6 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawRenderer(r, m);
         }
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
