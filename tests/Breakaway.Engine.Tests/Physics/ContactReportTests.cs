@@ -62,6 +62,26 @@ public class ContactReportTests
     }
 
     [Fact]
+    public void BodyPlacedByCodeEveryStep_KeepsItsContactWithoutFlicker()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var beast = f.Box("Beast", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        var body = beast.GetComponent<RigidBody>()!;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        var log = beast.AddComponent<Recorder>();
+        for (var i = 0; i < 50; i++)
+        {
+            beast.Transform.Position = new Vector3(i * 0.05f, beast.Transform.Position.Y, 0);
+            body.AddForce(new Vector3(0, -20f * body.Mass, 0));
+            f.Steps(1);
+        }
+        Assert.Equal(1, log.Enter);
+        Assert.Equal(0, log.Exit);
+        Assert.True(log.Stay >= 45, $"stays {log.Stay}");
+    }
+
+    [Fact]
     public void RemovedCollider_EndsItsContacts()
     {
         var f = new PhysicsFixture();
