@@ -14,6 +14,8 @@ public sealed class BoxCollider : Collider
 
     internal override Vector3 LocalCenter => _center;
 
+    internal override bool IsEmpty => _size == Vector3.Zero;
+
     internal override float LocalVolume => MathF.Abs(_size.X * _size.Y * _size.Z);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)

@@ -29,7 +29,13 @@ public abstract partial class Collider
     /// <summary>The solver body the shape sits on, if registered.</summary>
     internal JBody? NativeBody => Shape?.RigidBody;
 
-    internal bool IsLive => IsRegistered && !IsDestroyed && Shape is not null;
+    internal bool IsLive => IsRegistered && !IsDestroyed && Shape is not null && !IsEmpty;
+
+    /// <summary>A collider shrunk to nothing touches nothing and is hit by nothing.</summary>
+    internal virtual bool IsEmpty => false;
+
+    /// <summary>Set once code has moved a collider that has no rigid body: from then on it meets triggers like a moving one.</summary>
+    internal bool HasMoved;
 
     /// <summary>Builds the solver shape placed at <paramref name="offset"/> / <paramref name="turn"/> in its body's frame.</summary>
     internal ColliderShape BuildShape(Vector3 offset, Quaternion frameTurn, Vector3 scale)

@@ -11,7 +11,7 @@ internal sealed class PhysicsFilter(PhysicsWorld physics) : IBroadPhaseFilter
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         var ca = a.Collider;
         var cb = b.Collider;
-        if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (ca.IsTrigger || cb.IsTrigger || ca.IsEmpty || cb.IsEmpty) return false;
         // Kinematic and static shapes never push each other, and they report nothing.
         if (a.RigidBody?.MotionType != MotionType.Dynamic && b.RigidBody?.MotionType != MotionType.Dynamic) return false;
         if (!physics.LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer)) return false;

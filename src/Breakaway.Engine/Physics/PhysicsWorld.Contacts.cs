@@ -211,7 +211,8 @@ public sealed partial class PhysicsWorld
         _reports.Clear();
     }
 
-    private static bool Moves(Collider c) => c.Host is not null || c is CapsuleMover;
+    /// <summary>Two colliders that never move meet no trigger; one with a body, a mover or moved by code does.</summary>
+    private static bool Moves(Collider c) => c.Host is not null || c is CapsuleMover || c.HasMoved;
 
     internal static bool Overlaps(ColliderShape a, ColliderShape b)
     {

@@ -277,12 +277,14 @@ public sealed partial class PhysicsWorld
             var scale = t.LossyScale;
             if (scale != c.SyncedScale)
             {
+                c.HasMoved = true;
                 Detach(c);
                 Attach(c);
                 i--;
                 continue;
             }
             var body = c.OwnBody!;
+            c.HasMoved = true;
             body.Orientation = JitterMath.ToJ(t.Rotation);
             body.Position = t.Position;
             c.SyncedVersion = t.Version;

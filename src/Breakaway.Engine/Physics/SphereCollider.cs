@@ -14,6 +14,8 @@ public sealed class SphereCollider : Collider
 
     internal override Vector3 LocalCenter => _center;
 
+    internal override bool IsEmpty => _radius == 0f;
+
     internal override float LocalVolume => 4.18879f * _radius * _radius * _radius;
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)

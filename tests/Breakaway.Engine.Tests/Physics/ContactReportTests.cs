@@ -149,6 +149,28 @@ public class ContactReportTests
     }
 
     [Fact]
+    public void TriggerMovedByCode_MeetsOtherTriggers_UntilShrunkToNothing()
+    {
+        var f = new PhysicsFixture();
+        var blast = f.Box("Blast", new Vector3(0, 0, 10), new Vector3(3, 3, 3), trigger: true);
+        var zombie = f.Box("Zombie", Vector3.Zero, Vector3.One, trigger: true);
+        var log = zombie.AddComponent<Recorder>();
+        f.Steps(2);
+        Assert.Equal(0, log.TriggerEnter);
+        for (var i = 0; i < 10; i++)
+        {
+            zombie.Transform.Position += new Vector3(0, 0, 1);
+            f.Steps(1);
+        }
+        Assert.Equal(1, log.TriggerEnter);
+        Assert.Same(blast.GetComponent<BoxCollider>(), log.LastOther);
+        zombie.GetComponent<BoxCollider>()!.Size = Vector3.Zero;
+        f.Steps(1);
+        Assert.Equal(1, log.TriggerExit);
+        Assert.DoesNotContain(zombie.GetComponent<BoxCollider>(), f.Physics.OverlapSphere(zombie.Transform.Position, 0.1f, hitTriggers: true));
+    }
+
+    [Fact]
     public void IgnoreCollision_And_LayerMatrix_LetBodiesPassThrough()
     {
         var f = new PhysicsFixture();
