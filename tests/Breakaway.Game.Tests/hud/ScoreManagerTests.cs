@@ -102,13 +102,35 @@ public class ScoreManagerTests
     }
 
     [Fact]
-    public void Gui_ShowsKillLabelAndScore()
+    public void Gui_ShowsKillLabelScoreAndCentredMarker_FromScreenSize()
     {
         var (f, score, _, _) = Level();
+        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        score.hitCrosshairTexture = new Texture2D(33, 20);
         score.addScore(3);
+        score.time = 1f;
         f.Run();
-        var texts = f.World.Gui.Commands.Select(c => c.Text).ToList();
-        Assert.Contains(" Zombies Killed : ", texts);
-        Assert.Contains(" 3", texts);
+        var commands = f.World.Gui.Commands;
+        Assert.Equal(new Rect(40, 640, 200, 60), commands.Single(c => c.Text == " Zombies Killed : ").Rect);
+        Assert.Equal(new Rect(190, 640, 160, 60), commands.Single(c => c.Text == " 3").Rect);
+        var marker = commands.Single(c => c.Texture == score.hitCrosshairTexture);
+        Assert.Equal(new Rect(623, 350, 33, 20), marker.Rect);
+        Assert.InRange(marker.Color.A, 0.9f, 1f);
+    }
+
+    [Fact]
+    public void HealthGui_ShowsWholeNumberAndFlashOverScreen()
+    {
+        var f = new HudFixture();
+        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        var flash = new Texture2D(4, 4);
+        var health = f.Create(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => { h.hitPoints = 100f; h.damageTexture = flash; });
+        f.Run();
+        health.hitPoints = 57.6f;
+        f.Run();
+        var commands = f.World.Gui.Commands;
+        Assert.Equal(new Rect(40, 670, 160, 160), commands.Single(c => c.Text == " Health: ").Rect);
+        Assert.Equal(new Rect(100, 670, 160, 160), commands.Single(c => c.Text == "58").Rect);
+        Assert.Equal(new Rect(0, 0, 1280, 720), commands.Single(c => c.Texture == flash).Rect);
     }
 }
