@@ -7,12 +7,23 @@ namespace Breakaway.Levels;
 /// <summary>What a bullet leaves on each kind of surface; every impact fades and removes itself.</summary>
 public static class ImpactTemplates
 {
-    public static Template Concrete { get; } = Impact("ImpactConcrete", new Color(0.2f, 0.2f, 0.2f), new Color(0.75f, 0.72f, 0.66f), 0.09f);
+    public static Template Concrete { get; } = Impact("ImpactConcrete", new Color(0.2f, 0.2f, 0.2f), new Color(0.75f, 0.72f, 0.66f), 0.12f);
     public static Template Wood { get; } = Impact("ImpactWood", new Color(0.22f, 0.13f, 0.05f), new Color(0.8f, 0.62f, 0.35f), 0.08f);
     public static Template Metal { get; } = Impact("ImpactMetal", new Color(0.15f, 0.15f, 0.17f), new Color(1f, 0.85f, 0.4f), 0.06f);
     public static Template Dirt { get; } = Impact("ImpactDirt", new Color(0.25f, 0.18f, 0.1f), new Color(0.5f, 0.4f, 0.28f), 0.14f);
     public static Template Untagged { get; } = Impact("ImpactGeneric", new Color(0.1f, 0.1f, 0.1f), new Color(0.6f, 0.6f, 0.6f), 0.08f);
-    public static Template Blood { get; } = Impact("ImpactBlood", new Color(0.45f, 0.02f, 0.02f), new Color(0.7f, 0.05f, 0.05f), 0.18f);
+    /// <summary>A quick red splash: left where the bullet met the body, which may fall away at once.</summary>
+    public static Template Blood { get; } = new("ImpactBlood", root =>
+    {
+        root.AddComponent<ImpactFade>(f => { f.holdTime = 0.3f; f.fadeTime = 0.4f; });
+        var splash = root.Scene.CreateObject("Splash", root.Transform);
+        splash.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Sphere(0.09f, 8, 6);
+            r.SharedMaterial = new Material("ImpactBlood", new Color(0.6f, 0.03f, 0.03f, 0.9f)) { Lit = false };
+            r.CastShadows = false;
+        });
+    });
 
     /// <summary>The impact for a surface tag, as a gun chooses it.</summary>
     public static Template ForTag(string tag) => tag switch

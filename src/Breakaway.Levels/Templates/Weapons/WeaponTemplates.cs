@@ -74,7 +74,7 @@ public static class WeaponTemplates
     public static WeaponScriptNEW AddPistol(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
         var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.1f, -0.11f, 0.5f), new Vector3(0f, -0.07f, 0.42f),
-            new Vector3(0f, 0.025f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f);
+            new Vector3(0f, 0.025f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f, modelScale: 0.65f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Pistol";
@@ -164,7 +164,7 @@ public static class WeaponTemplates
     private readonly record struct GunParts(SceneObject Gun, SceneObject Model, Vector3 Aim);
 
     private static GunParts Gun(Transform holder, string name, int index, Mesh mesh, Vector3 hip, Vector3 aim, Vector3 muzzle,
-        float reloadSeconds, float drawSeconds)
+        float reloadSeconds, float drawSeconds, float modelScale = 1f)
     {
         var scene = holder.SceneObject.Scene;
         var gun = scene.CreateObject(name, holder);
@@ -177,6 +177,7 @@ public static class WeaponTemplates
         kick.AddComponent<DelayEffect>();
         kick.AddComponent<StabilizeKickback>(s => s.returnSpeed = 6f);
         var model = WeaponModels.Part(kick, "Model", mesh, WeaponModels.Gunmetal, Vector3.Zero, HeldLayer);
+        model.Transform.LocalScale = new Vector3(modelScale);
         var animation = model.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var clip in WeaponModels.Clips(reloadSeconds, drawSeconds)) animation.AddClip(clip);
         var flash = WeaponModels.Part(model, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, muzzle, HeldLayer);
