@@ -36,7 +36,7 @@ internal static class MessageHandlers
                 if (table.ContainsKey(group.Key)) continue;
                 // With overloads, the one that takes the argument wins.
                 var method = group.OrderByDescending(m => m.GetParameters().Length).First();
-                table[group.Key] = Compile(type, method);
+                table[group.Key] = new MessageHandler(method);
             }
         }
         return table;
@@ -46,34 +46,44 @@ internal static class MessageHandlers
         !m.IsGenericMethodDefinition && !m.IsSpecialName && m.GetParameters().Length <= 1
         && !m.GetParameters().Any(p => p.ParameterType.IsByRef || p.IsOut);
 
-    private static MessageHandler Compile(Type type, MethodInfo method)
+    /// <summary>The call of an operation; a routine's call starts it as a routine.</summary>
+    public static Action<Component, object?> CompileCall(MethodInfo method, bool guarded)
     {
-        var component = Expression.Parameter(typeof(Component), "component");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        // Tables are per concrete type, so the component is always of the declaring type: skip the cast check.
-        var target = Expression.Call(UnsafeAs.MakeGenericMethod(method.DeclaringType!), component);
-        var parameters = method.GetParameters();
-        Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
-        var args = parameterType is null ? [] : new[] { Convert(argument, parameterType) };
-        Expression call = Expression.Call(target, method, args);
-        Func<Component, object?, IEnumerator?>? create = null;
+        var (component, argument, call) = CallOf(method);
         if (typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
         {
-            create = Expression.Lambda<Func<Component, object?, IEnumerator?>>(
-                Expression.Convert(call, typeof(IEnumerator)), component, argument).Compile();
             call = Expression.Call(StartRoutineMethod, component, Expression.Convert(call, typeof(IEnumerator)));
         }
         else if (method.ReturnType != typeof(void))
         {
             call = Expression.Block(typeof(void), call);
         }
-        var plain = Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
-        // The guard is compiled into the call itself: a try region around the delivery loop costs more.
-        var failure = Expression.Parameter(typeof(Exception), "failure");
-        var guarded = Expression.Lambda<Action<Component, object?>>(
-            Expression.TryCatch(call, Expression.Catch(failure, Expression.Call(ReportFailureMethod, component, failure))),
-            component, argument).Compile();
-        return new MessageHandler(method.Name, plain, guarded, parameterType, create);
+        if (guarded)
+        {
+            // The guard is compiled into the call itself: a try region around the delivery loop costs more.
+            var failure = Expression.Parameter(typeof(Exception), "failure");
+            call = Expression.TryCatch(call, Expression.Catch(failure, Expression.Call(ReportFailureMethod, component, failure)));
+        }
+        return Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
+    }
+
+    /// <summary>A routine's body, built but not started.</summary>
+    public static Func<Component, object?, IEnumerator?> CompileRoutine(MethodInfo method)
+    {
+        var (component, argument, call) = CallOf(method);
+        return Expression.Lambda<Func<Component, object?, IEnumerator?>>(
+            Expression.Convert(call, typeof(IEnumerator)), component, argument).Compile();
+    }
+
+    private static (ParameterExpression Component, ParameterExpression Argument, Expression Call) CallOf(MethodInfo method)
+    {
+        var component = Expression.Parameter(typeof(Component), "component");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        // Tables are per concrete type, so the component is always of the declaring type: skip the cast check.
+        var target = Expression.Call(UnsafeAs.MakeGenericMethod(method.DeclaringType!), component);
+        var parameters = method.GetParameters();
+        var args = parameters.Length == 1 ? new[] { Convert(argument, parameters[0].ParameterType) } : [];
+        return (component, argument, Expression.Call(target, method, args));
     }
 
     private static readonly MethodInfo UnsafeAs = typeof(System.Runtime.CompilerServices.Unsafe).GetMethods()
