@@ -107,4 +107,26 @@ public class Stunt1Tests
         Assert.NotNull(run.Scene.Find(HudTemplates.LevelFailedName));
         Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
     }
+
+    [Fact]
+    public void ShootingTheCivilian_FailsTheLevelFiveSecondsLater()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        run.IsolateZombie(new Vector3(-30f, 0f, 30f));
+        var civilian = run.Scene.FindWithTag(Tags.Civil)!;
+        civilian.Transform.Position = run.Ahead(6f) + new Vector3(0f, 0.92f, 0f);
+        run.Look(5f);
+
+        run.Fire(true);
+        run.Frames(20);
+        run.Fire(false);
+        run.Seconds(4f);
+        Assert.Null(run.Scene.Find(HudTemplates.LevelFailedName));
+        run.Seconds(1.5f);
+
+        Assert.NotNull(run.Scene.Find(HudTemplates.LevelFailedName));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.Equal(0, run.Score.currentScore);
+    }
 }
