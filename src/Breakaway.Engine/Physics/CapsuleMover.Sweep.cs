@@ -35,7 +35,7 @@ public sealed partial class CapsuleMover
             flags = MoveOnce(ref center, displacement, 0f, out _);
         }
         Transform.Position += center - start;
-        ReportHits(displacement);
+        ReportHits();
         return flags;
     }
 
@@ -53,7 +53,6 @@ public sealed partial class CapsuleMover
         {
             Slide(ref center, new Vector3(0f, -down, 0f), Pass.Down, ref flags, out var groundNormal);
             landedSteep = lifted > 0f && groundNormal is { } n && !Walkable(n);
-            if (lifted > 0f && groundNormal is null && displacement.Y >= 0f) landedSteep = false;
         }
         return flags;
     }
@@ -140,10 +139,9 @@ public sealed partial class CapsuleMover
         };
     }
 
-    private void ReportHits(Vector3 displacement)
+    private void ReportHits()
     {
         if (_hits.Count == 0) return;
-        _ = displacement;
         var seen = new HashSet<Collider>();
         var hits = _hits.ToArray();
         _hits.Clear();

@@ -12,8 +12,6 @@ internal static class JitterMath
 
     public static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(ToJ(q));
 
-    public static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
-
     public static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     public static Vector3 Safe(Vector3 v, float min = 1e-4f) => Vector3.Max(Vector3.Abs(v), new Vector3(min));

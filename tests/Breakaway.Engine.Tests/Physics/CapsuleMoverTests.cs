@@ -95,6 +95,16 @@ public class CapsuleMoverTests
     }
 
     [Fact]
+    public void CapsuleStartingInsideAWall_IsPushedOutOfIt()
+    {
+        var (f, mover) = Walker(new Vector3(0, 0.1f, 0));
+        f.Box("Wall", new Vector3(0.6f, 1, 0), new Vector3(0.6f, 2, 4));
+        mover.Move(Vector3.Zero);
+        Assert.InRange(mover.Transform.Position.X, -0.23f, -0.19f);
+        Assert.InRange(mover.Transform.Position.Y, 0f, 0.12f);
+    }
+
+    [Fact]
     public void SimpleMove_AppliesGravity_AndVelocityIsTheDistanceCovered()
     {
         var (f, mover) = Walker(new Vector3(0, 0.5f, 0));
