@@ -44,7 +44,8 @@ internal static class MessageHandlers
 
     private static bool Eligible(MethodInfo m) =>
         !m.IsGenericMethodDefinition && !m.IsSpecialName && m.GetParameters().Length <= 1
-        && !m.GetParameters().Any(p => p.ParameterType.IsByRef || p.IsOut);
+        && !m.GetParameters().Any(p => p.ParameterType.IsByRef || p.IsOut || p.ParameterType.IsPointer || p.ParameterType.IsByRefLike)
+        && !m.ReturnType.IsByRefLike && !m.ReturnType.IsByRef;
 
     /// <summary>The call of an operation; a routine's call starts it as a routine.</summary>
     public static Action<Component, object?> CompileCall(MethodInfo method, bool guarded)
