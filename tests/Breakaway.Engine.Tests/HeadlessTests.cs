@@ -74,6 +74,26 @@ public sealed class HeadlessTests : IDisposable
     }
 
     [Fact]
+    public void GarbageLines_OnlyEverFailAsScriptErrors()
+    {
+        string[] words = ["frame", "time", "key", "mouse", "touch", "down", "up", "move", "begin", "end", "scroll",
+            "w", "left", "shift", "0", "1", "-3", "1e40", "NaN", "2.5", "#", "", "99", "100", "\t", "f13", "é"];
+        var random = new Random(5);
+        for (var i = 0; i < 3000; i++)
+        {
+            var line = string.Join(' ', Enumerable.Range(0, random.Next(1, 8)).Select(_ => words[random.Next(words.Length)]));
+            try
+            {
+                InputScript.Parse(line);
+            }
+            catch (InputScriptException e)
+            {
+                Assert.Equal(1, e.LineNumber);
+            }
+        }
+    }
+
+    [Fact]
     public void KeyNamesMayHaveSpaces_AndCrLfLinesAreFine()
     {
         var script = InputScript.Parse("frame 1 key down left shift\r\nframe 2 touch end 3 5 6\r\n");
