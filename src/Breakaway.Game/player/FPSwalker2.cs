@@ -116,8 +116,9 @@ public sealed class FPSwalker2 : Behaviour, IStart, IFixedUpdate, IUpdate, ICont
             var onSlide = hasGroundHit && hit.SceneObject.Tag == Tags.Slide;
             if ((sliding && slideWhenOverSlopeLimit) || (slideOnTaggedObjects && onSlide))
             {
+                // Down the slope: the normal with its height flipped, made perpendicular to the normal.
                 var n = hit.Normal;
-                moveDirection = Vectors.OrthoNormalize(n, new Vector3(-n.X, n.Y, n.Z)) * slideSpeed;
+                moveDirection = Vectors.OrthoNormalize(n, new Vector3(n.X, -n.Y, n.Z)) * slideSpeed;
             }
             else
             {

@@ -22,6 +22,7 @@ public class FPSwalker2Tests
         Assert.Equal(vx, v.X, 1);
         Assert.Equal(vz, v.Z, 1);
         Assert.True(f.Walker.grounded);
+        Assert.Equal("Floor", f.Walker.hit.SceneObject.Name);
     }
 
     [Fact]
@@ -125,5 +126,33 @@ public class FPSwalker2Tests
         f.World.Update(0f);
         f.Walker.OnControllerHit(hit);
         Assert.Equal(start + new Vector3(0f, 6f, 0f), f.Player.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, 25f)]
+    [InlineData(25f, 0f)]
+    public void SlideTaggedRamp_SlidesDownhillAtSlideSpeed(float pitch, float roll)
+    {
+        var world = new World(seed: 1);
+        SceneObject ramp = null!;
+        FPSwalker2 walker = null!;
+        CapsuleMover mover = null!;
+        world.Scenes.Register("ramp", s =>
+        {
+            ramp = s.CreateObject("Ramp");
+            ramp.Tag = Tags.Slide;
+            ramp.Transform.Rotation = Angles.Euler(pitch, 0f, roll);
+            ramp.AddComponent<BoxCollider>(b => b.Size = new Vector3(200f, 1f, 200f));
+            var player = s.CreateObject(ObjectNames.Player, new Vector3(0f, 2.5f, 0f));
+            mover = player.AddComponent<CapsuleMover>(m => m.SlopeLimit = 60f);
+            walker = player.AddComponent<FPSwalker2>(w => w.slideOnTaggedObjects = true);
+        });
+        world.LoadSceneNow("ramp");
+        for (var i = 0; i < 60; i++) world.RunFrame(WalkerFixture.Frame);
+
+        var up = ramp.Transform.Up;
+        var downhill = Vector3.Normalize(new Vector3(up.X, 0f, up.Z));
+        Assert.True(walker.grounded);
+        Assert.InRange(Vector3.Dot(mover.Velocity, downhill), walker.slideSpeed * 0.8f, walker.slideSpeed * 1.05f);
     }
 }
