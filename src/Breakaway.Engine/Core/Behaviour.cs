@@ -14,7 +14,11 @@ namespace Breakaway.Engine;
 /// <item><see cref="IOnDisable"/> when disabled or deactivated; <see cref="IOnDestroy"/> at the end of the frame it was removed in.</item>
 /// </list>
 /// Deactivating the object or removing the behaviour stops its routines for good; disabling only stops its hooks.
-/// Calls scheduled by name are never cancelled and run even while the object is inactive.
+/// Calls scheduled by name are never cancelled and run even while the object is inactive; they are dropped
+/// with the scene, or when the behaviour itself is removed.
+/// Messages reach every behaviour of an active object that has an operation of the message's name, disabled
+/// ones too; an inactive object receives none. A routine yielding null or a wait resumes on a later frame,
+/// never the frame it yielded in.
 /// </summary>
 public abstract class Behaviour : Component
 {
