@@ -85,6 +85,21 @@ public class GunFiringTests
     }
 
     [Theory]
+    [InlineData(4f, 3.5f)]
+    [InlineData(3f, 3f)]
+    [InlineData(2f, 2.5f)]
+    public void PlayerSpeed_GrowsTheSpreadAboveThree_AndLetsItSettleBelow(float speed, float expected)
+    {
+        var run = GunScene.Build(more: s => s.Objects.First(o => o.Name == "Player")
+            .AddComponent<RigidBody>(b => { b.UseGravity = false; b.Drag = 0f; }));
+        var gun = GunScene.Gun(run);
+        run.Get("Player").GetComponent<RigidBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, speed);
+        gun.triggerTime = 3f;
+        run.Frames(1);
+        Assert.Equal(expected, gun.triggerTime, 3);
+    }
+
+    [Theory]
     [InlineData(fireMode.launcher, true)]
     [InlineData(fireMode.none, false)]
     public void SwitchMode_TakesTheSecondModeAfterTheSwitch_UnlessThereIsNone(fireMode second, bool switches)
