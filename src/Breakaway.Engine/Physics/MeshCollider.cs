@@ -38,12 +38,29 @@ public sealed class MeshCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
     {
         turn = Quaternion.Identity;
-        // Fewer than four points make no solid; stand in a tiny box so the object still exists for queries.
-        if (_points.Length < 4) return new BoxShape(new JVector(1e-3f));
+        if (_points.Length == 0) return new BoxShape(new JVector(1e-3f));
         var pts = new JVector[_points.Length];
-        for (var i = 0; i < pts.Length; i++) pts[i] = (_points[i] - _center) * scale;
-        var hull = new PointCloudShape(pts);
-        hull.Shift = JVector.Zero;
-        return hull;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var p = (_points[i] - _center) * scale;
+            pts[i] = p;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var size = max - min;
+        // Too few, flat or collinear points make no hull; they stand as a thin box over the same area.
+        if (pts.Length < 4 || MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 1e-3f) return new BoxShape(JitterMath.Safe(size, 1e-3f));
+        try
+        {
+            var hull = new PointCloudShape(pts);
+            hull.Shift = JVector.Zero;
+            return hull;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return new BoxShape(JitterMath.Safe(size, 1e-3f));
+        }
     }
 }

@@ -285,9 +285,12 @@ public sealed partial class PhysicsWorld
             }
             var body = c.OwnBody!;
             c.HasMoved = true;
-            body.Orientation = JitterMath.ToJ(t.Rotation);
-            body.Position = t.Position;
             c.SyncedVersion = t.Version;
+            var p = t.Position;
+            var q = t.Rotation;
+            if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) continue;
+            body.Orientation = JitterMath.ToJ(q);
+            body.Position = p;
         }
     }
 

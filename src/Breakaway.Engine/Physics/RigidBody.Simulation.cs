@@ -110,6 +110,7 @@ public sealed partial class RigidBody
 
     private void SetVelocity(Vector3 v)
     {
+        if (!IsFinite(v)) return;
         v = Mask(v, angular: false);
         // Kinematic bodies move only where code puts them.
         if (Native is null || _isKinematic)
@@ -125,6 +126,7 @@ public sealed partial class RigidBody
 
     private void SetAngularVelocity(Vector3 w)
     {
+        if (!IsFinite(w)) return;
         w = Mask(w, angular: true);
         if (Native is null || _isKinematic)
         {
@@ -279,6 +281,9 @@ public sealed partial class RigidBody
     internal void PlaceNative()
     {
         var rotation = Transform.Rotation;
+        SyncedVersion = Transform.Version;
+        // A broken placement from code must not poison the solver; the body stays where it was.
+        if (!IsFinite(Transform.Position) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
         Native!.Orientation = JitterMath.ToJ(rotation);
         Native.Position = Transform.Position + Vector3.Transform(ActiveCenterOfMass * Transform.LossyScale, rotation);
         SyncedVersion = Transform.Version;

@@ -128,6 +128,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void DegenerateHullsAndBrokenInput_DoNotBreakTheSimulation()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var flat = f.Scene.CreateObject("Sheet", new Vector3(0, 2, 0));
+        flat.AddComponent<MeshCollider>(c => c.Points = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0.5f, 0, 0.5f)]);
+        flat.AddComponent<RigidBody>();
+        var stick = f.Scene.CreateObject("Stick", new Vector3(3, 2, 0));
+        stick.AddComponent<MeshCollider>(c => c.Points = [new(0, 0, 0), new(0, 0, 2)]);
+        var box = f.Box("Box", new Vector3(6, 2, 0), Vector3.One, body: true);
+        box.GetComponent<RigidBody>()!.Velocity = new Vector3(float.NaN, 0, 0);
+        box.GetComponent<RigidBody>()!.AddForce(new Vector3(float.PositiveInfinity, 0, 0));
+        f.Steps(100);
+        Assert.InRange(flat.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.True(f.Physics.RayCast(new Vector3(3, 5, 1), -Vector3.UnitY, out var hit));
+        Assert.Same(stick, hit.SceneObject);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(6f, box.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void FastSmallBody_DoesNotTunnelThroughAThinWall()
     {
         var f = new PhysicsFixture();
