@@ -57,8 +57,9 @@ internal sealed class WindowHost
                 _world.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
                 cursorCaptured = ApplyCursor(cursorCaptured);
-                RaylibInput.Feed(_world.Input, cursorCaptured);
-                _script?.Apply(_world, frames + 1);
+                // A script owns the input for the whole run, so it plays as it does headless.
+                if (_script is null) RaylibInput.Feed(_world.Input, cursorCaptured);
+                else _script.Apply(_world, frames + 1);
 
                 // A scripted or counted run steps in even sixtieths so it plays as it does headless.
                 var dt = _script is not null || _options.Frames is not null ? FixedFrameTime : Raylib.GetFrameTime();

@@ -4,7 +4,7 @@ namespace Breakaway.Desktop.Input;
 
 /// <summary>
 /// Plays an input script in the window, frame by frame, as the headless runner does: each event is applied
-/// just before the frame it is due in, over whatever the real keyboard and mouse report.
+/// just before the frame it is due in. While a script plays, the real keyboard and mouse are not read.
 /// </summary>
 internal sealed class InputScriptPlayer
 {

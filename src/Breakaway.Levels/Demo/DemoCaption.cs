@@ -14,6 +14,7 @@ public sealed class DemoCaption : Behaviour, IGui
         gui.Label(new Rect(24, 18, 400, 36), "Breakaway renderer demo", _title);
         gui.Label(new Rect(24, 58, 400, 30), "Демонстрация: свет, туман, прозрачность", _line);
         if (gui.Button(new Rect(gui.ScreenWidth - 140, 20, 120, 36), "Quit")) World.Quit();
+        if (gui.Button(new Rect(gui.ScreenWidth - 140, 64, 120, 36), "Bang")) World.Audio.PlayClipAtPoint(ProceduralSounds.Gunshot, Transform.Position);
         gui.DrawTexture(new Rect(gui.ScreenWidth / 2 - 32, gui.ScreenHeight / 2 - 32, 64, 64), ProceduralTextures.Crosshair);
         gui.DrawTexture(new Rect(gui.ScreenWidth - 120, gui.ScreenHeight - 120, 96, 96), ProceduralTextures.RoundButton("fire", new Color(0.8f, 0.2f, 0.15f, 0.8f)));
         gui.DrawTexture(new Rect(gui.ScreenWidth - 230, gui.ScreenHeight - 100, 76, 76), ProceduralTextures.RoundButton("R", new Color(0.2f, 0.4f, 0.8f, 0.8f)));

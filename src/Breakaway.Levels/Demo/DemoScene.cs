@@ -93,6 +93,12 @@ public sealed class DemoScene : ISceneDefinition
 
         scene.CreateObject("Caption").AddComponent<DemoCaption>();
         Overlay(scene);
+        scene.CreateObject("Music").AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ProceduralSounds.MusicLoop;
+            a.Loop = true;
+            a.Volume = 0.3f;
+        });
     }
 
     /// <summary>The retained screen layer and a world-space sign.</summary>
