@@ -114,7 +114,7 @@ public sealed class Stunt1Scene : ISceneDefinition
         o.Tag = tag;
         o.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
         o.AddComponent<BoxCollider>(b => b.Size = size);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(size); r.SharedMaterial = material; });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = TiledBox.Create(size, 4f); r.SharedMaterial = material; });
         return o;
     }
 }
