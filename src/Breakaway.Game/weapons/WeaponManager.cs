@@ -81,7 +81,7 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
             }
             var lying = weaponsInGame[setElement];
             equipped = lying is not null && (weaponsInUse[0] == lying || weaponsInUse[1] == lying);
-            if (canSwitch && !equipped && pickupp) SwapIn(weaponHit, lying);
+            if (canSwitch && !equipped && pickupp && weaponToSelect >= 0 && weaponToSelect < weaponsInUse.Count) SwapIn(weaponHit, lying);
         }
 
         if (!Scene.Physics.RayCast(eye, direction, out var ammoHit, distance, layerMaskAmmo))

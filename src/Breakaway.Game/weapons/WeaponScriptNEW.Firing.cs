@@ -171,11 +171,7 @@ public sealed partial class WeaponScriptNEW
 
     private void SpawnAt(Template? effect, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        if (effect is null) return;
-        var copy = effect.Create(Scene, position, rotation, parent);
-        // Created under the parent at the origin: place it in world space.
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
+        if (effect is not null) effect.Create(Scene, position, rotation, parent);
     }
 
     /// <summary>The rotation that turns the up direction into <paramref name="normal"/>.</summary>
