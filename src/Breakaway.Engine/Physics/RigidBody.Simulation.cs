@@ -25,6 +25,7 @@ public sealed partial class RigidBody
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _sleepRequested;
+    private bool _wakeRequested;
     private Vector3 _measuredVelocity;
     private Vector3? _lastKinematicPosition;
     private (float Linear, float Angular, float Dt) _dampingSet = (-1f, -1f, -1f);
@@ -229,13 +230,15 @@ public sealed partial class RigidBody
         if (rotation is not null) _moveRotation = rotation;
     }
 
-    private bool QuerySleeping() => Native is null ? _sleepRequested : _sleepRequested || !Native.IsActive;
+    // Requests take effect at the next step; until then they are what the body reports.
+    private bool QuerySleeping() => _sleepRequested || (!_wakeRequested && Native is { IsActive: false });
 
     private void SetSleeping(bool sleeping)
     {
         if (sleeping)
         {
             _sleepRequested = true;
+            _wakeRequested = false;
             Native?.SetActivationState(false);
         }
         else Wake();
@@ -244,6 +247,7 @@ public sealed partial class RigidBody
     private void Wake()
     {
         _sleepRequested = false;
+        _wakeRequested = true;
         if (Native is { MotionType: not MotionType.Static }) Native.SetActivationState(true);
     }
 
@@ -341,6 +345,8 @@ public sealed partial class RigidBody
             Native.Velocity = keepVelocity;
             Native.AngularVelocity = keepSpin;
         }
+        // Placing the body wakes it; a sleep asked for before still stands.
+        if (_sleepRequested) Native.SetActivationState(false);
     }
 
     /// <summary>Before a solver step: drag, gathered forces, kinematic moves.</summary>
@@ -388,6 +394,9 @@ public sealed partial class RigidBody
     internal void AfterStep()
     {
         var native = Native!;
+        // The step has carried out any sleep or wake request; from here the solver's own state tells.
+        _sleepRequested = false;
+        _wakeRequested = false;
         if (_isKinematic && (_movePosition is not null || _moveRotation is not null))
         {
             var rot = _moveRotation ?? Transform.Rotation;

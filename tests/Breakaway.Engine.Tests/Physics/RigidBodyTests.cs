@@ -115,6 +115,25 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void BodyPutToSleep_WakesWhenSomethingLandsOnIt()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var lower = f.Box("Lower", new Vector3(0, 0.5f, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        lower.Sleep();
+        f.Steps(2);
+        Assert.True(lower.IsSleeping());
+        f.Box("Upper", new Vector3(0.3f, 4, 0), Vector3.One, body: true);
+        var woke = false;
+        for (var i = 0; i < 60 && !woke; i++)
+        {
+            f.Steps(1);
+            woke = !lower.IsSleeping();
+        }
+        Assert.True(woke);
+    }
+
+    [Fact]
     public void SleepingBody_Falls_WhenItsSupportIsRemoved()
     {
         var f = new PhysicsFixture();
