@@ -67,6 +67,8 @@ public static class Stunt1Layout
         (PickupType.PistolMagazines, 2, new Vector3(14f, 0.2f, -30f)),
     ];
 
+    public static readonly Vector3 MedicPack = new(6f, 0.18f, -10f);
+
     public static readonly Vector3 Civilian = new(-28f, 0f, 24f);
     public static readonly Vector3 LyingWeapon = new(3f, 0.3f, -22f);
 }

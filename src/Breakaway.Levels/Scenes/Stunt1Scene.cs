@@ -34,6 +34,7 @@ public sealed class Stunt1Scene : ISceneDefinition
         }
         EnemyTemplates.CreateCivilian(scene, Stunt1Layout.Civilian, 200f);
         foreach (var (type, amount, at) in Stunt1Layout.Pickups) WeaponTemplates.Pickup(type, amount).Create(scene, at);
+        HudTemplates.MedicPack().Create(scene, Stunt1Layout.MedicPack);
         WeaponTemplates.CarbineWorldModel.Create(scene, Stunt1Layout.LyingWeapon, Angles.Euler(0f, 70f, 90f));
     }
 

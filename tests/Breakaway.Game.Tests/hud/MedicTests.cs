@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 
 namespace Breakaway.Game.Tests;
@@ -25,5 +26,21 @@ public class MedicTests
         pack.OnTriggerEnter(bodyCollider);
         Assert.Equal(80f, health.hitPoints);
         Assert.True(pack.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void WalkingIntoPack_HealsOnce()
+    {
+        var f = new WalkerFixture();
+        var pack = f.World.Scene.CreateObject("Medkit", new Vector3(0f, 0.5f, 3f));
+        pack.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1f, 1f, 1f); b.IsTrigger = true; });
+        pack.AddComponent<Medic>(m => m.hitPoints = 30f);
+        var health = f.Player.AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
+        f.RunSeconds(0.3f);
+        health.hitPoints = 40f;
+        f.Hold(Key.W);
+        f.RunSeconds(1.5f);
+        Assert.Equal(70f, health.hitPoints);
+        Assert.True(pack.IsDestroyed);
     }
 }
