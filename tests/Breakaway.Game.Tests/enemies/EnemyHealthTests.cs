@@ -147,4 +147,24 @@ public class EnemyHealthTests
         }
         Assert.Equal(head ? [2] : new HashSet<int> { 0, 1 }, variants);
     }
+
+    [Fact]
+    public void ABulletCameraProjectile_StrikingAHead_DealsTripleDamage()
+    {
+        var run = GameRun.Of(scene =>
+        {
+            var root = scene.CreateObject("Enemy", new Vector3(0f, 1f, 10f));
+            root.AddComponent<BulletHealth>(h => h.Health = 100);
+            var head = scene.CreateObject("Head", root.Transform);
+            head.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
+            head.AddComponent<Hit_Head>();
+            scene.CreateObject("Bullet", new Vector3(0f, 1f, 0f)).AddComponent<BulletProjectile>(p => p.Damage = 40);
+        });
+        run.Seconds(0.5f);
+        var health = run.Get("Enemy").GetComponent<BulletHealth>()!;
+        Assert.True(health.IsDead);
+        Assert.Equal(120, health.LastDamage);
+        Assert.Equal(Hit_Head.HeadShotVariant, health.DeathVariant);
+        Assert.Null(run.Scene.Find("Bullet"));
+    }
 }
