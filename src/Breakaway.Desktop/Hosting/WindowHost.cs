@@ -28,6 +28,7 @@ internal sealed class WindowHost
 
     public int Run()
     {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"{problem}; run under a desktop or xvfb-run, or use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Breakaway");
@@ -45,6 +46,7 @@ internal sealed class WindowHost
         var screenLayer = new ScreenLayerPainter(_world, pictures, text);
         var painter = new GuiPainter(_world, pictures, text);
         var cursorCaptured = false;
+        Scene? scene = null;
         var frames = 0;
         try
         {
@@ -56,6 +58,12 @@ internal sealed class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 _world.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+                // A new scene starts with the pointer free (menus); a level captures it again when it starts.
+                if (!ReferenceEquals(scene, _world.Scene))
+                {
+                    scene = _world.Scene;
+                    _world.CursorLocked = false;
+                }
                 cursorCaptured = ApplyCursor(cursorCaptured);
                 // A script owns the input for the whole run, so it plays as it does headless.
                 if (_script is null) RaylibInput.Feed(_world.Input, cursorCaptured);
@@ -114,8 +122,16 @@ internal sealed class WindowHost
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) && _world.CursorLocked) _world.CursorLocked = false;
         var want = _world.CursorLocked && Raylib.IsWindowFocused();
         if (want == captured) return captured;
-        if (want) Raylib.DisableCursor();
-        else Raylib.EnableCursor();
+        if (want)
+        {
+            Raylib.DisableCursor();
+            // A captured pointer stays at the centre for clicks (the crosshair), not where it was left.
+            _world.Input.SetMousePosition(_world.ScreenSize / 2f);
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
         return want;
     }
 }

@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace Breakaway.Desktop.Hosting;
+
+/// <summary>
+/// Checks that an X display answers before the window is made: the bundled native library crashes inside
+/// window creation when it cannot connect, instead of reporting it.
+/// </summary>
+internal static unsafe class DisplayProbe
+{
+    /// <summary>Null when a window can be opened (or the platform needs no X), else the reason.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "no X display (DISPLAY is not set)";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X client library libX11.so.6 is missing";
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            {
+                return "libX11.so.6 lacks XOpenDisplay";
+            }
+            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
+            if (display == 0) return $"cannot connect to the X display \"{name}\"";
+            _ = ((delegate* unmanaged<nint, int>)close)(display);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}
