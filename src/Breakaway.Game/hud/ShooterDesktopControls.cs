@@ -72,12 +72,17 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
 
         // Capturing the cursor warps it; that jump is not the player's hand.
         var locked = World.CursorLocked;
-        if (locked && !_wasLocked) _settleFrames = 2;
+        if (locked && !_wasLocked)
+        {
+            _settleFrames = 2;
+            // A captured pointer aims through the screen centre, not where it was last left over a button.
+            Input.SetMousePosition(World.ScreenSize / 2f);
+        }
         _wasLocked = locked;
         if (_settleFrames > 0) _settleFrames--;
         else if (locked && Input.MouseDelta.Length() <= maxLookStep) Look(Input.MouseDelta);
 
-        if (Input.GetMouseButton(0) && !OverButton(Input.MousePosition))
+        if (Input.GetMouseButton(0) && (locked || !OverButton(Input.MousePosition)))
         {
             if (fireButton is null) Log.MissingReference(this, nameof(fireButton));
             else fireButton.shoot();

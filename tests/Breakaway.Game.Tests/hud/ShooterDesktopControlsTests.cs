@@ -38,7 +38,10 @@ public class ShooterDesktopControlsTests
         input.SetMouseButton(0, false);
         f.Run();
 
-        // A click on the aim button aims (the mouse acts as a finger) and does not also fire.
+        // With the cursor free, a click on the aim button aims (the mouse acts as a finger) and does not also fire.
+        input.SetKey(Key.Tab, true);
+        f.Run();
+        input.SetKey(Key.Tab, false);
         input.SetMousePosition(new Vector2(1050, 150));
         input.SetMouseButton(0, true);
         f.Run(3);
@@ -138,5 +141,27 @@ public class ShooterDesktopControlsTests
         f.World.Input.AddMouseDelta(new Vector2(100, 0));
         f.Run();
         Assert.Equal(turned, player.Transform.Rotation);
+    }
+
+    [Fact]
+    public void RecapturedCursor_FiresThroughCentre_EvenIfLeftOverAButton()
+    {
+        var (f, probe, _, _) = Hud();
+        var input = f.World.Input;
+        input.SetKey(Key.Tab, true);
+        f.Run();
+        input.SetKey(Key.Tab, false);
+        Assert.False(f.World.CursorLocked);
+        input.SetMousePosition(new Vector2(1050, 150));
+        f.Run();
+
+        input.SetKey(Key.Tab, true);
+        f.Run();
+        input.SetKey(Key.Tab, false);
+        input.SetMouseButton(0, true);
+        f.Run(3);
+        Assert.True(f.World.CursorLocked);
+        Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
+        Assert.Equal(0, probe.Count(NotificationNames.Aiming));
     }
 }
