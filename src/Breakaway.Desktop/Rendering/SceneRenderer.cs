@@ -182,7 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearMode.Skybox:
                 Rlgl.ClearScreenBuffers();
-                Raylib.DrawRectangleGradientV(left, top, w, h, ToRl(lighting.SkyTop), ToRl(lighting.SkyBottom));
+                DrawSky(lighting, camera, left, top, w, h);
                 break;
             case CameraClearMode.SolidColor:
                 var c = camera.BackgroundColor;
@@ -197,10 +197,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The sky gradient follows the view's pitch: horizon colour at the horizon line, top colour 60 degrees up,
+    /// horizon colour below the line (where the ground normally is).
+    /// </summary>
+    private static void DrawSky(SceneLighting lighting, Camera camera, int left, int top, int w, int h)
+    {
+        const float fullSkyDegrees = 60f;
+        var halfFov = Math.Clamp(camera.FieldOfView, 1f, 179f) / 2f;
+        var elevation = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        if (camera.Orthographic) elevation = 0f;
+        var focal = h / 2f / MathF.Tan(halfFov * MathF.PI / 180f);
+        var horizon = top + h / 2f + MathF.Tan(Math.Clamp(elevation, -89f, 89f) * MathF.PI / 180f) * focal;
+        var skyEnd = Math.Clamp(horizon, top, top + h);
+        // Angle above the horizon of a screen row, for its colour.
+        EngineColor At(float row)
+        {
+            var angle = elevation + MathF.Atan((top + h / 2f - row) / focal) * 180f / MathF.PI;
+            return EngineColor.Lerp(lighting.SkyBottom, lighting.SkyTop, Math.Clamp(angle / fullSkyDegrees, 0f, 1f));
+        }
+        if (skyEnd > top)
+        {
+            Raylib.DrawRectangleGradientV(left, top, w, (int)MathF.Ceiling(skyEnd - top), ToRl(At(top)), ToRl(At(skyEnd)));
+        }
+        if (skyEnd < top + h)
+        {
+            Raylib.DrawRectangle(left, (int)skyEnd, w, top + h - (int)skyEnd, ToRl(lighting.SkyBottom));
+        }
+    }
+
     private void SetLights(SceneLighting lighting, Vector3 eye)
     {
         Light? sun = null;
         var count = 0;
+        // The two lowest quality levels keep only the sun and ambient light, without fog.
+        var cheap = _world.Quality.Level <= 1;
         foreach (var l in _lights)
         {
             if (l.Kind == LightKind.Directional)
@@ -208,7 +239,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (sun is null || l.Intensity > sun.Intensity) sun = l;
                 continue;
             }
-            if (count == LitShader.MaxLights) continue;
+            if (cheap || count == LitShader.MaxLights) continue;
             var axis = Handedness.Point(l.Transform.Forward);
             var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
             _shader.SetLight(count++, Handedness.Point(l.Transform.Position), l.Range, Rgb(l.Color) * l.Intensity, axis, spotCos);
@@ -216,7 +247,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLightCount(count);
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog ? lighting.FogDensity : 0f);
+        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog && !cheap ? lighting.FogDensity : 0f);
     }
 
     private void DrawRenderer(MeshRenderer r, Engine.Material? m)
