@@ -170,4 +170,35 @@ public class WeaponManagerTests
         var prompt = run.World.Gui.Commands.Single(c => c.Text == ManagerScene.Manager(run).note2 + "\n" + "Rifle ammo");
         Assert.Equal(new Rect(1280f - 1280f / 1.7f, 720f - 720f / 1.4f, 800f, 200f), prompt.Rect);
     }
+
+    [Fact]
+    public void AmmunitionPickups_AreNotLockedDuringASwitch()
+    {
+        var run = ManagerScene.Build(pistol: g => g.ammoMode = Ammo.Magazines, more: s => ManagerScene.AmmoAhead(s, PickupType.PistolMagazines));
+        run.Post(NotificationNames.SwapNext);
+        run.Post(NotificationNames.SwapPrevious);
+        Assert.False(ManagerScene.Manager(run).canSwitch);
+        run.Seconds(0.6f);
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(1);
+        Assert.False(ManagerScene.Manager(run).canSwitch);
+        Assert.Null(run.Scene.Find("AmmoBox"));
+    }
+
+    [Fact]
+    public void AWeaponLayerObjectWithoutAnIndex_IsReportedOnce_AndSkipsTheRestOfTheFrame()
+    {
+        var run = ManagerScene.Build(more: s =>
+        {
+            ManagerScene.AmmoAhead(s, PickupType.PistolMagazines);
+            var stray = s.CreateObject("Stray", new System.Numerics.Vector3(0f, 1.6f, 1f));
+            stray.Layer = ManagerScene.WeaponLayer;
+            stray.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(0.3f, 0.3f, 0.3f));
+        });
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(5);
+        Assert.NotNull(run.Scene.Find("AmmoBox"));
+        Assert.Equal(1, run.World.Log.ErrorCount);
+        Assert.Contains("Stray", run.World.Log.Lines.Single(l => l.Level == LogLevel.Error).Text);
+    }
 }
