@@ -129,4 +129,34 @@ public class Stunt1Tests
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.Equal(0, run.Score.currentScore);
     }
+
+    [Fact]
+    public void RifleMagazinesOnTheGround_PickedUpWithTheRifleDrawn_AddToItsStock()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        run.IsolateZombie(new Vector3(-30f, 0f, 30f));
+        var rifle = run.Scene.FindComponents<WeaponScriptNEW>(includeInactive: true).Single(w => w.firstMode == fireMode.auto && w.secondMode == fireMode.launcher);
+        run.World.Input.SetKey(Key.E, true);
+        run.Frames(1);
+        run.World.Input.SetKey(Key.E, false);
+        Assert.True(run.Until(() => rifle.SceneObject.ActiveInHierarchy, 2f), "the rifle was not drawn");
+        run.Seconds(1f);
+
+        var (_, amount, at) = Stunt1Layout.Pickups.First(p => p.Type == PickupType.RifleMagazines);
+        var pickup = run.Scene.Objects.First(o => o.Name == WeaponTemplates.PickupName(PickupType.RifleMagazines) && Vector3.Distance(o.Transform.Position, at) < 0.5f);
+        run.Player.Transform.Position = new Vector3(at.X, 1.02f, at.Z - 1f);
+        run.Frames(2);
+        run.Look(55f);
+        var before = rifle.magazines;
+
+        run.World.Input.SetKey(Key.F, true);
+        run.Frames(3);
+        run.World.Input.SetKey(Key.F, false);
+        run.Frames(1);
+
+        Assert.True(pickup.IsDestroyed);
+        var added = rifle.ammoMode == Ammo.Bullets ? amount * rifle.bulletsPerMag : amount;
+        Assert.Equal(before + added, rifle.magazines);
+    }
 }
