@@ -159,4 +159,41 @@ public class Stunt1Tests
         var added = rifle.ammoMode == Ammo.Bullets ? amount * rifle.bulletsPerMag : amount;
         Assert.Equal(before + added, rifle.magazines);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reload_FollowsTheGunsAmmunitionModel(bool rifle)
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        run.IsolateZombie(new Vector3(-30f, 0f, 30f));
+        if (rifle)
+        {
+            run.World.Input.SetKey(Key.E, true);
+            run.Frames(1);
+            run.World.Input.SetKey(Key.E, false);
+        }
+        run.Seconds(1.5f);
+        var gun = run.Scene.FindComponents<WeaponScriptNEW>().Single();
+        Assert.Equal(rifle ? fireMode.auto : fireMode.semi, gun.firstMode);
+
+        run.Fire(true);
+        run.Frames(20);
+        run.Fire(false);
+        run.Seconds(0.5f);
+        var used = gun.bulletsPerMag - gun.bulletsLeft;
+        Assert.True(used > 0, "no shot was fired");
+        var spare = gun.magazines;
+
+        run.World.Input.SetKey(Key.R, true);
+        run.Frames(1);
+        run.World.Input.SetKey(Key.R, false);
+        run.Seconds(gun.reloadTime + 0.5f);
+
+        Assert.Equal(gun.bulletsPerMag, gun.bulletsLeft);
+        // Whole magazines are swapped, the rest of the old one is lost; loose bullets only top the gun up.
+        Assert.Equal(gun.ammoMode == Ammo.Magazines ? spare - 1 : spare - used, gun.magazines);
+        Assert.Equal(rifle ? Ammo.Magazines : Ammo.Bullets, gun.ammoMode);
+    }
 }
