@@ -42,7 +42,7 @@ internal sealed class WindowHost
         var textures = new GpuTextures();
         var text = new TextDrawer(fonts);
         var pictures = new TexturePainter(textures);
-        var renderer = new SceneRenderer(_world, textures, text);
+        var renderer = new SceneRenderer(_world, textures, fonts);
         var screenLayer = new ScreenLayerPainter(_world, pictures, text);
         var painter = new GuiPainter(_world, pictures, text);
         var cursorCaptured = false;

@@ -24,16 +24,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Light> _lights = new(16);
     private readonly List<TextMesh3D> _texts = new(32);
-    private readonly TextDrawer _text;
+    private readonly WorldTextRenderer _worldText;
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private RlMaterial _material;
     private Scene? _scene;
 
-    public SceneRenderer(World world, GpuTextures textures, TextDrawer text)
+    public SceneRenderer(World world, GpuTextures textures, FontSet fonts)
     {
         _world = world;
         _textures = textures;
-        _text = text;
+        _worldText = new WorldTextRenderer(fonts);
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
         else world.Log.Warning("The lit shader did not compile; meshes are drawn unlit");
@@ -135,13 +135,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawRenderer(r, m);
         }
         Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
-            Rlgl.DisableDepthMask();
             foreach (var (_, r) in _transparent) DrawRenderer(r, r.DrawMaterial);
-            Rlgl.EnableDepthMask();
         }
+        if (_texts.Count > 0)
+        {
+            // Readable from behind too, mirrored, as a sign would be.
+            Rlgl.DisableBackfaceCulling();
+            foreach (var t in _texts)
+            {
+                if ((mask & (1 << (t.SceneObject.Layer & 31))) != 0) _worldText.Draw(t);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -150,30 +161,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        DrawTexts(camera, x, screenH - y - h, w, h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-    }
-
-    /// <summary>World-space texts, drawn facing the viewer at their projected place and size.</summary>
-    private void DrawTexts(Camera camera, int left, int top, int w, int h)
-    {
-        if (_texts.Count == 0) return;
-        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
-        var focal = camera.Orthographic ? 0f : h / 2f / MathF.Tan(Math.Clamp(camera.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
-        foreach (var t in _texts)
-        {
-            if ((camera.CullingMask & (1 << (t.SceneObject.Layer & 31))) == 0) continue;
-            var p = t.Transform.Position;
-            var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
-            if (clip.W <= 0.01f) continue;
-            var sx = left + (clip.X / clip.W + 1f) / 2f * w;
-            var sy = top + (1f - clip.Y / clip.W) / 2f * h;
-            var worldHeight = t.FontSize * t.CharacterSize;
-            var px = camera.Orthographic ? worldHeight * h / (2f * camera.OrthographicSize) : worldHeight * focal / clip.W;
-            if (px < 4f) continue;
-            _text.Draw(t.Text, new Engine.Rect(sx, sy, 0f, 0f), Math.Min(px, 256f), t.Alignment, wrap: false, ToRl(t.Color));
-        }
     }
 
     private static void Clear(SceneLighting lighting, Camera camera, int left, int top, int w, int h)

@@ -105,6 +105,7 @@ public sealed class DemoScene : ISceneDefinition
     private static void Overlay(Scene scene)
     {
         var sign = scene.CreateObject("Sign", new Vector3(-3.8f, 2.6f, -0.5f));
+        sign.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
         sign.AddComponent<TextMesh3D>(t =>
         {
             t.Text = "SUPPLIES";
