@@ -2,7 +2,19 @@ using System.Numerics;
 
 namespace Breakaway.Engine;
 
-/// <summary>A scene's physics: bodies, colliders, queries and contact reports.</summary>
+/// <summary>
+/// A scene's physics: bodies, colliders, queries and contact reports.
+/// <list type="bullet">
+/// <item>Queries see the scene as it is now: objects moved, removed or switched off by code count at once.
+/// Rays skip triggers unless asked, and skip a collider they start inside.</item>
+/// <item>After each physics step the behaviours of both objects (and of the rigid body's object for a child
+/// collider) hear collision enter once, stay every step while touching and awake, and exit once, also when
+/// a collider is disabled or removed. Triggers report the same way.</item>
+/// <item>A trigger meets colliders that move: ones with a rigid body (kinematic too), capsule movers, and
+/// colliders that code has moved. Two colliders that never move report nothing to each other.</item>
+/// <item>The same scene and the same inputs give the same results: one thread, fixed order.</item>
+/// </list>
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly uint[] _layerCollisions = new uint[Layers.Count];
