@@ -26,6 +26,7 @@ public sealed partial class RigidBody
     private Quaternion? _moveRotation;
     private bool _sleepRequested;
     private bool _wakeRequested;
+    private bool _reportedUnstable;
     private Vector3 _measuredVelocity;
     private Vector3? _lastKinematicPosition;
     private (float Linear, float Angular, float Dt) _dampingSet = (-1f, -1f, -1f);
@@ -324,6 +325,7 @@ public sealed partial class RigidBody
         var friction = 0f;
         var bounce = 0f;
         _thinnest = float.PositiveInfinity;
+        var largest = 0f;
         foreach (var c in Hosted)
         {
             friction = MathF.Max(friction, c.Friction);
@@ -332,13 +334,20 @@ public sealed partial class RigidBody
             var box = s.WorldBoundingBox;
             var size = (Vector3)box.Max - box.Min;
             _thinnest = MathF.Min(_thinnest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+            largest = MathF.Max(largest, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
         }
         Native.Friction = Hosted.Count > 0 ? friction : 0.6f;
         Native.Restitution = bounce;
         var keepVelocity = Native.Velocity;
         var keepSpin = Native.AngularVelocity;
         if (Native.Shapes.Count > 0) Native.SetMassInertia(_mass);
-        else Native.SetMassInertia(JSymmetricMatrix.Identity * (_mass * 0.1f), _mass, false);
+        // Thin sticks and near-empty shapes have almost no inertia about some axis and would spin up without
+        // bound; every body turns at least like a small ball of a tenth of its size.
+        var r = MathF.Max(0.02f, 0.05f * largest);
+        var floor = JSymmetricMatrix.Identity * (0.4f * _mass * r * r);
+        var inverse = Native.InverseInertia;
+        var inertia = Native.Shapes.Count > 0 && JSymmetricMatrix.Inverse(inverse, out var found) && float.IsFinite(found.Trace()) ? found + floor : floor * 10f;
+        Native.SetMassInertia(inertia, _mass, false);
         PlaceNative();
         if (Native.MotionType != MotionType.Static && !_isKinematic)
         {
@@ -379,7 +388,16 @@ public sealed partial class RigidBody
             _dampingSet = damping;
             native.Damping = (Math.Clamp(Drag * dt, 0f, 1f), Math.Clamp(AngularDrag * dt, 0f, 1f));
         }
-        if (_force == Vector3.Zero && _torque == Vector3.Zero) return;
+        if (_force == Vector3.Zero && _torque == Vector3.Zero)
+        {
+            if (native.IsActive)
+            {
+                Vector3 spinning = native.AngularVelocity;
+                var rate = spinning.Length();
+                if (rate > MaxAngularVelocity) native.AngularVelocity = spinning * (MaxAngularVelocity / rate);
+            }
+            return;
+        }
         var v = (Vector3)native.Velocity + _force / _mass * dt;
         var w = (Vector3)native.AngularVelocity + InverseInertiaTimes(_torque) * dt;
         var spin = w.Length();
@@ -411,10 +429,36 @@ public sealed partial class RigidBody
             return;
         }
         if (_isKinematic || !native.IsActive) return;
+        if (!Sane(native))
+        {
+            // Something drove the body to infinity (a near-zero shape, a huge push): stop it where it last was
+            // rather than let it poison the rest of the simulation.
+            native.Velocity = JVector.Zero;
+            native.AngularVelocity = JVector.Zero;
+            PlaceNative();
+            if (!_reportedUnstable)
+            {
+                _reportedUnstable = true;
+                World.Log.Warning($"{SceneObject.Name} (RigidBody): motion became unstable and was stopped");
+            }
+            return;
+        }
         var q = JitterMath.ToQ(native.Orientation);
         Transform.Rotation = q;
         Transform.Position = (Vector3)native.Position - Vector3.Transform(ActiveCenterOfMass * Transform.LossyScale, q);
         SyncedVersion = Transform.Version;
+    }
+
+    private const float SaneSpeed = 1e5f;
+
+    private static bool Sane(JBody b)
+    {
+        Vector3 p = b.Position;
+        Vector3 v = b.Velocity;
+        Vector3 w = b.AngularVelocity;
+        var q = b.Orientation;
+        return IsFinite(p) && float.IsFinite(q.X + q.Y + q.Z + q.W)
+            && v.LengthSquared() < SaneSpeed * SaneSpeed && w.LengthSquared() < SaneSpeed * SaneSpeed;
     }
 
     private static Vector3 AngularVelocityOf(Quaternion dq, float dt)

@@ -159,7 +159,11 @@ public class RigidBodyTests
         var box = f.Box("Box", new Vector3(6, 2, 0), Vector3.One, body: true);
         box.GetComponent<RigidBody>()!.Velocity = new Vector3(float.NaN, 0, 0);
         box.GetComponent<RigidBody>()!.AddForce(new Vector3(float.PositiveInfinity, 0, 0));
+        stick.AddComponent<RigidBody>(b => b.UseGravity = false).AddTorque(new Vector3(0, 0, 5), ForceMode.Impulse);
         f.Steps(100);
+        Assert.True(stick.GetComponent<RigidBody>()!.AngularVelocity.Length() <= 50f, "a thin stick must not spin up without bound");
+        stick.GetComponent<RigidBody>()!.IsKinematic = true;
+        stick.Transform.Rotation = Quaternion.Identity;
         Assert.InRange(flat.Transform.Position.Y, -0.05f, 0.05f);
         Assert.True(f.Physics.RayCast(new Vector3(3, 5, 1), -Vector3.UnitY, out var hit));
         Assert.Same(stick, hit.SceneObject);
