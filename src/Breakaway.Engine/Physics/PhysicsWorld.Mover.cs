@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
                 var bp = body.Position;
                 JVector c = center;
                 if (!NarrowPhase.MprEpa(support, cs, identity, bo, c, bp, out _, out _, out var normal, out var depth, 0.02f)) continue;
-                if (depth <= 1e-5f) continue;
+                if (!(depth > 1e-5f) || !float.IsFinite(depth) || !float.IsFinite(normal.X + normal.Y + normal.Z)) continue;
                 center -= (Vector3)normal * (depth + skin * 0.5f);
                 moved = true;
             }
