@@ -14,9 +14,10 @@ public static class HudTextures
         {
             for (var x = 0; x < 64; x++)
             {
-                // Stronger at the edges, so the view stays readable while hurt.
+                // Red creeping in from the edges; the middle stays clear so the player can still aim while hurt.
                 var d = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f, 31.5f)) / 45f;
-                t.SetPixel(x, y, new Color(0.8f, 0f, 0f, Math.Clamp(d * d, 0.15f, 0.85f)));
+                var edge = Math.Clamp((d - 0.4f) / 0.6f, 0f, 1f);
+                t.SetPixel(x, y, new Color(0.75f, 0f, 0f, edge * edge * 0.75f));
             }
         }
         t.Apply();
