@@ -342,8 +342,8 @@ public sealed partial class RigidBody
         var keepSpin = Native.AngularVelocity;
         if (Native.Shapes.Count > 0) Native.SetMassInertia(_mass);
         // Thin sticks and near-empty shapes have almost no inertia about some axis and would spin up without
-        // bound; every body turns at least like a small ball of a tenth of its size.
-        var r = MathF.Max(0.02f, 0.05f * largest);
+        // bound; every body turns at least like a small ball a fiftieth of its size.
+        var r = MathF.Max(0.01f, 0.02f * largest);
         var floor = JSymmetricMatrix.Identity * (0.4f * _mass * r * r);
         var inverse = Native.InverseInertia;
         var inertia = Native.Shapes.Count > 0 && JSymmetricMatrix.Inverse(inverse, out var found) && float.IsFinite(found.Trace()) ? found + floor : floor * 10f;

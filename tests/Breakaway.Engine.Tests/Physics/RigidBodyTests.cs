@@ -51,6 +51,23 @@ public class RigidBodyTests
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 1f, 0.12f)]
+    [InlineData(ForceMode.Acceleration, 10f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 1f, 6f)]
+    [InlineData(ForceMode.VelocityChange, 1f, 1f)]
+    public void TorqueModes_ChangeSpinByInertiaAndStep(ForceMode mode, float amount, float expectedSpin)
+    {
+        // A unit cube of mass 1 has an inertia of 1/6 about each axis.
+        var f = new PhysicsFixture();
+        var body = f.Box("Box", Vector3.Zero, Vector3.One, body: true).GetComponent<RigidBody>()!;
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
+        body.AddRelativeTorque(new Vector3(0, amount, 0), mode);
+        f.Steps(1);
+        Assert.Equal(expectedSpin, body.AngularVelocity.Y, 1);
+    }
+
     [Fact]
     public void FrozenRotation_KeepsOrientation_UnderOffCentreForce()
     {
