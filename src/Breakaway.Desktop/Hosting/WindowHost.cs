@@ -38,6 +38,7 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(0);
         // GPU and audio resources must go before the window does.
         var fonts = new FontSet(_world.Log);
+        fonts.Preload();
         var audio = new RaylibAudio(_world);
         var textures = new GpuTextures();
         var text = new TextDrawer(fonts);

@@ -20,6 +20,12 @@ internal sealed class FontSet : IDisposable
         else log.Warning($"Font {path} is missing; text falls back to the built-in font without Cyrillic");
     }
 
+    /// <summary>Rasterises the sizes skins use most, so the first frames of a scene do not stall on them.</summary>
+    public void Preload()
+    {
+        foreach (var size in new[] { 12, 14, 16, 18, 20, 22, 24, 26, 28, 32 }) Get(size);
+    }
+
     /// <summary>The font rasterised at this pixel height (rounded to whole pixels, at least 6).</summary>
     public Font Get(float size)
     {
