@@ -163,4 +163,30 @@ public class TouchButtonTests
         Assert.Equal(after, f.World.Time.TimeScale);
         Assert.Equal(step, f.World.Time.FixedDeltaTime, 5);
     }
+
+    [Fact]
+    public void FireControl_FiresEveryFrameAFingerIsOnIt_AndNotAfterLift()
+    {
+        var (f, probe) = WithProbe();
+        var button = f.Create("Fire");
+        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var fire = button.AddComponent<FireButton>();
+        button.AddComponent<FireTouchControl>(c => c.fireButton = fire);
+        f.Run();
+
+        f.Touch(1, 50, 50);
+        f.Touch(2, 60, 60);
+        f.Run(3);
+        Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
+        f.Lift(1);
+        f.Lift(2);
+        f.Run(3);
+        Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
+
+        var unbound = f.Create("Unbound");
+        HudFixture.AddElement(unbound, 0, 0, 100, 100);
+        unbound.AddComponent<FireTouchControl>();
+        f.Run(3);
+        Assert.Equal(1, f.World.Log.ErrorCount);
+    }
 }
