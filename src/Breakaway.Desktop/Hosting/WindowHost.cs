@@ -89,6 +89,7 @@ internal sealed class WindowHost
                 var last = _world.QuitRequested || (_options.Frames is { } m && frames >= m) || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotFile is { } shot) Screenshot.Save(shot, _world.Log);
                 Raylib.EndDrawing();
+                renderer.EndFrame();
                 _world.EndFrame();
                 _stats.EndFrame();
             }

@@ -3,19 +3,47 @@ using EngineMesh = Breakaway.Engine.Mesh;
 
 namespace Breakaway.Desktop.Rendering;
 
-/// <summary>Engine meshes uploaded once, mirrored into OpenGL's handedness (positions, normals, winding).</summary>
+/// <summary>
+/// Engine meshes uploaded once, mirrored into OpenGL's handedness (positions, normals, winding). Meshes not
+/// drawn for a while are let go, so a scene that keeps making new meshes does not fill the GPU.
+/// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<EngineMesh, Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<EngineMesh, (Mesh Gpu, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _idle = new(64);
+    private int _frame;
 
     public int Count => _uploaded.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(mesh);
-        _uploaded[mesh] = gpu;
+        if (_uploaded.TryGetValue(mesh, out var entry))
+        {
+            if (entry.LastUsed != _frame) _uploaded[mesh] = (entry.Gpu, _frame);
+            return entry.Gpu;
+        }
+        var gpu = Upload(mesh);
+        _uploaded[mesh] = (gpu, _frame);
         return gpu;
+    }
+
+    /// <summary>Once per frame: counts frames and now and then releases meshes nobody drew lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _idle.Clear();
+        foreach (var (mesh, entry) in _uploaded)
+        {
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(mesh);
+        }
+        foreach (var mesh in _idle)
+        {
+            Raylib.UnloadMesh(_uploaded[mesh].Gpu);
+            _uploaded.Remove(mesh);
+        }
     }
 
     private static Mesh Upload(EngineMesh m)
@@ -59,7 +87,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in _uploaded.Values) Raylib.UnloadMesh(gpu);
+        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadMesh(gpu);
         _uploaded.Clear();
     }
 }

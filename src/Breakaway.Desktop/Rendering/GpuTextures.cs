@@ -6,21 +6,30 @@ namespace Breakaway.Desktop.Rendering;
 /// <summary>
 /// Engine textures on the GPU, re-sent only when their version changes. Rows go up bottom row first,
 /// so texture coordinate v = 0 is the bottom as in the engine; the GUI painter flips when it draws.
+/// Textures not drawn for a while are let go.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _idle = new(64);
     private byte[] _scratch = [];
+    private int _frame;
 
     public Texture2D Get(EngineTexture texture)
     {
         if (_uploaded.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version) return entry.Gpu;
+            if (entry.Version == texture.Version)
+            {
+                if (entry.LastUsed != _frame) _uploaded[texture] = entry with { LastUsed = _frame };
+                return entry.Gpu;
+            }
             var updated = entry.Gpu;
             Raylib.UpdateTexture(updated, (ReadOnlySpan<byte>)Pixels(texture));
             Raylib.GenTextureMipmaps(ref updated);
-            _uploaded[texture] = (updated, texture.Version);
+            _uploaded[texture] = (updated, texture.Version, _frame);
             return updated;
         }
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
@@ -32,8 +41,25 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-        _uploaded[texture] = (gpu, texture.Version);
+        _uploaded[texture] = (gpu, texture.Version, _frame);
         return gpu;
+    }
+
+    /// <summary>Once per frame: counts frames and now and then releases textures nobody drew lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _idle.Clear();
+        foreach (var (texture, entry) in _uploaded)
+        {
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(texture);
+        }
+        foreach (var texture in _idle)
+        {
+            Raylib.UnloadTexture(_uploaded[texture].Gpu);
+            _uploaded.Remove(texture);
+        }
     }
 
     private byte[] Pixels(EngineTexture texture)
@@ -54,7 +80,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
         _uploaded.Clear();
     }
 }

@@ -41,6 +41,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int CamerasDrawn { get; private set; }
 
+    /// <summary>After the whole frame is drawn: lets go of GPU copies nobody used lately.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
     public void Draw()
     {
         var scene = _world.Scene;
