@@ -34,6 +34,17 @@ public class HandednessTests
     }
 
     [Fact]
+    public void Orthographic_KeepsRightUpAndDepthOrder()
+    {
+        var projection = Handedness.Orthographic(8f, 4.5f, 0.1f, 100f);
+        var near = Gl(projection, new Vector4(7f, 4f, -1f, 1f));
+        var far = Gl(projection, new Vector4(7f, 4f, -90f, 1f));
+        Assert.True(near.X is > 0f and < 1f && near.Y is > 0f and < 1f);
+        Assert.True(near.Z < far.Z, "nearer points get smaller depth");
+        Assert.InRange(far.Z, -1f, 1f);
+    }
+
+    [Fact]
     public void ModelMatrix_OfAMirroredMesh_PlacesItsVerticesWhereTheEngineDoes()
     {
         var engine = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateFromQuaternion(Angles.Euler(10f, 40f, 5f)) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
