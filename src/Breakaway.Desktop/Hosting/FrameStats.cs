@@ -9,6 +9,7 @@ internal sealed class FrameStats
     private double[] _milliseconds = new double[4096];
     private long _frameStart;
 
+    private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     private long _renderBytes;
     private int _renderFrames;
 
@@ -43,5 +44,6 @@ internal sealed class FrameStats
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Count}, median frame time: {Percentile(0.5):0.00} ms, p99 frame time: {Percentile(0.99):0.00} ms")
-        + (_renderFrames > 0 ? string.Create(CultureInfo.InvariantCulture, $", render allocations: {_renderBytes / (double)_renderFrames:0} bytes/frame") : "");
+        + (_renderFrames > 0 ? string.Create(CultureInfo.InvariantCulture, $", render allocations: {_renderBytes / (double)_renderFrames:0} bytes/frame") : "")
+        + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}");
 }
