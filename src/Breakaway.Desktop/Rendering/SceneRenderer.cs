@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Reach, Light Light)> NearestFirst = (a, b) => a.Reach.CompareTo(b.Reach);
 
     private readonly World _world;
     private readonly LitShader _shader = new();
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Light> _lights = new(16);
     private readonly List<TextMesh3D> _texts = new(32);
+    private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly WorldTextRenderer _worldText;
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private RlMaterial _material;
@@ -225,9 +227,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetLights(SceneLighting lighting, Vector3 eye)
     {
         Light? sun = null;
-        var count = 0;
         // The two lowest quality levels keep only the sun and ambient light, without fog.
         var cheap = _world.Quality.Level <= 1;
+        _nearLights.Clear();
         foreach (var l in _lights)
         {
             if (l.Kind == LightKind.Directional)
@@ -235,10 +237,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (sun is null || l.Intensity > sun.Intensity) sun = l;
                 continue;
             }
-            if (cheap || count == LitShader.MaxLights) continue;
+            // How far the viewer is outside the light's reach: the lights that touch what is near count first.
+            if (!cheap) _nearLights.Add((Vector3.Distance(eye, l.Transform.Position) - l.Range, l));
+        }
+        if (_nearLights.Count > LitShader.MaxLights) _nearLights.Sort(NearestFirst);
+        var count = Math.Min(_nearLights.Count, LitShader.MaxLights);
+        for (var i = 0; i < count; i++)
+        {
+            var l = _nearLights[i].Light;
             var axis = Handedness.Point(l.Transform.Forward);
             var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
-            _shader.SetLight(count++, Handedness.Point(l.Transform.Position), l.Range, Rgb(l.Color) * l.Intensity, axis, spotCos);
+            _shader.SetLight(i, Handedness.Point(l.Transform.Position), l.Range, Rgb(l.Color) * l.Intensity, axis, spotCos);
         }
         _shader.SetLightCount(count);
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
