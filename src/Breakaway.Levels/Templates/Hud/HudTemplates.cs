@@ -81,6 +81,11 @@ public static class HudTemplates
             c.viewCameras = [player.MainCamera, player.WeaponCamera];
             c.touchPad = pad;
         });
+        root.AddComponent<AmmoReadout>(a =>
+        {
+            a.weaponHolder = player.WeaponHolder;
+            a.mySkin = skin.Skin;
+        });
         return new ShooterHud(root, score, complete, failed, fire, controls);
     }
 

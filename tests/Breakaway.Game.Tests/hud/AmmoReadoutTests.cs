@@ -1,0 +1,27 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game.Tests;
+
+public class AmmoReadoutTests
+{
+    [Theory]
+    [InlineData(Ammo.Magazines, " x3")]
+    [InlineData(Ammo.Bullets, " / 36")]
+    public void ShowsTheDrawnWeaponOnly_InItsAmmunitionModel(Ammo model, string spare)
+    {
+        var f = new HudFixture();
+        var holder = f.Create("WeaponHolder");
+        var pistol = f.Scene.CreateObject("Pistol", holder.Transform);
+        pistol.AddComponent<WeaponScriptNEW>(w => { w.Name = "Pistol"; w.ammoMode = model; w.bulletsPerMag = 12; w.magazines = 3; w.secondMode = fireMode.none; });
+        var rifle = f.Scene.CreateObject("Rifle", holder.Transform);
+        rifle.AddComponent<WeaponScriptNEW>(w => { w.Name = "Rifle"; w.bulletsPerMag = 30; });
+        rifle.SetActive(false);
+        holder.AddComponent<AmmoReadout>(a => a.weaponHolder = holder);
+        f.Run();
+        var texts = f.World.Gui.Commands.Select(c => c.Text).ToList();
+        Assert.Contains("Pistol", texts);
+        Assert.Contains("12", texts);
+        Assert.Contains(spare, texts);
+        Assert.DoesNotContain("Rifle", texts);
+    }
+}
