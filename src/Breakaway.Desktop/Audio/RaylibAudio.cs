@@ -32,7 +32,14 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Hands this frame's voices to Raylib; the host calls it once per frame after the update.</summary>
     public void Update()
     {
-        if (Ready) _world.Audio.Flush();
+        if (!Ready) return;
+        // The main camera carries the listener, so 3D sounds fade with their distance from the view.
+        if (_world.Scene.MainCamera is { } camera)
+        {
+            _world.Audio.ListenerPosition = camera.Transform.Position;
+            _world.Audio.ListenerRotation = camera.Transform.Rotation;
+        }
+        _world.Audio.Flush();
     }
 
     public void Sync(AudioSystem audio, IReadOnlyList<AudioVoice> voices)
