@@ -12,7 +12,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 {
     private const int IdleFramesBeforeRelease = 600;
 
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version, int LastUsed, bool SeeThrough)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _idle = new(64);
     private byte[] _scratch = [];
     private int _frame;
@@ -29,7 +29,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             var updated = entry.Gpu;
             Raylib.UpdateTexture(updated, (ReadOnlySpan<byte>)Pixels(texture));
             Raylib.GenTextureMipmaps(ref updated);
-            _uploaded[texture] = (updated, texture.Version, _frame);
+            _uploaded[texture] = (updated, texture.Version, _frame, SeeThrough(texture));
             return updated;
         }
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
@@ -41,8 +41,24 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-        _uploaded[texture] = (gpu, texture.Version, _frame);
+        _uploaded[texture] = (gpu, texture.Version, _frame, SeeThrough(texture));
         return gpu;
+    }
+
+    /// <summary>True when some pixel is not fully opaque: surfaces with such a picture must be blended.</summary>
+    public bool HasTransparency(EngineTexture texture)
+    {
+        Get(texture);
+        return _uploaded[texture].SeeThrough;
+    }
+
+    private static bool SeeThrough(EngineTexture texture)
+    {
+        foreach (var p in texture.Pixels)
+        {
+            if (p.A < 0.999f) return true;
+        }
+        return false;
     }
 
     /// <summary>Once per frame: counts frames and now and then releases textures nobody drew lately.</summary>
@@ -80,7 +96,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _, _, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
         _uploaded.Clear();
     }
 }

@@ -136,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
             var m = r.DrawMaterial;
-            if (m is not null && m.IsTransparent)
+            if (m is not null && (m.IsTransparent || (m.MainTexture is { } picture && _textures.HasTransparency(picture))))
             {
                 _transparent.Add((Vector3.DistanceSquared(eye, r.Transform.Position), r));
                 continue;

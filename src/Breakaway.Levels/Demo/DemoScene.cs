@@ -79,6 +79,12 @@ public sealed class DemoScene : ISceneDefinition
         scene.CreateObject("Tree", new Vector3(8f, 0f, 12f)).AddComponent<MeshRenderer>(r =>
             (r.Mesh, r.SharedMaterial) = (ProceduralMeshes.Tree, new Material("Tree", new Color(0.3f, 0.5f, 0.25f))));
 
+        // A decal whose picture is partly clear: it must blend, not show a dark square.
+        var splat = scene.CreateObject("Splat", new Vector3(0.5f, 0.02f, -2f));
+        splat.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        splat.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        splat.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (Mesh.Quad(), new Material("Splat", Color.White, ProceduralTextures.BloodSplat) { Lit = true }));
+
         var ball = scene.CreateObject("Ball", new Vector3(2f, 1f, 1f));
         ball.AddComponent<MeshRenderer>(r =>
         {
