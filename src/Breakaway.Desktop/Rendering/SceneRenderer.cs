@@ -196,32 +196,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sky gradient follows the view's pitch: horizon colour at the horizon line, top colour 60 degrees up,
-    /// horizon colour below the line (where the ground normally is).
+    /// The sky: each point of the view gets the colour of the direction it looks in, from the horizon colour
+    /// at and below the horizon to the top colour 60 degrees up, so the gradient tilts and rolls with the view.
+    /// A coarse grid of colour-blended quads is plenty for a smooth sky.
     /// </summary>
     private static void DrawSky(SceneLighting lighting, Camera camera, int left, int top, int w, int h)
     {
+        const int cells = 8;
+        var t = camera.Transform;
+        var (forward, right, up) = (t.Forward, t.Right, t.Up);
+        var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var aspect = (float)w / h;
+        Rlgl.Begin(DrawMode.Quads);
+        for (var j = 0; j < cells; j++)
+        {
+            for (var i = 0; i < cells; i++)
+            {
+                // Corners counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+                SkyVertex(lighting, camera, forward, right, up, tanHalf, aspect, left, top, w, h, i, j, cells);
+                SkyVertex(lighting, camera, forward, right, up, tanHalf, aspect, left, top, w, h, i, j + 1, cells);
+                SkyVertex(lighting, camera, forward, right, up, tanHalf, aspect, left, top, w, h, i + 1, j + 1, cells);
+                SkyVertex(lighting, camera, forward, right, up, tanHalf, aspect, left, top, w, h, i + 1, j, cells);
+            }
+        }
+        Rlgl.End();
+    }
+
+    private static void SkyVertex(SceneLighting lighting, Camera camera, Vector3 forward, Vector3 right, Vector3 up,
+        float tanHalf, float aspect, int left, int top, int w, int h, int i, int j, int cells)
+    {
         const float fullSkyDegrees = 60f;
-        var halfFov = Math.Clamp(camera.FieldOfView, 1f, 179f) / 2f;
-        var elevation = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
-        if (camera.Orthographic) elevation = 0f;
-        var focal = h / 2f / MathF.Tan(halfFov * MathF.PI / 180f);
-        var horizon = top + h / 2f + MathF.Tan(Math.Clamp(elevation, -89f, 89f) * MathF.PI / 180f) * focal;
-        var skyEnd = Math.Clamp(horizon, top, top + h);
-        // Angle above the horizon of a screen row, for its colour.
-        EngineColor At(float row)
-        {
-            var angle = elevation + MathF.Atan((top + h / 2f - row) / focal) * 180f / MathF.PI;
-            return EngineColor.Lerp(lighting.SkyBottom, lighting.SkyTop, Math.Clamp(angle / fullSkyDegrees, 0f, 1f));
-        }
-        if (skyEnd > top)
-        {
-            Raylib.DrawRectangleGradientV(left, top, w, (int)MathF.Ceiling(skyEnd - top), ToRl(At(top)), ToRl(At(skyEnd)));
-        }
-        if (skyEnd < top + h)
-        {
-            Raylib.DrawRectangle(left, (int)skyEnd, w, top + h - (int)skyEnd, ToRl(lighting.SkyBottom));
-        }
+        var sx = i / (float)cells;
+        var sy = j / (float)cells;
+        // Screen fraction to a view direction; an orthographic view looks the same way everywhere.
+        var dir = camera.Orthographic ? forward : forward + right * ((sx * 2f - 1f) * tanHalf * aspect) + up * ((1f - sy * 2f) * tanHalf);
+        var elevation = MathF.Asin(Math.Clamp(dir.Y / Math.Max(dir.Length(), 1e-6f), -1f, 1f)) * 180f / MathF.PI;
+        var c = ToRl(EngineColor.Lerp(lighting.SkyBottom, lighting.SkyTop, Math.Clamp(elevation / fullSkyDegrees, 0f, 1f)));
+        Rlgl.Color4ub(c.R, c.G, c.B, 255);
+        Rlgl.Vertex2f(left + sx * w, top + sy * h);
     }
 
     private void SetLights(SceneLighting lighting, Vector3 eye)
