@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
             foreach (var t in _texts)
             {
-                if ((mask & (1 << (t.SceneObject.Layer & 31))) != 0) _worldText.Draw(t);
+                if ((mask & (1 << (t.SceneObject.Layer & 31))) != 0) _worldText.Draw(t, eye, scene.Lighting, _world.Quality.Level > 1);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();

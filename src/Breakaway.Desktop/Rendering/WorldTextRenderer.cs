@@ -6,7 +6,7 @@ namespace Breakaway.Desktop.Rendering;
 
 /// <summary>
 /// Draws world-space text as glyph quads in its object's plane (x right, y up, read from in front, i.e.
-/// looking along the object's forward axis), depth-tested against the scene and unlit.
+/// looking along the object's forward axis), depth-tested against the scene, fogged and unlit.
 /// </summary>
 internal sealed unsafe class WorldTextRenderer
 {
@@ -14,8 +14,8 @@ internal sealed unsafe class WorldTextRenderer
 
     public WorldTextRenderer(FontSet fonts) => _fonts = fonts;
 
-    /// <summary>Call inside a camera's 3D pass, after the opaque meshes.</summary>
-    public void Draw(TextMesh3D t)
+    /// <summary>Call inside a camera's 3D pass, after the opaque meshes; the text fades into the fog as meshes do.</summary>
+    public void Draw(TextMesh3D t, Vector3 eye, SceneLighting lighting, bool fog)
     {
         var font = _fonts.Get(t.FontSize);
         var scale = t.CharacterSize * t.FontSize / font.BaseSize;
@@ -30,7 +30,13 @@ internal sealed unsafe class WorldTextRenderer
             _ => blockHeight / 2f,
         };
         var world = t.Transform.LocalToWorld;
-        var color = SceneRenderer.ToRl(t.Color);
+        var tint = t.Color;
+        if (fog && lighting.Fog)
+        {
+            var f = Math.Clamp(MathF.Exp(-lighting.FogDensity * Vector3.Distance(eye, t.Transform.Position)), 0f, 1f);
+            tint = Engine.Color.Lerp(lighting.FogColor with { A = tint.A }, tint, f);
+        }
+        var color = SceneRenderer.ToRl(tint);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
