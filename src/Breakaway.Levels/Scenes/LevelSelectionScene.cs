@@ -31,7 +31,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
             var name = SceneNames.Stunt(i + 1);
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
             var button = MenuWidgets.Button(scene, ui, name, layout.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
-            var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, "Locked");
+            var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, name + " locked");
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));

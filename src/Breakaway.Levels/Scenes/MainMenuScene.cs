@@ -15,7 +15,7 @@ public sealed class MainMenuScene : ISceneDefinition
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var root = MenuWidgets.Group(scene, "MainMenu");
         MenuWidgets.Title(scene, root, "Breakaway", layout.Column(0, -3.2f));
-        MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", layout.Column(0, -2.3f), MenuStyle.CaptionSize);
+        MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", layout.Column(0, -2.3f, widthScale: 3f), MenuStyle.CaptionSize);
 
         // Escape opens this dialog and keeps it open while held, so it cannot also be the dialog's "no".
         var quitDialog = MenuWidgets.Dialog(scene, root, "QuitDialog", "Do you want to quit the game?", layout, noKey: Key.None);

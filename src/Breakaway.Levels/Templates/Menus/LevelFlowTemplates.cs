@@ -27,7 +27,7 @@ public static class LevelFlowTemplates
         pauseMenu.AddComponent<ModalPanel>();
         MenuWidgets.Panel(scene, pauseMenu, "Shade", layout.Full, MenuStyle.LockShade, 10f);
         MenuWidgets.Text(scene, pauseMenu, "Title", layout.Column(0, -2.2f, widthScale: 2f), "Paused", MenuStyle.TitleSize, MenuStyle.Text, depth: 11f);
-        MenuWidgets.Hint(scene, pauseMenu, "Esc resume   ·   R restart   ·   M main menu").GetComponent<UiText>()!.Depth = 11f;
+        MenuWidgets.Text(scene, pauseMenu, "Hint", layout.Column(0, 2.4f, widthScale: 2f), "Esc resume   ·   R restart   ·   M main menu", MenuStyle.SmallSize, MenuStyle.Text, depth: 11f);
         var confirm = MenuWidgets.Dialog(scene, root, "ExitGUI", "Return to the main menu?", layout);
 
         var buttons = root.AddComponent<buttonScript>(b => (b.PauseGUI, b.ExitGUI) = (pauseMenu, confirm.Root));

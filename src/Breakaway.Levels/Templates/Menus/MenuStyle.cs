@@ -11,12 +11,13 @@ public static class MenuStyle
     public const int SmallSize = 16;
 
     public static Color Background => Color.FromBytes(24, 30, 44);
-    public static Color Panel => Color.FromBytes(12, 16, 26, 230);
+    public static Color Panel => Color.FromBytes(40, 50, 74, 248);
     public static Color ButtonFace => Color.FromBytes(238, 186, 54);
     public static Color ButtonText => Color.FromBytes(20, 20, 28);
     public static Color Text => Color.FromBytes(240, 240, 245);
     public static Color Warning => Color.FromBytes(255, 120, 90);
     public static Color LockShade => Color.FromBytes(10, 10, 16, 200);
+    public static Color LockFace => Color.FromBytes(58, 56, 66);
     public static Color Bus1 => Color.FromBytes(220, 60, 40);
     public static Color Bus2 => Color.FromBytes(40, 110, 220);
     public static Color Bus3 => Color.FromBytes(40, 170, 90);

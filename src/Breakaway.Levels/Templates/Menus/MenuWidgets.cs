@@ -96,7 +96,7 @@ public static class MenuWidgets
     public static SceneObject LockOverlay(Scene scene, SceneObject parent, string name, Rect rect, string caption)
     {
         var o = scene.CreateObject(name, parent.Transform);
-        o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, MenuStyle.LockShade, 3f));
+        o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, MenuStyle.LockFace, 3f));
         o.AddComponent<UiText>(t =>
         {
             t.Rect = rect;
