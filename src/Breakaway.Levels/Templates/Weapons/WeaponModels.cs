@@ -6,48 +6,94 @@ namespace Breakaway.Levels;
 /// <summary>Gun meshes built from boxes and cylinders, shared by the held weapons and their world models.</summary>
 internal static class WeaponModels
 {
-    public static readonly Material Gunmetal = new("Gunmetal", new Color(0.16f, 0.17f, 0.19f));
-    public static readonly Material Grip = new("Grip", new Color(0.12f, 0.09f, 0.07f));
-    public static readonly Material Furniture = new("Furniture", new Color(0.32f, 0.26f, 0.18f));
-    public static readonly Material Rocket = new("Rocket", new Color(0.35f, 0.42f, 0.25f));
-    public static readonly Material Flash = new("MuzzleFlash", new Color(1f, 0.82f, 0.35f, 0.9f)) { Lit = false };
+    public static readonly Material Steel = new("Steel", new Color(0.52f, 0.54f, 0.58f));
+    public static readonly Material Gunmetal = new("Gunmetal", new Color(0.3f, 0.31f, 0.34f));
+    public static readonly Material Polymer = new("Polymer", new Color(0.2f, 0.2f, 0.21f));
+    public static readonly Material Furniture = new("Furniture", new Color(0.55f, 0.35f, 0.19f));
+    public static readonly Material Rocket = new("Rocket", new Color(0.42f, 0.5f, 0.3f));
+    public static readonly Material Flash = new("MuzzleFlash", Color.White, ProceduralTextures.MuzzleFlash) { Lit = false };
 
-    public static Mesh Pistol { get; } = Mesh.Combine("Pistol",
+    /// <summary>One piece of a gun: its mesh, where it sits in the gun, and what it is made of.</summary>
+    public readonly record struct Piece(Mesh Mesh, Matrix4x4 Placement, Material Material);
+
+    private static Piece Box(Vector3 size, Vector3 at, Material material, float pitch = 0f) =>
+        new(Mesh.Cube(size), Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(at), material);
+
+    /// <summary>A cylinder lying along the gun's forward axis, centred at <paramref name="at"/>.</summary>
+    private static Piece Tube(float radius, float length, Vector3 at, Material material) =>
+        new(Mesh.Cylinder(radius, length, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(at), material);
+
+    /// <summary>Slide over a dark frame, an angled grip, trigger guard and sights; the muzzle is at z 0.135.</summary>
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Pistol { get; } = Group("Pistol",
     [
-        (Mesh.Cube(new Vector3(0.035f, 0.04f, 0.19f)), Matrix4x4.CreateTranslation(0f, 0.02f, 0.05f)),
-        (Mesh.Cube(new Vector3(0.03f, 0.1f, 0.045f)), Matrix4x4.CreateRotationX(-0.25f) * Matrix4x4.CreateTranslation(0f, -0.04f, -0.02f)),
+        Box(new Vector3(0.03f, 0.032f, 0.2f), new Vector3(0f, 0.028f, 0.03f), Steel),
+        Box(new Vector3(0.031f, 0.006f, 0.05f), new Vector3(0f, 0.028f, -0.045f), Gunmetal),
+        Box(new Vector3(0.027f, 0.022f, 0.16f), new Vector3(0f, 0.002f, 0.04f), Polymer),
+        Tube(0.007f, 0.01f, new Vector3(0f, 0.03f, 0.132f), Polymer),
+        Box(new Vector3(0.005f, 0.008f, 0.006f), new Vector3(0f, 0.048f, 0.12f), Polymer),
+        Box(new Vector3(0.022f, 0.008f, 0.008f), new Vector3(0f, 0.048f, -0.062f), Polymer),
+        Box(new Vector3(0.029f, 0.115f, 0.046f), new Vector3(0f, -0.05f, -0.045f), Furniture, 0.3f),
+        Box(new Vector3(0.032f, 0.012f, 0.05f), new Vector3(0f, -0.106f, -0.063f), Polymer, 0.3f),
+        Box(new Vector3(0.01f, 0.006f, 0.05f), new Vector3(0f, -0.03f, 0.018f), Polymer),
+        Box(new Vector3(0.01f, 0.032f, 0.006f), new Vector3(0f, -0.014f, 0.042f), Polymer),
+        Box(new Vector3(0.005f, 0.018f, 0.006f), new Vector3(0f, -0.014f, 0.012f), Steel),
     ]);
 
-    public static Mesh Rifle { get; } = Mesh.Combine("Rifle",
+    /// <summary>Receiver, wooden handguard and stock, curved magazine, launcher tube under the barrel; muzzle at z 0.62.</summary>
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Rifle { get; } = Group("Rifle",
     [
-        (Mesh.Cube(new Vector3(0.05f, 0.07f, 0.42f)), Matrix4x4.CreateTranslation(0f, 0f, 0.05f)),
-        (Mesh.Cylinder(0.012f, 0.3f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.01f, 0.4f)),
-        (Mesh.Cube(new Vector3(0.035f, 0.14f, 0.05f)), Matrix4x4.CreateRotationX(0.2f) * Matrix4x4.CreateTranslation(0f, -0.09f, 0.1f)),
-        (Mesh.Cube(new Vector3(0.04f, 0.1f, 0.04f)), Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(0f, -0.07f, -0.06f)),
-        (Mesh.Cube(new Vector3(0.045f, 0.08f, 0.2f)), Matrix4x4.CreateTranslation(0f, -0.02f, -0.25f)),
-        (Mesh.Cube(new Vector3(0.02f, 0.03f, 0.08f)), Matrix4x4.CreateTranslation(0f, 0.05f, 0.02f)),
+        Box(new Vector3(0.046f, 0.07f, 0.3f), new Vector3(0f, 0f, 0.05f), Gunmetal),
+        Box(new Vector3(0.05f, 0.055f, 0.2f), new Vector3(0f, -0.002f, 0.3f), Furniture),
+        Tube(0.011f, 0.22f, new Vector3(0f, 0.012f, 0.5f), Steel),
+        Tube(0.016f, 0.04f, new Vector3(0f, 0.012f, 0.6f), Polymer),
+        Box(new Vector3(0.008f, 0.05f, 0.012f), new Vector3(0f, 0.04f, 0.52f), Polymer),
+        Box(new Vector3(0.022f, 0.028f, 0.12f), new Vector3(0f, 0.05f, 0.0f), Polymer),
+        Tube(0.022f, 0.2f, new Vector3(0f, -0.055f, 0.33f), Polymer),
+        Box(new Vector3(0.032f, 0.17f, 0.06f), new Vector3(0f, -0.11f, 0.13f), Steel, -0.3f),
+        Box(new Vector3(0.032f, 0.11f, 0.042f), new Vector3(0f, -0.075f, -0.05f), Polymer, 0.35f),
+        Box(new Vector3(0.042f, 0.075f, 0.24f), new Vector3(0f, -0.02f, -0.22f), Furniture),
+        Box(new Vector3(0.044f, 0.11f, 0.025f), new Vector3(0f, -0.035f, -0.34f), Polymer),
     ]);
 
-    public static Mesh Carbine { get; } = Mesh.Combine("Carbine",
+    /// <summary>A shorter, all-dark rifle with a straight magazine; muzzle at z 0.45.</summary>
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Carbine { get; } = Group("Carbine",
     [
-        (Mesh.Cube(new Vector3(0.045f, 0.065f, 0.34f)), Matrix4x4.CreateTranslation(0f, 0f, 0.04f)),
-        (Mesh.Cylinder(0.011f, 0.2f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.01f, 0.3f)),
-        (Mesh.Cube(new Vector3(0.03f, 0.12f, 0.04f)), Matrix4x4.CreateTranslation(0f, -0.08f, 0.08f)),
-        (Mesh.Cube(new Vector3(0.04f, 0.06f, 0.16f)), Matrix4x4.CreateTranslation(0f, -0.01f, -0.2f)),
+        Box(new Vector3(0.044f, 0.065f, 0.3f), new Vector3(0f, 0f, 0.05f), Gunmetal),
+        Box(new Vector3(0.048f, 0.05f, 0.14f), new Vector3(0f, -0.002f, 0.26f), Polymer),
+        Tube(0.011f, 0.14f, new Vector3(0f, 0.012f, 0.38f), Steel),
+        Box(new Vector3(0.02f, 0.025f, 0.3f), new Vector3(0f, 0.045f, 0.1f), Polymer),
+        Box(new Vector3(0.03f, 0.14f, 0.05f), new Vector3(0f, -0.09f, 0.12f), Steel),
+        Box(new Vector3(0.032f, 0.1f, 0.04f), new Vector3(0f, -0.07f, -0.05f), Polymer, 0.35f),
+        Box(new Vector3(0.04f, 0.07f, 0.2f), new Vector3(0f, -0.015f, -0.2f), Polymer),
     ]);
 
     public static Mesh RocketMesh { get; } = Mesh.Combine("RPGrocket",
     [
-        (Mesh.Cylinder(0.02f, 0.08f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
-        (Mesh.Sphere(0.021f, 8, 6), Matrix4x4.CreateTranslation(0f, 0f, 0.04f)),
+        (Mesh.Cylinder(0.018f, 0.06f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
+        (Mesh.Sphere(0.019f, 8, 6), Matrix4x4.CreateTranslation(0f, 0f, 0.03f)),
     ]);
 
+    /// <summary>Two crossed flash pictures facing back along the barrel, so the flash reads from behind the gun.</summary>
     public static Mesh FlashMesh { get; } = Mesh.Combine("MuzzleFlash",
     [
-        (Mesh.Cube(new Vector3(0.09f, 0.02f, 0.004f)), Matrix4x4.Identity),
-        (Mesh.Cube(new Vector3(0.02f, 0.09f, 0.004f)), Matrix4x4.Identity),
-        (Mesh.Sphere(0.025f, 8, 6), Matrix4x4.Identity),
+        (Mesh.Quad(0.22f, 0.22f), Matrix4x4.Identity),
+        (Mesh.Quad(0.14f, 0.14f), Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0f, 0f, 0.02f)),
     ]);
+
+    /// <summary>One mesh per material, built once, so every copy of a gun shares them.</summary>
+    private static (Mesh Mesh, Material Material)[] Group(string name, Piece[] pieces) =>
+        [.. pieces.GroupBy(p => p.Material).Select(g => (Mesh.Combine($"{name} {g.Key.Name}", g.Select(p => (p.Mesh, p.Placement))), g.Key))];
+
+    /// <summary>Builds a gun's look as children of <paramref name="parent"/>, one renderer per material.</summary>
+    public static void Build(SceneObject parent, IReadOnlyList<(Mesh Mesh, Material Material)> look, int layer)
+    {
+        foreach (var (mesh, material) in look)
+        {
+            var part = parent.Scene.CreateObject(material.Name, parent.Transform);
+            part.Layer = layer;
+            part.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.CastShadows = false; });
+        }
+    }
 
     public static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition, int layer)
     {

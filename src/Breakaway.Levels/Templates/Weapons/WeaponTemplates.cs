@@ -26,9 +26,9 @@ public static class WeaponTemplates
     /// <summary>What bullets hit: everything but the held weapons and what ignores rays.</summary>
     public const int BulletMask = Layers.DefaultRaycastLayers & ~(1 << HeldLayer);
 
-    public static Template PistolWorldModel { get; } = WorldModel("PistolWorld", WeaponModels.Pistol, PistolIndex, new Vector3(0.06f, 0.12f, 0.22f));
-    public static Template RifleWorldModel { get; } = WorldModel("RifleWorld", WeaponModels.Rifle, RifleIndex, new Vector3(0.08f, 0.16f, 0.75f));
-    public static Template CarbineWorldModel { get; } = WorldModel("CarbineWorld", WeaponModels.Carbine, CarbineIndex, new Vector3(0.08f, 0.16f, 0.6f));
+    public static Template PistolWorldModel { get; } = WorldModel("PistolWorld", WeaponModels.Pistol, PistolIndex, new Vector3(0.06f, 0.16f, 0.22f));
+    public static Template RifleWorldModel { get; } = WorldModel("RifleWorld", WeaponModels.Rifle, RifleIndex, new Vector3(0.08f, 0.2f, 0.96f));
+    public static Template CarbineWorldModel { get; } = WorldModel("CarbineWorld", WeaponModels.Carbine, CarbineIndex, new Vector3(0.08f, 0.2f, 0.75f));
 
     /// <summary>The launcher's grenade: a heavy little ball that flies, bounces and is gone after a few seconds.</summary>
     public static Template LauncherGrenade { get; } = new("LauncherGrenade", root =>
@@ -55,6 +55,10 @@ public static class WeaponTemplates
 
         var drop = scene.CreateObject("DropPosition", weaponHolder.Transform);
         drop.Transform.LocalPosition = new Vector3(0.1f, -0.2f, 0.9f);
+        // A soft light beside the view, so the held gun reads against a dusk sky whatever way the sun falls.
+        var fill = scene.CreateObject("GunLight", weaponHolder.Transform);
+        fill.Transform.LocalPosition = new Vector3(-0.2f, 0.35f, 0.1f);
+        fill.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.95f, 0.88f); l.Intensity = 1.2f; l.Range = 1.6f; });
         if (weaponHolder.GetComponent<AudioSource>() is null) weaponHolder.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         var manager = weaponHolder.AddComponent<WeaponManager>(m =>
         {
@@ -73,8 +77,8 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddPistol(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.1f, -0.11f, 0.5f), new Vector3(0f, -0.07f, 0.42f),
-            new Vector3(0f, 0.025f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f, modelScale: 0.65f);
+        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.12f, -0.12f, 0.42f), new Vector3(0f, -0.06f, 0.34f),
+            new Vector3(0f, 0.03f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f, toeIn: 6f, flashSize: 0.6f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Pistol";
@@ -100,12 +104,14 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddRifle(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.13f, -0.14f, 0.36f), new Vector3(0f, -0.085f, 0.3f),
-            new Vector3(0f, 0.01f, 0.56f), reloadSeconds: 2f, drawSeconds: 0.8f);
+        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.15f, -0.15f, 0.36f), new Vector3(0f, -0.06f, 0.26f),
+            new Vector3(0f, 0.012f, 0.64f), reloadSeconds: 2f, drawSeconds: 0.8f, toeIn: 5f);
         var model = gun.Model;
-        var launch = model.Scene.CreateObject("LaunchPosition", model.Transform);
-        launch.Transform.LocalPosition = new Vector3(0f, -0.05f, 0.45f);
-        var rocket = WeaponModels.Part(model, ObjectNames.RpgRocket, WeaponModels.RocketMesh, WeaponModels.Rocket, new Vector3(0f, -0.05f, 0.3f), HeldLayer);
+        var look = model.Transform.Find("Look")!.SceneObject;
+        var launch = model.Scene.CreateObject("LaunchPosition", look.Transform);
+        launch.Transform.LocalPosition = new Vector3(0f, -0.055f, 0.45f);
+        // The grenade's nose shows in the launcher's mouth while it is loaded.
+        var rocket = WeaponModels.Part(look, ObjectNames.RpgRocket, WeaponModels.RocketMesh, WeaponModels.Rocket, new Vector3(0f, -0.055f, 0.42f), HeldLayer);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Assault rifle";
@@ -140,8 +146,8 @@ public static class WeaponTemplates
     /// <summary>A third gun for swapping in: three-round bursts.</summary>
     public static WeaponScriptNEW AddCarbine(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.13f, -0.14f, 0.36f), new Vector3(0f, -0.085f, 0.3f),
-            new Vector3(0f, 0.01f, 0.41f), reloadSeconds: 2f, drawSeconds: 0.7f);
+        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.14f, -0.15f, 0.3f), new Vector3(0f, -0.06f, 0.22f),
+            new Vector3(0f, 0.012f, 0.47f), reloadSeconds: 2f, drawSeconds: 0.7f, toeIn: 5f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Carbine";
@@ -163,8 +169,8 @@ public static class WeaponTemplates
     /// <summary>The gun object at the hip, its kick and sway object, and the animated model with the muzzle flash.</summary>
     private readonly record struct GunParts(SceneObject Gun, SceneObject Model, Vector3 Aim);
 
-    private static GunParts Gun(Transform holder, string name, int index, Mesh mesh, Vector3 hip, Vector3 aim, Vector3 muzzle,
-        float reloadSeconds, float drawSeconds, float modelScale = 1f)
+    private static GunParts Gun(Transform holder, string name, int index, IReadOnlyList<(Mesh Mesh, Material Material)> look,
+        Vector3 hip, Vector3 aim, Vector3 muzzle, float reloadSeconds, float drawSeconds, float toeIn, float flashSize = 1f)
     {
         var scene = holder.SceneObject.Scene;
         var gun = scene.CreateObject(name, holder);
@@ -176,11 +182,17 @@ public static class WeaponTemplates
         kick.Layer = HeldLayer;
         kick.AddComponent<DelayEffect>();
         kick.AddComponent<StabilizeKickback>(s => s.returnSpeed = 6f);
-        var model = WeaponModels.Part(kick, "Model", mesh, WeaponModels.Gunmetal, Vector3.Zero, HeldLayer);
-        model.Transform.LocalScale = new Vector3(modelScale);
+        var model = scene.CreateObject("Model", kick.Transform);
+        model.Layer = HeldLayer;
+        // Turned a little towards the middle of the view, so the gun shows its side as it points at the crosshair.
+        var pose = scene.CreateObject("Look", model.Transform);
+        pose.Layer = HeldLayer;
+        pose.Transform.LocalRotation = Angles.Euler(0f, -toeIn, 0f);
+        WeaponModels.Build(pose, look, HeldLayer);
         var animation = model.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var clip in WeaponModels.Clips(reloadSeconds, drawSeconds)) animation.AddClip(clip);
-        var flash = WeaponModels.Part(model, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, muzzle, HeldLayer);
+        var flash = WeaponModels.Part(pose, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, muzzle, HeldLayer);
+        flash.Transform.LocalScale = new Vector3(flashSize);
         flash.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 2.5f; l.Range = 6f; });
         gun.Transform.LocalRotation = Quaternion.Identity;
         return new GunParts(gun, model, aim);
@@ -190,7 +202,7 @@ public static class WeaponTemplates
     {
         var (gun, model, aim) = parts;
         var hip = gun.Transform.LocalPosition;
-        var flash = model.Transform.Find("MuzzleFlash")!.SceneObject;
+        var flash = model.Transform.Find("Look/MuzzleFlash")!.SceneObject;
         var kick = gun.Transform.Find("Kick")!;
         return gun.AddComponent<WeaponScriptNEW>(w =>
         {
@@ -220,14 +232,14 @@ public static class WeaponTemplates
     }
 
     /// <summary>A weapon lying in the world: the body falls and tumbles, its child carries the index the manager reads.</summary>
-    private static Template WorldModel(string name, Mesh mesh, int index, Vector3 size) => new(name, root =>
+    private static Template WorldModel(string name, IReadOnlyList<(Mesh Mesh, Material Material)> look, int index, Vector3 size) => new(name, root =>
     {
         root.AddComponent<RigidBody>(b => { b.Mass = 2f; b.AngularDrag = 0.5f; });
         var body = root.Scene.CreateObject("Body", root.Transform);
         body.Layer = WorldWeaponLayer;
         body.AddComponent<BoxCollider>(c => c.Size = size);
         body.AddComponent<WeaponIndex>(w => w.setWeapon = index);
-        body.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = WeaponModels.Gunmetal; });
+        WeaponModels.Build(body, look, WorldWeaponLayer);
     });
 
     /// <summary>An ammunition or health pickup of any kind, to place with <see cref="Template.Create(Scene, Vector3)"/>.</summary>
