@@ -3,11 +3,10 @@ using Raylib_cs;
 using EngineColor = Breakaway.Engine.Color;
 using EngineRect = Breakaway.Engine.Rect;
 using EngineTexture = Breakaway.Engine.Texture2D;
-using RlColor = Raylib_cs.Color;
 
 namespace Breakaway.Desktop.Rendering;
 
-/// <summary>Paints the screen layer over the 3D views: the immediate-mode GUI's draw list, back to front.</summary>
+/// <summary>Paints the immediate-mode GUI's draw list, back to front, over everything else.</summary>
 internal sealed class GuiPainter
 {
     private readonly World _world;
@@ -29,11 +28,11 @@ internal sealed class GuiPainter
 
     private void DrawCommand(in GuiDrawCommand c)
     {
-        var clipped = c.Clip is { } clip;
-        if (clipped)
+        var clipped = false;
+        if (c.Clip is { } clip)
         {
-            var r = c.Clip!.Value;
-            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+            clipped = true;
         }
         var style = c.Style;
         switch (c.Kind)
