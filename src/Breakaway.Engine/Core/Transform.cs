@@ -112,6 +112,9 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (parent == Parent) return;
+        // A removed object leaves with its old tree; moving it, or a live object under it, would leave a dead
+        // child in a live tree or a live object stranded under a dead one.
+        if (SceneObject.IsDestroyed || parent is { SceneObject.IsDestroyed: true }) return;
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"Cannot parent \"{SceneObject.Name}\" under its own descendant.");

@@ -87,6 +87,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Reparenting_ToOrFromARemovedObject_ChangesNothing()
+    {
+        var world = Fixture.World(s =>
+        {
+            var gone = s.CreateObject("Gone");
+            s.CreateObject("Inner", gone.Transform);
+            s.CreateObject("Live");
+        });
+        var gone = world.Scene.Find("Gone")!;
+        var inner = world.Scene.Find("Gone/Inner")!;
+        var live = world.Scene.Find("Live")!;
+        world.Scene.Destroy(gone);
+        inner.Transform.SetParent(live.Transform);
+        live.Transform.SetParent(gone.Transform);
+        var created = world.Scene.CreateObject("Created", gone.Transform);
+        world.Frames(1);
+
+        Assert.Equal(0, live.Transform.ChildCount);
+        Assert.Null(live.Transform.Parent);
+        Assert.True(live.ActiveInHierarchy);
+        Assert.True(created.ActiveInHierarchy);
+        Assert.Equal([live, created], world.Scene.Objects);
+    }
+
+    [Fact]
     public void ChildRemovedBeforeItsParent_IsToldOnce()
     {
         var world = Fixture.World(s =>
