@@ -5,20 +5,29 @@ namespace Breakaway.Levels;
 /// <summary>Crosshair bars for the guns and the launcher's ring.</summary>
 public static class WeaponTextures
 {
-    public static Texture2D CrosshairHorizontal { get; } = Bar("CrosshairHorizontal", 18, 4);
-    public static Texture2D CrosshairVertical { get; } = Bar("CrosshairVertical", 4, 18);
+    // The gun draws all four bars at the horizontal picture's size, so both pictures are the same square
+    // with the bar across or down its middle; a thin bar in a long picture would be squashed.
+    public static Texture2D CrosshairHorizontal { get; } = Bar("CrosshairHorizontal", horizontal: true);
+    public static Texture2D CrosshairVertical { get; } = Bar("CrosshairVertical", horizontal: false);
     public static Texture2D LauncherRing { get; } = Ring("LauncherRing", 64);
 
-    private static Texture2D Bar(string name, int w, int h)
+    private const int BarSize = 18;
+    private const int BarThickness = 4;
+
+    private static Texture2D Bar(string name, bool horizontal)
     {
-        var t = new Texture2D(w, h, name);
+        var t = new Texture2D(BarSize, BarSize, name);
         var edge = new Color(0f, 0f, 0f, 0.7f);
-        for (var y = 0; y < h; y++)
+        const int from = (BarSize - BarThickness) / 2;
+        const int to = from + BarThickness - 1;
+        for (var y = 0; y < BarSize; y++)
         {
-            for (var x = 0; x < w; x++)
+            for (var x = 0; x < BarSize; x++)
             {
-                var border = x == 0 || y == 0 || x == w - 1 || y == h - 1;
-                t.SetPixel(x, y, border ? edge : Color.White);
+                var (along, across) = horizontal ? (x, y) : (y, x);
+                var inside = across >= from && across <= to;
+                var border = across == from || across == to || along == 0 || along == BarSize - 1;
+                t.SetPixel(x, y, !inside ? Color.Clear : border ? edge : Color.White);
             }
         }
         t.Apply();
