@@ -20,6 +20,7 @@ public static class EnemyTemplates
     private static readonly Material ZombieSkin = new("ZombieSkin", new Color(0.45f, 0.55f, 0.38f));
     private static readonly Material ZombieShirt = new("ZombieShirt", new Color(0.35f, 0.3f, 0.33f));
     private static readonly Material ZombieTrousers = new("ZombieTrousers", new Color(0.22f, 0.22f, 0.3f));
+    private static readonly Material ZombieEyes = new("ZombieEyes", new Color(0.9f, 0.15f, 0.1f)) { Lit = false };
     private static readonly Material BloodMaterial = new("HitBlood", new Color(0.6f, 0.02f, 0.02f, 0.9f)) { Lit = false };
 
     /// <summary>A zombie without a head zone.</summary>
@@ -44,7 +45,7 @@ public static class EnemyTemplates
         spurt.SetActive(false);
 
         var mover = root.AddComponent<CapsuleMover>(m => { m.Height = ZombieHalfHeight * 2f; m.Radius = 0.35f; m.StepOffset = 0.35f; });
-        var model = HumanoidModel.Build(root, "Model", ZombieSkin, ZombieShirt, ZombieTrousers, new Vector3(0f, -ZombieHalfHeight, 0f));
+        var model = HumanoidModel.Build(root, "Model", ZombieSkin, ZombieShirt, ZombieTrousers, new Vector3(0f, -ZombieHalfHeight, 0f), eyes: ZombieEyes);
         var animation = model.AddComponent<Animation>();
         var walk = HumanoidModel.Stride("Walk", "", 1.1f, 22f, -80f, 8f);
         animation.AddClip(walk);
@@ -119,7 +120,8 @@ public static class EnemyTemplates
 
     private static readonly Material CivilianSkin = new("CivilianSkin", new Color(0.85f, 0.65f, 0.5f));
     private static readonly Material CivilianShirt = new("CivilianShirt", new Color(0.2f, 0.45f, 0.8f));
-    private static readonly Material CivilianTrousers = new("CivilianTrousers", new Color(0.3f, 0.25f, 0.2f));
+    private static readonly Material CivilianTrousers = new("CivilianTrousers", new Color(0.2f, 0.25f, 0.4f));
+    private static readonly Material CivilianHair = new("CivilianHair", new Color(0.2f, 0.13f, 0.08f));
 
     /// <summary>A bystander tagged "civil": shooting one makes it run and fails the level.</summary>
     public static Template Civilian { get; } = new(CivilianName, root =>
@@ -131,7 +133,7 @@ public static class EnemyTemplates
         scared.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.08f, 0.3f, 0.08f)); r.SharedMaterial = new Material("Alarm", Color.Red) { Lit = false }; });
         scared.SetActive(false);
         root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; });
-        HumanoidModel.Build(root, "Model", CivilianSkin, CivilianShirt, CivilianTrousers, new Vector3(0f, -0.9f, 0f));
+        HumanoidModel.Build(root, "Model", CivilianSkin, CivilianShirt, CivilianTrousers, new Vector3(0f, -0.9f, 0f), CivilianHair);
         var idle = HumanoidModel.Stride("Idle", "Model/", 3f, 1f, 0f, 3f);
         var run = HumanoidModel.Stride("Run", "Model/", 0.6f, 40f, -30f, 45f);
         root.AddComponent<Animator>(a => a.Controller = new AnimatorController("Civilian")

@@ -11,18 +11,35 @@ internal static class HumanoidModel
     public const string ArmL = "ArmL";
     public const string ArmR = "ArmR";
 
-    /// <summary>Builds the figure under <paramref name="parent"/> with its feet at the parent's origin.</summary>
-    public static SceneObject Build(SceneObject parent, string name, Material skin, Material clothes, Material trousers, Vector3 feetOffset)
+    private static readonly Material Shoes = new("Shoes", new Color(0.12f, 0.1f, 0.09f));
+
+    /// <summary>
+    /// Builds the figure under <paramref name="parent"/> with its feet at the parent's origin: sleeves and trousers
+    /// of the clothes, bare hands, a face with eyes, shoes, and hair when <paramref name="hair"/> is given.
+    /// </summary>
+    public static SceneObject Build(SceneObject parent, string name, Material skin, Material clothes, Material trousers, Vector3 feetOffset,
+        Material? hair = null, Material? eyes = null)
     {
         var scene = parent.Scene;
         var model = scene.CreateObject(name, parent.Transform);
         model.Transform.LocalPosition = feetOffset;
-        Box(model, "Torso", new Vector3(0.46f, 0.6f, 0.26f), new Vector3(0f, 1.15f, 0f), clothes);
-        Box(model, "HeadMesh", new Vector3(0.26f, 0.28f, 0.26f), new Vector3(0f, 1.62f, 0.02f), skin);
-        Limb(model, LegL, new Vector3(-0.12f, 0.85f, 0f), new Vector3(0.17f, 0.85f, 0.2f), trousers);
-        Limb(model, LegR, new Vector3(0.12f, 0.85f, 0f), new Vector3(0.17f, 0.85f, 0.2f), trousers);
-        Limb(model, ArmL, new Vector3(-0.31f, 1.42f, 0f), new Vector3(0.13f, 0.62f, 0.14f), skin);
-        Limb(model, ArmR, new Vector3(0.31f, 1.42f, 0f), new Vector3(0.13f, 0.62f, 0.14f), skin);
+        Box(model, "Torso", new Vector3(0.44f, 0.56f, 0.25f), new Vector3(0f, 1.17f, 0f), clothes);
+        Box(model, "Hips", new Vector3(0.4f, 0.16f, 0.23f), new Vector3(0f, 0.84f, 0f), trousers);
+        Box(model, "Neck", new Vector3(0.11f, 0.08f, 0.11f), new Vector3(0f, 1.48f, 0f), skin);
+        Box(model, "HeadMesh", new Vector3(0.24f, 0.27f, 0.25f), new Vector3(0f, 1.64f, 0.01f), skin);
+        var eye = eyes ?? Shoes;
+        Box(model, "EyeL", new Vector3(0.045f, 0.03f, 0.01f), new Vector3(-0.055f, 1.67f, 0.137f), eye);
+        Box(model, "EyeR", new Vector3(0.045f, 0.03f, 0.01f), new Vector3(0.055f, 1.67f, 0.137f), eye);
+        Box(model, "Nose", new Vector3(0.04f, 0.06f, 0.03f), new Vector3(0f, 1.62f, 0.145f), skin);
+        if (hair is not null)
+        {
+            Box(model, "Hair", new Vector3(0.26f, 0.07f, 0.27f), new Vector3(0f, 1.79f, 0f), hair);
+            Box(model, "HairBack", new Vector3(0.26f, 0.18f, 0.05f), new Vector3(0f, 1.69f, -0.115f), hair);
+        }
+        Leg(model, LegL, new Vector3(-0.11f, 0.84f, 0f), trousers);
+        Leg(model, LegR, new Vector3(0.11f, 0.84f, 0f), trousers);
+        Arm(model, ArmL, new Vector3(-0.29f, 1.4f, 0f), clothes, skin);
+        Arm(model, ArmR, new Vector3(0.29f, 1.4f, 0f), clothes, skin);
         return model;
     }
 
@@ -33,12 +50,23 @@ internal static class HumanoidModel
         o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(size); r.SharedMaterial = material; });
     }
 
-    /// <summary>A pivot at the joint with the limb hanging below it, so rotating the pivot swings the limb.</summary>
-    private static void Limb(SceneObject parent, string name, Vector3 joint, Vector3 size, Material material)
+    /// <summary>A pivot at the hip with the trouser leg and shoe hanging below it, so rotating the pivot swings the leg.</summary>
+    private static void Leg(SceneObject parent, string name, Vector3 joint, Material trousers)
     {
         var pivot = parent.Scene.CreateObject(name, parent.Transform);
         pivot.Transform.LocalPosition = joint;
-        Box(pivot, name + "Mesh", size, new Vector3(0f, -size.Y / 2f, 0f), material);
+        Box(pivot, name + "Mesh", new Vector3(0.16f, 0.78f, 0.19f), new Vector3(0f, -0.39f, 0f), trousers);
+        Box(pivot, name + "Shoe", new Vector3(0.17f, 0.08f, 0.28f), new Vector3(0f, -0.8f, 0.04f), Shoes);
+    }
+
+    /// <summary>A pivot at the shoulder: sleeve, bare forearm and hand below it.</summary>
+    private static void Arm(SceneObject parent, string name, Vector3 joint, Material sleeve, Material skin)
+    {
+        var pivot = parent.Scene.CreateObject(name, parent.Transform);
+        pivot.Transform.LocalPosition = joint;
+        Box(pivot, name + "Mesh", new Vector3(0.13f, 0.3f, 0.14f), new Vector3(0f, -0.15f, 0f), sleeve);
+        Box(pivot, name + "Forearm", new Vector3(0.11f, 0.26f, 0.12f), new Vector3(0f, -0.43f, 0f), skin);
+        Box(pivot, name + "Hand", new Vector3(0.1f, 0.09f, 0.06f), new Vector3(0f, -0.6f, 0f), skin);
     }
 
     /// <summary>A looping stride: legs swing opposite, arms held at <paramref name="armPitch"/> and swing a little.</summary>
