@@ -104,7 +104,7 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddRifle(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.15f, -0.15f, 0.36f), new Vector3(0f, -0.06f, 0.26f),
+        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.16f, -0.16f, 0.44f), new Vector3(0f, -0.06f, 0.3f),
             new Vector3(0f, 0.012f, 0.64f), reloadSeconds: 2f, drawSeconds: 0.8f, toeIn: 5f);
         var model = gun.Model;
         var look = model.Transform.Find("Look")!.SceneObject;
