@@ -46,7 +46,7 @@ public sealed class AIzombie : Behaviour, IStart
             }
             if (CanSeeTarget())
             {
-                var chase = StartRoutine(nameof(AttackPlayer));
+                var chase = StartRoutine(OperationNames.AttackPlayer);
                 if (chase is { IsDone: false }) yield return chase;
             }
             if (goal is not null) MoveTowards(goal.Value);
@@ -73,13 +73,13 @@ public sealed class AIzombie : Behaviour, IStart
                 var angle = Angles.Between(Transform.Forward, flat);
                 if (distance < HitDistance && angle < shootAngle)
                 {
-                    var strike = StartRoutine(nameof(Attack));
+                    var strike = StartRoutine(OperationNames.Attack);
                     if (strike is { IsDone: false }) yield return strike;
                 }
             }
             else
             {
-                var search = StartRoutine(nameof(SearchPlayer), lastVisiblePlayerPosition);
+                var search = StartRoutine(OperationNames.SearchPlayer, lastVisiblePlayerPosition);
                 if (search is { IsDone: false }) yield return search;
                 if (!CanSeeTarget()) yield break;
             }
@@ -101,7 +101,10 @@ public sealed class AIzombie : Behaviour, IStart
 
     public IEnumerator Attack()
     {
-        anim?.GetComponent<Animation>()?.Rewind("Fury");
+        var animation = anim?.GetComponent<Animation>();
+        animation?.Rewind("Fury");
+        // Started as well, or the strike would land with the arms still.
+        animation?.CrossFade("Fury", 0.1f);
         yield return new WaitSeconds(delayHitTime);
         // No second look: a player who stepped away during the wind-up is still hit.
         if (!TargetGone) target!.SceneObject.SendMessage(MessageNames.PlayerDamage, damage, Receiver.Expected);

@@ -29,7 +29,11 @@ public class AIzombieTests
             var model = scene.CreateObject("Model", z.Transform);
             var animation = model.AddComponent<Animation>(a => a.PlayAutomatically = false);
             animation.AddClip(new AnimationClip("Idle", WrapMode.Loop));
-            animation.AddClip(new AnimationClip("Fury", WrapMode.Once));
+            var fury = new AnimationClip("Fury", WrapMode.Once);
+            fury.Curve("Arm").Position(0f, Vector3.Zero).Position(0.5f, Vector3.UnitY);
+            animation.AddClip(fury);
+            animation.AddClip(new AnimationClip("Walk", WrapMode.Loop));
+            z.AddComponent<ZombieGait>(g => g.anim = model);
             z.AddComponent<AIzombie>(a => { a.anim = model; tune?.Invoke(a); });
             var i = 0;
             foreach (var w in waypoints) scene.CreateObject($"W{i++}", w with { Y = 2f }).AddComponent<Waypoint>();
@@ -82,7 +86,14 @@ public class AIzombieTests
     {
         var run = Yard(new Vector3(0f, 0f, 2f), Vector3.Zero, [new(0f, 0f, -30f)], z => { z.HitDistance = 3f; z.damage = 10f; z.dontComeCloserRange = 2.5f; });
         var zombie = run.Get("Zombie");
-        run.Seconds(2.3f);
+        var animation = run.Get("Zombie/Model").GetComponent<Animation>()!;
+        var struckVisibly = false;
+        for (var f = 0; f < 138; f++)
+        {
+            run.Frames(1);
+            struckVisibly |= animation.IsPlaying("Fury");
+        }
+        Assert.True(struckVisibly);
         var hits = run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.hits;
         Assert.InRange(hits.Count, 3, 4);
         Assert.All(hits, h => Assert.Equal(10f, h));
@@ -121,6 +132,13 @@ public class AIzombieTests
     {
         var run = Yard(new Vector3(80f, 0f, 80f), Vector3.Zero, [new(0.3f, 0f, 0f)]);
         run.Seconds(0.5f);
-        Assert.True(run.Get("Zombie/Model").GetComponent<Animation>()!.IsPlaying("Idle"));
+        var animation = run.Get("Zombie/Model").GetComponent<Animation>()!;
+        Assert.True(animation.IsPlaying("Idle"));
+
+        // Setting off again after standing idle, its legs walk.
+        run.Get(ObjectNames.Player).Transform.Position = new Vector3(0f, 1f, 12f);
+        run.Seconds(0.5f);
+        Assert.True(animation.IsPlaying("Walk"));
+        Assert.False(animation.IsPlaying("Idle"));
     }
 }

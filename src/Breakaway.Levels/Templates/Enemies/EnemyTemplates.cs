@@ -64,6 +64,7 @@ public static class EnemyTemplates
             z.damage = 8f;
             z.anim = model;
         });
+        root.AddComponent<ZombieGait>(g => g.anim = model);
         root.AddComponent<Hit>();
 
         if (!headZone) return;
