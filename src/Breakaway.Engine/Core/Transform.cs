@@ -21,9 +21,41 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's; lets physics see teleports cheaply.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+    // A placement that is not a number (a zero-length direction normalised somewhere) is refused with a warning:
+    // kept, it would spread to every child, the view and the physics.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (!Accepts(value, "position")) return;
+            _localPosition = value;
+            Touch();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (!Accepts(new Vector4(q.X, q.Y, q.Z, q.W), "rotation")) return;
+            _localRotation = q;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (!Accepts(value, "scale")) return;
+            _localScale = value;
+            Touch();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -181,6 +213,18 @@ public sealed class Transform
         Version++;
         SceneObject.Scene.TransformChanges++;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
+    }
+
+    private bool Accepts(Vector3 v, string what) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) || Refuse(what);
+
+    private bool Accepts(Vector4 v, string what) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) && float.IsFinite(v.W) || Refuse(what);
+
+    private bool Refuse(string what)
+    {
+        SceneObject.Scene.World.Log.Warning($"\"{Path}\": ignored a {what} that is not a number");
+        return false;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

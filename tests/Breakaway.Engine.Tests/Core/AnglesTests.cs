@@ -63,4 +63,24 @@ public class AnglesTests
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void PlacementThatIsNotANumber_IsRefusedWithAWarning()
+    {
+        var world = Fixture.World(s => s.CreateObject("Parent").Transform.SetParent(null));
+        var t = world.Scene.Find("Parent")!.Transform;
+        t.Position = new Vector3(1, 2, 3);
+        t.EulerAngles = new Vector3(0, 90, 0);
+
+        t.Position = new Vector3(float.NaN, 0, 0);
+        t.Rotation = default;
+        t.EulerAngles = new Vector3(float.PositiveInfinity, 0, 0);
+        t.LocalScale = new Vector3(0, float.NaN, 1);
+
+        Assert.Equal(new Vector3(1, 2, 3), t.Position);
+        Assert.Equal(90f, t.EulerAngles.Y, 3);
+        Assert.Equal(Vector3.One, t.LocalScale);
+        Assert.Equal(4, world.Log.WarningCount);
+        Assert.Equal(0, world.Errors());
+    }
 }
