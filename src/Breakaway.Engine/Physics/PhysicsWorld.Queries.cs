@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld
         if (!(radius > 0f) || !float.IsFinite(radius)) return false;
         var axis = b - a;
         var length = axis.Length();
+        if (!float.IsFinite(length)) return false;
         if (length < 1e-6f) return CheckSphere(a, radius, layerMask, hitTriggers);
         var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
         var turn = JQuaternion.CreateFromToRotation(JVector.UnitY, axis / length);
@@ -137,7 +138,8 @@ public sealed partial class PhysicsWorld
     private bool Overlap<T>(in T support, JQuaternion orientation, Vector3 center, Vector3 extent, int layerMask, bool hitTriggers,
         List<Collider>? found, bool firstOnly) where T : ISupportMappable
     {
-        if (_world is null) return false;
+        // A centre that is not a number would overlap everything.
+        if (_world is null || !float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(center.Z)) return false;
         Flush();
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;

@@ -150,4 +150,16 @@ public class RayCastTests
         Assert.Equal(new Vector3(-0.5f, -1f, 9.5f), capsule.Bounds.Min);
         Assert.Equal(new Vector3(0.5f, 0f, 9.5f), capsule.ClosestPointOnBounds(new Vector3(3, 1, 0)));
     }
+
+    [Fact]
+    public void QueriesAtAPointThatIsNotANumber_FindNothing()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var nan = new Vector3(float.NaN, 0, 0);
+        Assert.Empty(f.Physics.OverlapSphere(nan, 1f));
+        Assert.False(f.Physics.CheckSphere(nan, 1f));
+        Assert.False(f.Physics.CheckCapsule(nan, Vector3.Zero, 0.25f));
+        Assert.Single(f.Physics.OverlapSphere(Vector3.Zero, 1f));
+    }
 }
