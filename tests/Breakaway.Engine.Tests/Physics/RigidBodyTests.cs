@@ -163,6 +163,34 @@ public class RigidBodyTests
         Assert.True(body.Position.Y < 2f);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("collider off")]
+    [InlineData("object off")]
+    [InlineData("lift lowered")]
+    public void SleepingBody_FollowsItsSupport_HoweverItGoes(string how)
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var shelf = f.Box("Shelf", new Vector3(0, 2, 0), new Vector3(3, 0.2f, 3), body: how == "lift lowered");
+        if (how == "lift lowered") shelf.GetComponent<RigidBody>()!.IsKinematic = true;
+        var body = f.Box("Box", new Vector3(0, 2.6f, 0), Vector3.One, body: true).GetComponent<RigidBody>()!;
+        f.Steps(200);
+        Assert.True(body.IsSleeping());
+        switch (how)
+        {
+            case "moved": shelf.Transform.Position = new Vector3(20, 2, 0); break;
+            case "collider off": shelf.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "object off": shelf.SetActive(false); break;
+        }
+        for (var i = 0; i < 100; i++)
+        {
+            if (how == "lift lowered") shelf.GetComponent<RigidBody>()!.MovePosition(new Vector3(0, 2f - i * 0.01f, 0));
+            f.Steps(1);
+        }
+        Assert.True(body.Position.Y < (how == "lift lowered" ? 1.7f : 1f), $"box at {body.Position}");
+    }
+
     [Fact]
     public void DegenerateHullsAndBrokenInput_DoNotBreakTheSimulation()
     {
