@@ -46,8 +46,10 @@ internal static class WeaponModels
         Box(new Vector3(0.05f, 0.055f, 0.2f), new Vector3(0f, -0.002f, 0.3f), Furniture),
         Tube(0.011f, 0.22f, new Vector3(0f, 0.012f, 0.5f), Steel),
         Tube(0.016f, 0.04f, new Vector3(0f, 0.012f, 0.6f), Polymer),
-        Box(new Vector3(0.008f, 0.05f, 0.012f), new Vector3(0f, 0.04f, 0.52f), Polymer),
-        Box(new Vector3(0.022f, 0.028f, 0.12f), new Vector3(0f, 0.05f, 0.0f), Polymer),
+        Box(new Vector3(0.005f, 0.035f, 0.01f), new Vector3(0f, 0.036f, 0.52f), Polymer),
+        // A notch of two ears at the back, so the front post shows between them when aiming.
+        Box(new Vector3(0.006f, 0.02f, 0.02f), new Vector3(-0.008f, 0.045f, -0.04f), Polymer),
+        Box(new Vector3(0.006f, 0.02f, 0.02f), new Vector3(0.008f, 0.045f, -0.04f), Polymer),
         Tube(0.022f, 0.2f, new Vector3(0f, -0.055f, 0.33f), Polymer),
         Box(new Vector3(0.032f, 0.17f, 0.06f), new Vector3(0f, -0.11f, 0.13f), Steel, -0.3f),
         Box(new Vector3(0.032f, 0.11f, 0.042f), new Vector3(0f, -0.075f, -0.05f), Polymer, 0.35f),

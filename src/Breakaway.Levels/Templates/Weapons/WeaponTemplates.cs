@@ -77,8 +77,8 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddPistol(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.12f, -0.12f, 0.42f), new Vector3(0f, -0.06f, 0.34f),
-            new Vector3(0f, 0.03f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f, toeIn: 6f, flashSize: 0.6f);
+        var gun = Gun(weaponHolder, "Pistol", PistolIndex, WeaponModels.Pistol, new Vector3(0.12f, -0.12f, 0.42f), new Vector3(0f, -0.052f, 0.4f),
+            new Vector3(0f, 0.03f, 0.15f), reloadSeconds: 1.6f, drawSeconds: 0.6f, flashSize: 0.6f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Pistol";
@@ -104,8 +104,8 @@ public static class WeaponTemplates
 
     public static WeaponScriptNEW AddRifle(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.16f, -0.16f, 0.44f), new Vector3(0f, -0.06f, 0.3f),
-            new Vector3(0f, 0.012f, 0.64f), reloadSeconds: 2f, drawSeconds: 0.8f, toeIn: 5f);
+        var gun = Gun(weaponHolder, "AssaultRifle", RifleIndex, WeaponModels.Rifle, new Vector3(0.16f, -0.16f, 0.44f), new Vector3(0f, -0.055f, 0.3f),
+            new Vector3(0f, 0.012f, 0.64f), reloadSeconds: 2f, drawSeconds: 0.8f);
         var model = gun.Model;
         var look = model.Transform.Find("Look")!.SceneObject;
         var launch = model.Scene.CreateObject("LaunchPosition", look.Transform);
@@ -146,8 +146,8 @@ public static class WeaponTemplates
     /// <summary>A third gun for swapping in: three-round bursts.</summary>
     public static WeaponScriptNEW AddCarbine(Transform weaponHolder, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
-        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.14f, -0.15f, 0.3f), new Vector3(0f, -0.06f, 0.22f),
-            new Vector3(0f, 0.012f, 0.47f), reloadSeconds: 2f, drawSeconds: 0.7f, toeIn: 5f);
+        var gun = Gun(weaponHolder, "Carbine", CarbineIndex, WeaponModels.Carbine, new Vector3(0.15f, -0.15f, 0.4f), new Vector3(0f, -0.057f, 0.3f),
+            new Vector3(0f, 0.012f, 0.47f), reloadSeconds: 2f, drawSeconds: 0.7f);
         return Configure(gun, levelFailedPanel, skin, w =>
         {
             w.Name = "Carbine";
@@ -170,7 +170,7 @@ public static class WeaponTemplates
     private readonly record struct GunParts(SceneObject Gun, SceneObject Model, Vector3 Aim);
 
     private static GunParts Gun(Transform holder, string name, int index, IReadOnlyList<(Mesh Mesh, Material Material)> look,
-        Vector3 hip, Vector3 aim, Vector3 muzzle, float reloadSeconds, float drawSeconds, float toeIn, float flashSize = 1f)
+        Vector3 hip, Vector3 aim, Vector3 muzzle, float reloadSeconds, float drawSeconds, float flashSize = 1f)
     {
         var scene = holder.SceneObject.Scene;
         var gun = scene.CreateObject(name, holder);
@@ -184,10 +184,9 @@ public static class WeaponTemplates
         kick.AddComponent<StabilizeKickback>(s => s.returnSpeed = 6f);
         var model = scene.CreateObject("Model", kick.Transform);
         model.Layer = HeldLayer;
-        // Turned a little towards the middle of the view, so the gun shows its side as it points at the crosshair.
+        // The pieces and the flash hang under one pivot below the animated model.
         var pose = scene.CreateObject("Look", model.Transform);
         pose.Layer = HeldLayer;
-        pose.Transform.LocalRotation = Angles.Euler(0f, -toeIn, 0f);
         WeaponModels.Build(pose, look, HeldLayer);
         var animation = model.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var clip in WeaponModels.Clips(reloadSeconds, drawSeconds)) animation.AddClip(clip);
