@@ -16,11 +16,11 @@ internal sealed class WindowHost
     private readonly LaunchOptions _options;
     private readonly World _world;
     private readonly FrameStats _stats;
-    private readonly InputScriptPlayer? _script;
+    private readonly InputScriptPlayback? _script;
 
     public WindowHost(LaunchOptions options, World world, FrameStats stats, InputScript? script)
     {
-        _script = script is null ? null : new InputScriptPlayer(script, FixedFrameTime);
+        _script = script is null ? null : new InputScriptPlayback(script, FixedFrameTime);
         _options = options;
         _world = world;
         _stats = stats;
