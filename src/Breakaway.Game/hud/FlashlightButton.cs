@@ -8,17 +8,11 @@ public sealed class FlashlightButton : ScreenButton, IUpdate
     public Texture2D? LightTexture;
     public Texture2D? LightNot;
 
-    public void Update()
+    public void Update() => ReadTouches();
+
+    protected override void OnPress(ScreenTexture element)
     {
-        var element = Element;
-        if (element is null) return;
-        var touches = Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (!Presses(element, touches[i])) continue;
-            touchCount++;
-            World.Notifications.Post(this, NotificationNames.Lights);
-            Show(element, element.Texture == LightNot ? LightTexture : LightNot);
-        }
+        World.Notifications.Post(this, NotificationNames.Lights);
+        Show(element, element.Texture == LightNot ? LightTexture : LightNot);
     }
 }

@@ -8,24 +8,17 @@ public sealed class PickupButton : ScreenButton, IUpdate
     public Texture2D? PickupTexture;
     public Texture2D? PickupNot;
 
-    public void Update()
+    public void Update() => ReadTouches();
+
+    protected override void OnPress(ScreenTexture element)
     {
-        var element = Element;
-        if (element is null) return;
-        var touches = Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (Presses(element, touches[i]))
-            {
-                touchCount++;
-                World.Notifications.Post(this, NotificationNames.Pickupz);
-                Show(element, PickupTexture);
-            }
-            else
-            {
-                World.Notifications.Post(this, NotificationNames.Pickupzn);
-                Show(element, PickupNot);
-            }
-        }
+        World.Notifications.Post(this, NotificationNames.Pickupz);
+        Show(element, PickupTexture);
+    }
+
+    protected override void OnOtherTouch(ScreenTexture element)
+    {
+        World.Notifications.Post(this, NotificationNames.Pickupzn);
+        Show(element, PickupNot);
     }
 }

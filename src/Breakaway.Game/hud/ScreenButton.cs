@@ -16,6 +16,34 @@ public abstract class ScreenButton : Behaviour, IHudButton
     /// <summary>A touch presses the control only in its first frame, and only where it lands.</summary>
     protected static bool Presses(ScreenTexture element, Touch touch) => touch.Phase == TouchPhase.Began && element.HitTest(touch.Position);
 
+    /// <summary>Visits every touch of the frame in order: a press, or any other touch.</summary>
+    protected void ReadTouches()
+    {
+        var element = Element;
+        if (element is null) return;
+        var touches = Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (Presses(element, touches[i]))
+            {
+                touchCount++;
+                OnPress(element);
+            }
+            else
+            {
+                OnOtherTouch(element);
+            }
+        }
+    }
+
+    protected virtual void OnPress(ScreenTexture element)
+    {
+    }
+
+    protected virtual void OnOtherTouch(ScreenTexture element)
+    {
+    }
+
     protected void Show(ScreenTexture element, Texture2D? texture)
     {
         if (texture is not null) element.Texture = texture;

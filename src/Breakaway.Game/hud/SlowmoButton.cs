@@ -11,25 +11,15 @@ public sealed class SlowmoButton : ScreenButton, IUpdate
     public Texture2D? SlowTexture;
     public Texture2D? SlowNot;
 
-    public void Update()
+    public void Update() => ReadTouches();
+
+    protected override void OnPress(ScreenTexture element)
     {
-        var element = Element;
-        if (element is null) return;
-        var touches = Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (Presses(element, touches[i]))
-            {
-                touchCount++;
-                Toggle(Time);
-                Show(element, SlowTexture);
-            }
-            else
-            {
-                Show(element, SlowNot);
-            }
-        }
+        Toggle(Time);
+        Show(element, SlowTexture);
     }
+
+    protected override void OnOtherTouch(ScreenTexture element) => Show(element, SlowNot);
 
     /// <summary>Normal speed goes slow; anything else (slow, or paused) goes back to normal.</summary>
     public static void Toggle(GameClock clock)

@@ -11,23 +11,13 @@ public abstract class TouchButton(string notification) : ScreenButton, IUpdate
     protected abstract Texture2D? PressedTexture { get; }
     protected abstract Texture2D? IdleTexture { get; }
 
-    public virtual void Update()
+    public virtual void Update() => ReadTouches();
+
+    protected override void OnPress(ScreenTexture element)
     {
-        var element = Element;
-        if (element is null) return;
-        var touches = Input.Touches;
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (Presses(element, touches[i]))
-            {
-                touchCount++;
-                World.Notifications.Post(this, notification);
-                Show(element, PressedTexture);
-            }
-            else
-            {
-                Show(element, IdleTexture);
-            }
-        }
+        World.Notifications.Post(this, notification);
+        Show(element, PressedTexture);
     }
+
+    protected override void OnOtherTouch(ScreenTexture element) => Show(element, IdleTexture);
 }
