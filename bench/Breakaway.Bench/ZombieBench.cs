@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Enemies;
 using Breakaway.Levels;
 
 namespace Breakaway.Bench;

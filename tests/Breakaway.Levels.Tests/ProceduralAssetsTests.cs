@@ -1,5 +1,6 @@
 using System.Reflection;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 using Breakaway.Levels;
 
 namespace Breakaway.Levels.Tests;

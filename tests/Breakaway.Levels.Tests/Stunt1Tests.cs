@@ -1,6 +1,9 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Scenes;
+using Breakaway.Levels.Templates.Hud;
+using Breakaway.Levels.Templates.Weapons;
 
 namespace Breakaway.Levels.Tests;
 

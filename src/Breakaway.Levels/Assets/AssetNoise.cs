@@ -1,4 +1,4 @@
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>Seeded value noise and a small random source for the procedural assets, so every build draws the same.</summary>
 internal struct AssetNoise

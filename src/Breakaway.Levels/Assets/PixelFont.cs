@@ -1,4 +1,4 @@
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>A 5 x 7 pixel alphabet for letters on procedural button faces (no font file needed headless).</summary>
 internal static class PixelFont

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>
 /// Meshes beyond the engine's primitives, combined from them once and shared. Sizes are in units (metres);

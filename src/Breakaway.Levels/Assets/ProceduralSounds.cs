@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Breakaway.Engine;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>
 /// Sounds synthesised in code at 22050 Hz mono, made on first use and shared afterwards. Each is the same

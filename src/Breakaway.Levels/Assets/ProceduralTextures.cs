@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>
 /// Textures drawn in code, made on first use and shared afterwards (do not write into them; copy first).

@@ -1,4 +1,5 @@
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Demo;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Demo;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Scenes;
 
 /// <summary>Where things stand in the walled compound of "Stunt1"; tests and the scene share it.</summary>
 public static class Stunt1Layout

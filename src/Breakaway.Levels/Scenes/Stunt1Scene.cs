@@ -1,9 +1,14 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
+using Breakaway.Levels.Templates.Player;
+using Breakaway.Levels.Templates.Weapons;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Scenes;
 
 /// <summary>The first zombie hunt: a walled compound at dusk; kill ten zombies, spare the civilian.</summary>
 public sealed class Stunt1Scene : ISceneDefinition

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Weapons;
 
 namespace Breakaway.Levels.Tests;
 

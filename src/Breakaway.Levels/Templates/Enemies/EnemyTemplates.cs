@@ -2,7 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Enemies;
 
 /// <summary>Zombies that wander a waypoint network, their falling dead bodies, the network itself, and a civilian.</summary>
 public static class EnemyTemplates

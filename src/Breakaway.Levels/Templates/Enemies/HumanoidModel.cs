@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Enemies;
 
 /// <summary>A blocky figure with swinging limbs, and the clips that move it; shared by zombies and civilians.</summary>
 internal static class HumanoidModel

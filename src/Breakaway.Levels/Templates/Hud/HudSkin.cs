@@ -1,6 +1,7 @@
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Hud;
 
 /// <summary>The look of the shooting HUD: GUI skin (plain labels, a big number style first), pain flash and hit marker.</summary>
 public sealed class HudSkin

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Player;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Hud;
 
 /// <summary>
 /// The touch HUD of a shooting level: score keeper, end panels, touch buttons in the right-hand thumb area,

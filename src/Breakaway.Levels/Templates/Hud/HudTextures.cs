@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Hud;
 
 /// <summary>Overlays of the shooting HUD drawn in code: the pain flash and the end-panel backing.</summary>
 public static class HudTextures

@@ -1,7 +1,7 @@
 using Breakaway.Engine;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Hud;
 
 /// <summary>What a built shooting HUD hands back to its level.</summary>
 public sealed record ShooterHud(

@@ -1,7 +1,7 @@
 using Breakaway.Engine;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Player;
 
 /// <summary>The parts of a built player a level wires to its HUD and weapons.</summary>
 public sealed record PlayerRig(

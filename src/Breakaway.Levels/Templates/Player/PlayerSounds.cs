@@ -1,6 +1,6 @@
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Player;
 
 /// <summary>The player's sounds: footsteps per surface, pain, death and a hard landing.</summary>
 public sealed record PlayerSounds(

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Hud;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Player;
 
 /// <summary>The first-person player: capsule mover, walker, footsteps, health, view and weapon cameras, weapon holder.</summary>
 public static class PlayerTemplates

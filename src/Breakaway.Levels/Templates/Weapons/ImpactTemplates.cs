@@ -2,7 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>What a bullet leaves on each kind of surface; every impact fades and removes itself.</summary>
 public static class ImpactTemplates

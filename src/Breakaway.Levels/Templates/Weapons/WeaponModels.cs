@@ -1,7 +1,8 @@
 using System.Numerics;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>Gun meshes built from boxes and cylinders, shared by the held weapons and their world models.</summary>
 internal static class WeaponModels

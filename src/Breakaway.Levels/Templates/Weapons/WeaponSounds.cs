@@ -1,6 +1,6 @@
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>The guns' sounds, synthesised once: noise bursts for shots, short clicks for the mechanics.</summary>
 public static class WeaponSounds

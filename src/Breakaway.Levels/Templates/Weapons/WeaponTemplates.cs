@@ -1,8 +1,9 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Player;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>
 /// The shooting levels' guns: a pistol, an assault rifle with an under-barrel launcher and a burst carbine,

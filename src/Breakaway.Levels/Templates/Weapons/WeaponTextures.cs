@@ -1,6 +1,6 @@
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>Crosshair bars for the guns and the launcher's ring.</summary>
 public static class WeaponTextures

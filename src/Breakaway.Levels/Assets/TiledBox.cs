@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Levels;
+namespace Breakaway.Levels.Assets;
 
 /// <summary>A box whose texture repeats every <c>tile</c> units on each face, so long walls and wide ground keep their grain.</summary>
 public static class TiledBox
