@@ -25,12 +25,12 @@ public sealed class HeadlessTests : IDisposable
         }
     }
 
-    private static World RecorderWorld() => Fixture.World(s => s.CreateObject("R").AddComponent<Recorder>());
+    private static HeadlessRunner RecorderRun() => HeadlessRunner.Of(s => s.CreateObject("R").AddComponent<Recorder>());
 
     [Fact]
     public void Script_DrivesKeysMouseAndTouches_AtFramesAndTimes_InTopLeftPixels()
     {
-        var world = RecorderWorld();
+        var run = RecorderRun();
         var script = InputScript.Parse("""
             # walk forward a little
             frame 3 key down W
@@ -41,7 +41,7 @@ public sealed class HeadlessTests : IDisposable
             frame 5 touch move 1 110 200
             frame 6 touch end 1
             """);
-        new HeadlessRunner(world).Run(8, script);
+        run.Run(8, script);
         Assert.Equal(
             [
                 "2 mouse 1 at 640,620",
@@ -51,7 +51,7 @@ public sealed class HeadlessTests : IDisposable
                 "6 touch Ended 110,520",
                 "7 w up",
             ],
-            world.Get<Recorder>("R").Trace);
+            run.Get<Recorder>("R").Trace);
     }
 
     [Theory]
@@ -189,12 +189,12 @@ public sealed class HeadlessTests : IDisposable
     [Fact]
     public void Runner_WritesTheLogFile_AndRejectsAnUnknownScene()
     {
-        var world = RecorderWorld();
-        world.Log.Info("before the run");
+        var runner = RecorderRun();
+        runner.World.Log.Info("before the run");
         var log = Path.Combine(_dir, "logs", "run.log");
-        var runner = new HeadlessRunner(world) { LogPath = log };
+        runner.LogPath = log;
         runner.Run(3);
-        world.Log.Error("after the run");
+        runner.World.Log.Error("after the run");
         Assert.Equal(["[0] before the run"], File.ReadAllLines(log));
 
         runner.SceneName = "nowhere";
@@ -213,7 +213,50 @@ public sealed class HeadlessTests : IDisposable
     [Fact]
     public void Runner_StopsWhenTheGameQuits()
     {
-        var world = Fixture.World(s => s.CreateObject("Q").AddComponent<Quitter>());
-        Assert.Equal(4, new HeadlessRunner(world).Run(100));
+        var run = HeadlessRunner.Of(s => s.CreateObject("Q").AddComponent<Quitter>());
+        Assert.Equal(4, run.Run(100));
+        Assert.Equal(0, run.Frames(10));
+    }
+
+    [Fact]
+    public void PressClickAndPost_ActAsAPlayer_AndAScriptPlayedMidRunStartsOnTheNextFrame()
+    {
+        var run = RecorderRun();
+        run.Frames(2);
+        run.Press(Key.W);
+        run.Click(new Vector2(30f, 40f), button: 1);
+        run.Play(InputScript.Parse("frame 2 touch begin 1 100 200\nframe 3 touch end 1"));
+        run.Frames(3);
+        Assert.Equal(["3 w down", "4 w up", "6 mouse 1 at 30,40", "9 touch Began 100,520", "10 touch Ended 100,520"], run.Get<Recorder>("R").Trace);
+
+        var listener = run.Scene.CreateObject("L").AddComponent<Listener>();
+        run.World.Notifications.AddObserver(listener, "Reload");
+        run.Post("Reload", 3);
+        Assert.Equal([3], listener.Heard);
+        Assert.Equal("Notifier", listener.Sender);
+        Assert.Empty(run.Errors);
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public List<object?> Heard = [];
+        public string? Sender;
+
+        public void Reload(Notification n)
+        {
+            Heard.Add(n.Data);
+            Sender = n.Sender.SceneObject.Name;
+        }
+    }
+
+    [Fact]
+    public void Field_ReadsANamedFieldOrProperty_AndAMissingOneNamesThePath()
+    {
+        var run = HeadlessRunner.Of(s => s.CreateObject("Zombie").AddComponent<Wanderer>(w => w.speed = 3.5f));
+        Assert.Equal(3.5f, run.Field<float>("Zombie", "speed"));
+        Assert.True(run.Field<bool>("Zombie", "Enabled"));
+        Assert.Contains("Zombie", Assert.Throws<InvalidOperationException>(() => run.Field<float>("Zombie", "pace")).Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidCastException>(() => run.Field<string>("Zombie", "speed"));
+        Assert.Contains("Ghost", Assert.Throws<InvalidOperationException>(() => run.Get("Ghost")).Message, StringComparison.Ordinal);
     }
 }

@@ -23,43 +23,36 @@ public class MessageTests
     [Fact]
     public void ApplyDamage_SentUpFromChildCollider_ReachesRootHealth()
     {
-        var world = new World();
-        world.Scenes.Register("t", s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var root = s.CreateObject("Zombie");
             root.AddComponent<Health>();
             s.CreateObject("Head", root.Transform);
         });
-        world.LoadSceneNow("t");
-        var head = world.Scene.Find("Zombie/Head")!;
-        head.SendMessageUpwards("ApplyDamage", 25);
-        Assert.Equal(25f, world.Scene.Find("Zombie")!.GetComponent<Health>()!.Taken);
+        run.Get("Zombie/Head").SendMessageUpwards("ApplyDamage", 25);
+        Assert.Equal(25f, run.Get<Health>("Zombie").Taken);
     }
 
     [Fact]
     public void ExpectedReceiver_Missing_WritesOneError()
     {
-        var world = new World();
-        world.Scenes.Register("t", s => s.CreateObject("Player"));
-        world.LoadSceneNow("t");
-        world.Scene.Find("Player")!.SendMessage("PlayerDamage", 3f, Receiver.Expected);
-        world.Scene.Find("Player")!.SendMessage("PlayerDamage", 3f);
-        Assert.Equal(1, world.Log.ErrorCount);
+        var run = HeadlessRunner.Of(s => s.CreateObject("Player"));
+        run.Get("Player").SendMessage("PlayerDamage", 3f, Receiver.Expected);
+        run.Get("Player").SendMessage("PlayerDamage", 3f);
+        Assert.Equal(1, run.World.Log.ErrorCount);
     }
 
     [Fact]
     public void RoutineHandler_StartsAsRoutine_AndStopsWhenDeactivated()
     {
-        var world = new World();
-        world.Scenes.Register("t", s => s.CreateObject("Zombie").AddComponent<Health>());
-        world.LoadSceneNow("t");
-        var z = world.Scene.Find("Zombie")!;
+        var run = HeadlessRunner.Of(s => s.CreateObject("Zombie").AddComponent<Health>());
+        var z = run.Get("Zombie");
         z.SendMessage("Bleed");
         Assert.Equal(1, z.GetComponent<Health>()!.Routines);
         z.SetActive(false);
-        for (var i = 0; i < 120; i++) world.RunFrame(1f / 60f);
+        run.Frames(120);
         z.SetActive(true);
-        for (var i = 0; i < 120; i++) world.RunFrame(1f / 60f);
+        run.Frames(120);
         Assert.Equal(1, z.GetComponent<Health>()!.Routines);
     }
 
@@ -93,26 +86,26 @@ public class MessageTests
     [MemberData(nameof(Conversions))]
     public void Argument_ArrivesInTheHandlersDeclaredKind(string message, object? argument, float fractional, int whole)
     {
-        var world = Fixture.World(s => s.CreateObject("R").AddComponent<Receivers>());
-        world.Scene.Find("R")!.SendMessage(message, argument, Receiver.Expected);
-        var r = world.Get<Receivers>("R");
+        var run = HeadlessRunner.Of(s => s.CreateObject("R").AddComponent<Receivers>());
+        run.Scene.Find("R")!.SendMessage(message, argument, Receiver.Expected);
+        var r = run.Get<Receivers>("R");
         Assert.Equal(fractional, r.Fractional);
         Assert.Equal(whole, r.Whole);
-        Assert.Equal(0, world.Errors());
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void HandlerWithoutParameter_DropsTheArgument()
     {
-        var world = Fixture.World(s => s.CreateObject("R").AddComponent<Receivers>());
-        world.Scene.Find("R")!.SendMessage("NoParameter", 12.5f);
-        Assert.Equal(1, world.Get<Receivers>("R").Plain);
+        var run = HeadlessRunner.Of(s => s.CreateObject("R").AddComponent<Receivers>());
+        run.Scene.Find("R")!.SendMessage("NoParameter", 12.5f);
+        Assert.Equal(1, run.Get<Receivers>("R").Plain);
     }
 
     [Fact]
     public void InactiveObjects_ReceiveNothing_InAnyMode()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var root = s.CreateObject("Root");
             root.AddComponent<Receivers>();
@@ -120,9 +113,9 @@ public class MessageTests
             weapon.AddComponent<Receivers>();
             s.CreateObject("Sight", weapon.Transform).AddComponent<Receivers>();
         });
-        var root = world.Scene.Find("Root")!;
-        var weapon = world.Scene.Find("Root/Weapon")!;
-        var sight = world.Scene.Find("Root/Weapon/Sight")!;
+        var root = run.Scene.Find("Root")!;
+        var weapon = run.Scene.Find("Root/Weapon")!;
+        var sight = run.Scene.Find("Root/Weapon/Sight")!;
         weapon.SetActive(false);
 
         root.BroadcastMessage("NoParameter");
@@ -134,40 +127,40 @@ public class MessageTests
         Assert.Equal(2, root.GetComponent<Receivers>()!.Plain);
         Assert.Equal(0, weapon.GetComponent<Receivers>()!.Plain);
         Assert.Equal(0, sight.GetComponent<Receivers>()!.Plain);
-        Assert.Equal(1, world.Errors());
+        Assert.Single(run.Errors);
     }
 
     [Fact]
     public void EveryBehaviourOfTheObjectWithTheOperation_IsReached_DisabledOnesToo()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var o = s.CreateObject("R");
             o.AddComponent<Receivers>();
             o.AddComponent<Receivers>(r => r.Enabled = false);
             o.AddComponent<Health>();
         });
-        world.Scene.Find("R")!.SendMessage("NoParameter");
-        Assert.All(world.Scene.Find("R")!.GetComponents<Receivers>(), r => Assert.Equal(1, r.Plain));
+        run.Scene.Find("R")!.SendMessage("NoParameter");
+        Assert.All(run.Scene.Find("R")!.GetComponents<Receivers>(), r => Assert.Equal(1, r.Plain));
     }
 
     [Fact]
     public void ExpectedReceiver_UpTheChainOrDown_IsSatisfiedByAnyReachedObject()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var root = s.CreateObject("Player");
             root.AddComponent<Receivers>();
             s.CreateObject("Hand", root.Transform);
         });
-        var hand = world.Scene.Find("Player/Hand")!;
+        var hand = run.Scene.Find("Player/Hand")!;
         hand.SendMessageUpwards("NoParameter", null, Receiver.Expected);
-        world.Scene.Find("Player")!.BroadcastMessage("NoParameter", null, Receiver.Expected);
+        run.Scene.Find("Player")!.BroadcastMessage("NoParameter", null, Receiver.Expected);
         hand.BroadcastMessage("NoParameter", null, Receiver.Expected);
-        Assert.Equal(2, world.Get<Receivers>("Player").Plain);
-        Assert.Equal(1, world.Errors());
-        Assert.Contains("\"NoParameter\"", world.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
-        Assert.Contains("\"Hand\"", world.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
+        Assert.Equal(2, run.Get<Receivers>("Player").Plain);
+        Assert.Single(run.Errors);
+        Assert.Contains("\"NoParameter\"", run.World.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
+        Assert.Contains("\"Hand\"", run.World.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
     }
 
     private sealed class Faulty : Behaviour
@@ -178,15 +171,15 @@ public class MessageTests
     [Fact]
     public void FailingHandler_IsLogged_AndTheOtherReceiversStillRun()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var o = s.CreateObject("R");
             o.AddComponent<Faulty>();
             o.AddComponent<Receivers>();
         });
-        world.Scene.Find("R")!.SendMessage("NoParameter");
-        Assert.Equal(1, world.Get<Receivers>("R").Plain);
-        Assert.Equal(1, world.Errors());
+        run.Scene.Find("R")!.SendMessage("NoParameter");
+        Assert.Equal(1, run.Get<Receivers>("R").Plain);
+        Assert.Single(run.Errors);
     }
 
     private sealed class NamedHandler : Behaviour
@@ -200,10 +193,10 @@ public class MessageTests
     [Fact]
     public void MessageNameAttribute_AnswersUnderTheGivenName()
     {
-        var world = Fixture.World(s => s.CreateObject("Player").AddComponent<NamedHandler>());
-        world.Scene.Find("Player")!.SendMessage("PlayerDamage", 9.6f, Receiver.Expected);
-        world.Scene.Find("Player")!.SendMessage("Hurt", 1);
-        Assert.Equal(11, world.Get<NamedHandler>("Player").Taken);
-        Assert.Equal(0, world.Errors());
+        var run = HeadlessRunner.Of(s => s.CreateObject("Player").AddComponent<NamedHandler>());
+        run.Scene.Find("Player")!.SendMessage("PlayerDamage", 9.6f, Receiver.Expected);
+        run.Scene.Find("Player")!.SendMessage("Hurt", 1);
+        Assert.Equal(11, run.Get<NamedHandler>("Player").Taken);
+        Assert.Empty(run.Errors);
     }
 }

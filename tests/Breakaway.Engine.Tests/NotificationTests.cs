@@ -29,7 +29,7 @@ public class NotificationTests
     {
     }
 
-    private static World Build() => Fixture.World(s =>
+    private static HeadlessRunner Build() => HeadlessRunner.Of(s =>
     {
         s.CreateObject("Button").AddComponent<Button>();
         s.CreateObject("A").AddComponent<Observer>();
@@ -37,20 +37,20 @@ public class NotificationTests
         s.CreateObject("C").AddComponent<Observer>();
     });
 
-    private static void Post(World world, string name = "Reload") =>
-        world.Notifications.Post(world.Get<Button>("Button"), name);
+    private static void Post(HeadlessRunner run, string name = "Reload") =>
+        run.World.Notifications.Post(run.Get<Button>("Button"), name);
 
     [Fact]
     public void Post_ReachesObservers_OnceEach_InRegistrationOrder_WithTheRecord()
     {
-        var world = Build();
-        world.Frames(1);
+        var run = Build();
+        run.Frames(1);
         lock (Calls) Calls.Clear();
-        Post(world);
+        Post(run);
         lock (Calls) Assert.Equal(["A", "B", "C"], Calls);
-        var a = world.Get<Observer>("A");
+        var a = run.Get<Observer>("A");
         Assert.Equal(1, a.Received);
-        Assert.Same(world.Get<Button>("Button"), a.Last!.Sender);
+        Assert.Same(run.Get<Button>("Button"), a.Last!.Sender);
         Assert.Equal("Reload", a.Last.Name);
         Assert.Null(a.Last.Data);
     }
@@ -58,58 +58,58 @@ public class NotificationTests
     [Fact]
     public void InactiveObserver_IsSkipped_AndKept()
     {
-        var world = Build();
-        world.Frames(1);
-        var b = world.Scene.Find("B")!;
+        var run = Build();
+        run.Frames(1);
+        var b = run.Scene.Find("B")!;
         b.SetActive(false);
-        Post(world);
+        Post(run);
         Assert.Equal(0, b.GetComponent<Observer>()!.Received);
-        Assert.Equal(3, world.Notifications.ObserverCount("Reload"));
+        Assert.Equal(3, run.World.Notifications.ObserverCount("Reload"));
         b.SetActive(true);
-        Post(world);
+        Post(run);
         Assert.Equal(1, b.GetComponent<Observer>()!.Received);
     }
 
     [Fact]
     public void RemovedObserver_IsSkipped_AndDroppedAfterThePost()
     {
-        var world = Build();
-        world.Frames(1);
-        var b = world.Get<Observer>("B");
-        world.Scene.Destroy(b.SceneObject);
-        Post(world);
+        var run = Build();
+        run.Frames(1);
+        var b = run.Get<Observer>("B");
+        run.Scene.Destroy(b.SceneObject);
+        Post(run);
         Assert.Equal(0, b.Received);
-        Assert.Equal(2, world.Notifications.ObserverCount("Reload"));
+        Assert.Equal(2, run.World.Notifications.ObserverCount("Reload"));
     }
 
     [Fact]
     public void ObserverRemovedDuringAPost_DoesNotMakeItSkipAnother()
     {
-        var world = Build();
-        world.Frames(1);
-        world.Get<Observer>("A").RemoveOnPost = world.Get<Observer>("A");
-        Post(world);
-        Assert.Equal(1, world.Get<Observer>("B").Received);
-        Assert.Equal(1, world.Get<Observer>("C").Received);
+        var run = Build();
+        run.Frames(1);
+        run.Get<Observer>("A").RemoveOnPost = run.Get<Observer>("A");
+        Post(run);
+        Assert.Equal(1, run.Get<Observer>("B").Received);
+        Assert.Equal(1, run.Get<Observer>("C").Received);
     }
 
     [Fact]
     public void NameWithoutObservers_WritesOneLogLine_AndNoError()
     {
-        var world = Build();
-        world.Frames(1);
-        var before = world.Log.Lines.Count;
-        Post(world, "Lights");
-        Assert.Equal(before + 1, world.Log.Lines.Count);
-        Assert.Equal(0, world.Errors());
+        var run = Build();
+        run.Frames(1);
+        var before = run.World.Log.Lines.Count;
+        Post(run, "Lights");
+        Assert.Equal(before + 1, run.World.Log.Lines.Count);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void SceneLoad_StartsWithNobodyListening()
     {
-        var world = Build();
-        world.Frames(1);
-        world.LoadSceneNow("test");
-        Assert.Equal(0, world.Notifications.ObserverCount("Reload"));
+        var run = Build();
+        run.Frames(1);
+        run.World.LoadSceneNow("test");
+        Assert.Equal(0, run.World.Notifications.ObserverCount("Reload"));
     }
 }

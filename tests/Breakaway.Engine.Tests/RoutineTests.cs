@@ -49,69 +49,69 @@ public class RoutineTests
         }
     }
 
-    private static World Build() => Fixture.World(s => s.CreateObject("R").AddComponent<Steps>());
+    private static HeadlessRunner Build() => HeadlessRunner.Of(s => s.CreateObject("R").AddComponent<Steps>());
 
     [Fact]
     public void RoutineStartedDuringUpdate_ResumesOnTheNextFrame_NotTheSameOne()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         steps.StartInUpdate = true;
-        world.Frames(3);
+        run.Frames(3);
         Assert.Equal(["begin 1", "resumed 2"], steps.Trace);
     }
 
     [Fact]
     public void WaitSeconds_CountsGameTime_AndWaitingForAnotherRoutineEndsWithIt()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         steps.StartRoutine("Outer");
-        world.Frames(29);
+        run.Frames(29);
         Assert.Equal(["before"], steps.Trace);
-        world.Frames(2);
+        run.Frames(2);
         Assert.Equal(["before", "after 0.50", "outer done"], steps.Trace);
     }
 
     [Fact]
     public void TimeScaleZero_FreezesTimedAndFixedStepWaits()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
-        world.Time.TimeScale = 0f;
+        var run = Build();
+        var steps = run.Get<Steps>("R");
+        run.World.Time.TimeScale = 0f;
         steps.StartRoutine("Timed", 0.1f);
         steps.StartRoutine("Fixed");
-        world.Frames(120);
+        run.Frames(120);
         Assert.Equal(["before"], steps.Trace);
-        world.Time.TimeScale = 1f;
-        world.Frames(10);
+        run.World.Time.TimeScale = 1f;
+        run.Frames(10);
         Assert.Equal(["before", "fixed", "after 0.10"], steps.Trace);
     }
 
     [Fact]
     public void Deactivation_StopsRoutinesForGood_DisablingDoesNot()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         steps.StartRoutine("Timed", 0.2f);
         steps.Enabled = false;
-        world.Frames(15);
+        run.Frames(15);
         Assert.Equal(2, steps.Trace.Count);
 
         steps.Trace.Clear();
         steps.StartRoutine("Timed", 0.2f);
         steps.SceneObject.SetActive(false);
         steps.SceneObject.SetActive(true);
-        world.Frames(30);
+        run.Frames(30);
         Assert.Equal(["before"], steps.Trace);
-        Assert.Equal(0, world.Scene.Routines.Count);
+        Assert.Equal(0, run.Scene.Routines.Count);
     }
 
     [Fact]
     public void RoutineOnInactiveObject_DoesNotStart()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         steps.SceneObject.SetActive(false);
         var r = steps.StartRoutine("Timed", 0.1f);
         Assert.True(r is null || r.IsDone);
@@ -121,27 +121,27 @@ public class RoutineTests
     [Fact]
     public void StartByName_WithArgument_AndUnknownName()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         var r = steps.StartRoutine("Timed", 0.25f);
         Assert.NotNull(r);
         Assert.False(r.IsDone);
         Assert.Null(steps.StartRoutine("Missing"));
-        Assert.Equal(1, world.Errors());
-        world.Frames(16);
+        Assert.Single(run.Errors);
+        run.Frames(16);
         Assert.Equal(["before", "after 0.25"], steps.Trace);
     }
 
     [Fact]
     public void FailingRoutine_IsLoggedAndStopped_TheFrameGoesOn()
     {
-        var world = Build();
-        var steps = world.Get<Steps>("R");
+        var run = Build();
+        var steps = run.Get<Steps>("R");
         steps.StartRoutine("Broken");
         steps.StartRoutine("Timed", 0.05f);
-        world.Frames(5);
-        Assert.Equal(1, world.Errors());
+        run.Frames(5);
+        Assert.Single(run.Errors);
         Assert.Equal(2, steps.Trace.Count);
-        Assert.Equal(0, world.Scene.Routines.Count);
+        Assert.Equal(0, run.Scene.Routines.Count);
     }
 }

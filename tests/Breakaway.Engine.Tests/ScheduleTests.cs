@@ -13,62 +13,62 @@ public class ScheduleTests
         public void broken() => throw new InvalidOperationException("broken");
     }
 
-    private static World Build() => Fixture.World(s => s.CreateObject("Cut").AddComponent<Cutscene>());
+    private static HeadlessRunner Build() => HeadlessRunner.Of(s => s.CreateObject("Cut").AddComponent<Cutscene>());
 
     [Fact]
     public void ScheduledCalls_RunInGameTime_InDueOrder_AndSurviveDeactivation()
     {
-        var world = Build();
-        var cut = world.Get<Cutscene>("Cut");
+        var run = Build();
+        var cut = run.Get<Cutscene>("Cut");
         cut.Schedule("fadeOut", 0.5f);
         cut.Schedule("fadeIn", 0.25f);
         cut.SceneObject.SetActive(false);
-        world.Frames(14);
+        run.Frames(14);
         Assert.Empty(cut.Trace);
-        world.Frames(30);
+        run.Frames(30);
         Assert.Equal(["fadeIn 0.25", "fadeOut 0.50"], cut.Trace);
     }
 
     [Fact]
     public void TimeScaleZero_HoldsScheduledCalls()
     {
-        var world = Build();
-        var cut = world.Get<Cutscene>("Cut");
+        var run = Build();
+        var cut = run.Get<Cutscene>("Cut");
         cut.Schedule("fadeIn", 0.1f);
-        world.Time.TimeScale = 0f;
-        world.Frames(60);
+        run.World.Time.TimeScale = 0f;
+        run.Frames(60);
         Assert.Empty(cut.Trace);
-        world.Time.TimeScale = 1f;
-        world.Frames(7);
+        run.World.Time.TimeScale = 1f;
+        run.Frames(7);
         Assert.Single(cut.Trace);
     }
 
     [Fact]
     public void ScheduledCalls_AreDroppedWithTheScene_AndWithTheirComponent()
     {
-        var world = Build();
-        var cut = world.Get<Cutscene>("Cut");
+        var run = Build();
+        var cut = run.Get<Cutscene>("Cut");
         cut.Schedule("fadeIn", 0.1f);
-        world.LoadSceneNow("test");
-        var second = world.Get<Cutscene>("Cut");
+        run.World.LoadSceneNow("test");
+        var second = run.Get<Cutscene>("Cut");
         second.Schedule("fadeIn", 0.1f);
-        world.Scene.Destroy(second);
-        world.Frames(30);
+        run.Scene.Destroy(second);
+        run.Frames(30);
         Assert.Empty(cut.Trace);
         Assert.Empty(second.Trace);
-        Assert.Equal(0, world.Errors());
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void FailingCall_IsLogged_AndTheOtherDueCallsRun()
     {
-        var world = Build();
-        var cut = world.Get<Cutscene>("Cut");
+        var run = Build();
+        var cut = run.Get<Cutscene>("Cut");
         cut.Schedule("broken", 0f);
         cut.Schedule("fadeIn", 0f);
         cut.Schedule("noSuchOperation", 0f);
-        world.Frames(1);
+        run.Frames(1);
         Assert.Single(cut.Trace);
-        Assert.Equal(2, world.Errors());
+        Assert.Equal(2, run.Errors.Count);
     }
 }

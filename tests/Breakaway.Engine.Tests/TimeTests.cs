@@ -15,33 +15,33 @@ public class TimeTests
     [Fact]
     public void FixedSteps_FollowGameTime_AndStopAtTimeScaleZero()
     {
-        var world = Fixture.World(s => s.CreateObject("C").AddComponent<Counter>());
-        var c = world.Get<Counter>("C");
-        world.Frames(60);
+        var run = HeadlessRunner.Of(s => s.CreateObject("C").AddComponent<Counter>());
+        var c = run.Get<Counter>("C");
+        run.Frames(60);
         Assert.Equal(50, c.Fixed);
         Assert.Equal(60, c.Frames);
 
-        world.Time.TimeScale = 0f;
-        var time = world.Time.Time;
-        world.Frames(60);
+        run.World.Time.TimeScale = 0f;
+        var time = run.World.Time.Time;
+        run.Frames(60);
         Assert.Equal(50, c.Fixed);
         Assert.Equal(120, c.Frames);
-        Assert.Equal(time, world.Time.Time);
-        Assert.Equal(0f, world.Time.DeltaTime);
-        Assert.True(world.Time.UnscaledDeltaTime > 0f);
+        Assert.Equal(time, run.World.Time.Time);
+        Assert.Equal(0f, run.World.Time.DeltaTime);
+        Assert.True(run.World.Time.UnscaledDeltaTime > 0f);
 
-        world.Time.TimeScale = 0.5f;
-        world.Time.FixedDeltaTime = 0.01f;
-        world.Frames(60);
+        run.World.Time.TimeScale = 0.5f;
+        run.World.Time.FixedDeltaTime = 0.01f;
+        run.Frames(60);
         Assert.Equal(100, c.Fixed);
     }
 
     [Fact]
     public void LongSession_KeepsFrameAccurateTime()
     {
-        var world = new World();
-        for (var i = 0; i < 60 * 60 * 60 * 3; i++) world.RunFrame(Fixture.Frame);
-        Assert.Equal(3 * 3600.0, world.Time.PreciseTime, 0.01);
+        var run = new HeadlessRunner(new World());
+        run.Frames(60 * 60 * 60 * 3);
+        Assert.Equal(3 * 3600.0, run.World.Time.PreciseTime, 0.01);
     }
 
     [Fact]

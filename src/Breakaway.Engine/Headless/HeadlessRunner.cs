@@ -1,65 +1,133 @@
-using System.Numerics;
-
 namespace Breakaway.Engine;
 
 /// <summary>
-/// Runs a world without a window: a fixed frame time, a seed, scripted input, the log to a file.
+/// Runs a world without a window, one frame of a fixed frame time after another: the desktop's headless mode and
+/// every test. A test builds or loads a scene, steps frames or seconds, acts as a player would (keys, clicks,
+/// touches, notifications) and reads back objects, fields and the log.
+/// <code>
+/// var run = HeadlessRunner.Of(scene => scene.CreateObject("Door").AddComponent&lt;Door&gt;());
+/// run.Press(Key.E);
+/// run.Seconds(2f);
+/// Assert.True(run.Field&lt;bool&gt;("Door", "open"));
+/// </code>
+/// A whole run, as the desktop host does it:
 /// <code>
 /// var runner = new HeadlessRunner(world) { Seed = 7, SceneName = "mainmenu", LogPath = "run.log" };
 /// runner.Run(600, InputScript.Load("walk.txt"));
-/// StateDump.Write(world, stream);
 /// </code>
 /// </summary>
-public sealed class HeadlessRunner(World world)
+public sealed partial class HeadlessRunner(World world)
 {
+    /// <summary>The name a scene built by <see cref="Of"/> or <see cref="Load(Action{Scene}, string)"/> is registered under.</summary>
+    public const string BuiltSceneName = "test";
+
+    private InputScriptPlayback? _playback;
+    private int _scriptStart;
     private bool _logStarted;
 
     public World World { get; } = world;
+    public Scene Scene => World.Scene;
+
+    /// <summary>Game time in seconds since the scene loaded.</summary>
+    public float Now => World.Time.Time;
 
     /// <summary>Seconds per frame; 1/60 s unless set.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
-    /// <summary>When set, the world's random source is reseeded with it before the scene is loaded.</summary>
-    public int? Seed { get; set; }
+    /// <summary>Frames this runner has stepped (the first is 1).</summary>
+    public int Frame { get; private set; }
 
-    /// <summary>When set, this scene is loaded before the first frame.</summary>
-    public string? SceneName { get; set; }
-
-    /// <summary>When set, every log line goes to this file (lines written before the run too).</summary>
-    public string? LogPath { get; set; }
-
-    /// <summary>Called after each frame with its number (1 = the first); hosts time frames with it.</summary>
+    /// <summary>Called after each frame with <see cref="Frame"/>; hosts time frames with it.</summary>
     public Action<int>? AfterFrame { get; set; }
 
-    /// <summary>Frames run by the last <see cref="Run"/>; fewer than asked when the game quit.</summary>
-    public int FramesRun { get; private set; }
+    /// <summary>When set, <see cref="Run"/> reseeds the world's random source with it before loading the scene.</summary>
+    public int? Seed { get; set; }
 
-    /// <summary>Runs <paramref name="frames"/> frames, applying each scripted event before the frame it is due in.</summary>
-    /// <exception cref="ArgumentException">The scene name is not registered, or the frame time is not positive.</exception>
-    public int Run(int frames, InputScript? script = null)
+    /// <summary>When set, <see cref="Run"/> loads this scene before the first frame.</summary>
+    public string? SceneName { get; set; }
+
+    /// <summary>When set, every log line goes to this file while <see cref="Run"/> lasts (lines written before it too).</summary>
+    public string? LogPath { get; set; }
+
+    /// <summary>A fresh world whose one scene is built by <paramref name="build"/>, loaded and not yet stepped.</summary>
+    public static HeadlessRunner Of(Action<Scene> build, int seed = 1) => new HeadlessRunner(new World(seed)).Load(build);
+
+    /// <summary>Registers <paramref name="build"/> as a scene and loads it at once.</summary>
+    public HeadlessRunner Load(Action<Scene> build, string name = BuiltSceneName)
     {
-        if (!(FrameTime > 0f) || !float.IsFinite(FrameTime)) throw new ArgumentException($"Frame time must be a positive number of seconds, not {FrameTime}.");
-        var playback = new InputScriptPlayback(script ?? InputScript.Empty, FrameTime);
-        using var log = OpenLog();
-        if (Seed is { } seed) World.Random.Reseed(seed);
-        if (SceneName is { } name && !World.LoadSceneNow(name)) throw new ArgumentException($"Scene \"{name}\" is not registered.");
-        FramesRun = 0;
-        for (var frame = 1; frame <= frames && !World.QuitRequested; frame++)
-        {
-            playback.Apply(World, frame);
-            World.RunFrame(FrameTime);
-            FramesRun++;
-            AfterFrame?.Invoke(frame);
-        }
-        World.Settings.Save();
-        return FramesRun;
+        World.Scenes.Register(name, build);
+        return Load(name);
+    }
+
+    /// <summary>Loads a registered scene at once.</summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
+    public HeadlessRunner Load(string name)
+    {
+        if (!World.LoadSceneNow(name)) throw new ArgumentException($"Scene \"{name}\" is not registered.");
+        return this;
     }
 
     /// <summary>
-    /// Script pixels (origin top left, y down, as in a screenshot) to engine screen positions (origin bottom left, y up).
-    /// The one place where the two conventions meet.
+    /// Steps up to <paramref name="count"/> frames, applying any scripted input due before each; stops early when
+    /// the game quits. Returns the frames stepped.
     /// </summary>
-    public static Vector2 ToEnginePosition(Vector2 scriptPixel, Vector2 screenSize) => new(scriptPixel.X, screenSize.Y - scriptPixel.Y);
+    /// <exception cref="ArgumentException">The frame time is not a positive number of seconds.</exception>
+    public int Frames(int count)
+    {
+        CheckFrameTime();
+        var stepped = 0;
+        for (; stepped < count && !World.QuitRequested; stepped++)
+        {
+            Frame++;
+            _playback?.Apply(World, Frame - _scriptStart);
+            World.RunFrame(FrameTime);
+            AfterFrame?.Invoke(Frame);
+        }
+        return stepped;
+    }
+
+    /// <summary>Steps the frames that cover <paramref name="seconds"/> of game time at scale 1.</summary>
+    public int Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds or <paramref name="seconds"/> are up; true when it held.</summary>
+    public bool Until(Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < (int)(seconds / FrameTime); i++)
+        {
+            if (condition()) return true;
+            if (Frames(1) == 0) break;
+        }
+        return condition();
+    }
+
+    /// <summary>Plays <paramref name="script"/> from the next frame on: its frame 1 is the next frame stepped.</summary>
+    public void Play(InputScript script)
+    {
+        _playback = new InputScriptPlayback(script, FrameTime);
+        _scriptStart = Frame;
+    }
+
+    /// <summary>
+    /// A whole run: reseeds, loads <see cref="SceneName"/>, plays the script over <paramref name="frames"/> frames
+    /// (fewer when the game quits) and writes the settings. Returns the frames run.
+    /// </summary>
+    /// <exception cref="ArgumentException">The scene name is not registered, or the frame time is not positive.</exception>
+    public int Run(int frames, InputScript? script = null)
+    {
+        CheckFrameTime();
+        using var log = OpenLog();
+        if (Seed is { } seed) World.Random.Reseed(seed);
+        if (SceneName is { } name) Load(name);
+        Play(script ?? InputScript.Empty);
+        var run = Frames(frames);
+        World.Settings.Save();
+        return run;
+    }
+
+    private void CheckFrameTime()
+    {
+        if (!(FrameTime > 0f) || !float.IsFinite(FrameTime)) throw new ArgumentException($"Frame time must be a positive number of seconds, not {FrameTime}.");
+    }
 
     private LogFile? OpenLog()
     {
@@ -67,33 +135,5 @@ public sealed class HeadlessRunner(World world)
         var file = new LogFile(World.Log, LogPath, append: _logStarted);
         _logStarted = true;
         return file;
-    }
-
-    /// <summary>Copies log lines to a file while a run lasts.</summary>
-    private sealed class LogFile : IDisposable
-    {
-        private readonly Log _log;
-        private readonly StreamWriter _writer;
-
-        public LogFile(Log log, string path, bool append)
-        {
-            _log = log;
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _writer = new StreamWriter(path, append) { NewLine = "\n" };
-            if (!append)
-            {
-                foreach (var line in log.Lines) _writer.WriteLine(line.ToString());
-            }
-            log.Written += Write;
-        }
-
-        private void Write(LogLine line) => _writer.WriteLine(line.ToString());
-
-        public void Dispose()
-        {
-            _log.Written -= Write;
-            _writer.Dispose();
-        }
     }
 }

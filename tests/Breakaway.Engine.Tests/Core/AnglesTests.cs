@@ -44,19 +44,29 @@ public class AnglesTests
     [Fact]
     public void SetParent_KeepsTheWorldPlacement_UnlessAskedNotTo()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var holder = s.CreateObject("Holder", new Vector3(1f, 2f, 3f));
             holder.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
             s.CreateObject("Gun", new Vector3(5f, 0f, 0f));
+            s.CreateObject("Sight", new Vector3(5f, 0f, 0f));
         });
-        var holder = world.Scene.Find("Holder")!.Transform;
-        var gun = world.Scene.Find("Gun")!.Transform;
+        var holder = run.Get("Holder").Transform;
+        var gun = run.Get("Gun").Transform;
         gun.SetParent(holder);
         AssertNear(new Vector3(5f, 0f, 0f), gun.Position);
         AssertNear(new Vector3(0f, 270f, 0f), gun.LocalEulerAngles);
+        AssertNear(new Vector3(3f, -2f, 4f), gun.LocalPosition);
+
+        // Not keeping it keeps the local placement instead: the child moves and turns with its new parent.
+        var sight = run.Get("Sight").Transform;
+        sight.SetParent(holder, keepWorldPlacement: false);
+        AssertNear(new Vector3(5f, 0f, 0f), sight.LocalPosition);
+        AssertNear(new Vector3(1f, 2f, -2f), sight.Position);
+        AssertNear(new Vector3(0f, 90f, 0f), sight.EulerAngles);
         gun.SetParent(null, keepWorldPlacement: false);
-        AssertNear(gun.LocalPosition, gun.Position);
+        AssertNear(new Vector3(3f, -2f, 4f), gun.Position);
+        AssertNear(new Vector3(0f, 270f, 0f), gun.EulerAngles);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
@@ -67,8 +77,8 @@ public class AnglesTests
     [Fact]
     public void PlacementThatIsNotANumber_IsRefusedWithAWarning()
     {
-        var world = Fixture.World(s => s.CreateObject("Parent").Transform.SetParent(null));
-        var t = world.Scene.Find("Parent")!.Transform;
+        var run = HeadlessRunner.Of(s => s.CreateObject("Parent").Transform.SetParent(null));
+        var t = run.Scene.Find("Parent")!.Transform;
         t.Position = new Vector3(1, 2, 3);
         t.EulerAngles = new Vector3(0, 90, 0);
 
@@ -80,7 +90,7 @@ public class AnglesTests
         Assert.Equal(new Vector3(1, 2, 3), t.Position);
         Assert.Equal(90f, t.EulerAngles.Y, 3);
         Assert.Equal(Vector3.One, t.LocalScale);
-        Assert.Equal(4, world.Log.WarningCount);
-        Assert.Equal(0, world.Errors());
+        Assert.Equal(4, run.World.Log.WarningCount);
+        Assert.Empty(run.Errors);
     }
 }

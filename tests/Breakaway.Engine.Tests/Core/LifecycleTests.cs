@@ -32,7 +32,7 @@ public class LifecycleTests
         public void OnDestroy() => Trace.Add("destroy");
     }
 
-    private static World Build() => Fixture.World(s =>
+    private static HeadlessRunner Build() => HeadlessRunner.Of(s =>
     {
         s.CreateObject("P").AddComponent<Probe>();
         s.CreateObject("Other");
@@ -41,9 +41,9 @@ public class LifecycleTests
     [Fact]
     public void Start_RunsOnceBeforeTheFirstUpdate_AndSeesTheWholeScene()
     {
-        var world = Build();
-        var p = world.Get<Probe>("P");
-        world.Frames(2);
+        var run = Build();
+        var p = run.Get<Probe>("P");
+        run.Frames(2);
         Assert.Equal(["awake", "start 1", "update 1", "late 1", "update 2", "late 2"], p.Trace);
         Assert.Equal("Other", p.SawOnStart);
     }
@@ -51,10 +51,10 @@ public class LifecycleTests
     [Fact]
     public void ObjectCreatedDuringPlay_StartsBeforeItsFirstUpdate()
     {
-        var world = Build();
-        var p = world.Get<Probe>("P");
+        var run = Build();
+        var p = run.Get<Probe>("P");
         p.SpawnInUpdate = true;
-        world.Frames(2);
+        run.Frames(2);
         var bullet = p.Spawned!.GetComponent<Probe>()!;
         Assert.Equal("awake", bullet.Trace[0]);
         Assert.Equal(1, bullet.Trace.Count(t => t.StartsWith("start", StringComparison.Ordinal)));
@@ -64,81 +64,81 @@ public class LifecycleTests
     [Fact]
     public void Removal_HidesAtOnce_HooksEndWithTheFrame_LaterCallsAreHarmless()
     {
-        var world = Build();
-        world.Frames(1);
-        var o = world.Scene.Find("P")!;
+        var run = Build();
+        run.Frames(1);
+        var o = run.Scene.Find("P")!;
         var p = o.GetComponent<Probe>()!;
-        world.Scene.Destroy(o);
+        run.Scene.Destroy(o);
 
-        Assert.Null(world.Scene.Find("P"));
+        Assert.Null(run.Scene.Find("P"));
         Assert.Null(o.GetComponent<Probe>());
         Assert.DoesNotContain("destroy", p.Trace);
         o.SetActive(true);
         o.SendMessage("Update");
         p.Schedule("Update", 0f);
         p.StartRoutine(Enumerable.Empty<object>().GetEnumerator());
-        world.Scene.Destroy(o);
-        world.Frames(2);
+        run.Scene.Destroy(o);
+        run.Frames(2);
 
         Assert.Equal(1, p.Trace.Count(t => t == "destroy"));
         Assert.DoesNotContain("update 2", p.Trace);
-        Assert.DoesNotContain(o, world.Scene.Objects);
-        Assert.Equal(0, world.Errors());
+        Assert.DoesNotContain(o, run.Scene.Objects);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void Reparenting_ToOrFromARemovedObject_ChangesNothing()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var gone = s.CreateObject("Gone");
             s.CreateObject("Inner", gone.Transform);
             s.CreateObject("Live");
         });
-        var gone = world.Scene.Find("Gone")!;
-        var inner = world.Scene.Find("Gone/Inner")!;
-        var live = world.Scene.Find("Live")!;
-        world.Scene.Destroy(gone);
+        var gone = run.Scene.Find("Gone")!;
+        var inner = run.Scene.Find("Gone/Inner")!;
+        var live = run.Scene.Find("Live")!;
+        run.Scene.Destroy(gone);
         inner.Transform.SetParent(live.Transform);
         live.Transform.SetParent(gone.Transform);
-        var created = world.Scene.CreateObject("Created", gone.Transform);
-        world.Frames(1);
+        var created = run.Scene.CreateObject("Created", gone.Transform);
+        run.Frames(1);
 
         Assert.Equal(0, live.Transform.ChildCount);
         Assert.Null(live.Transform.Parent);
         Assert.True(live.ActiveInHierarchy);
         Assert.True(created.ActiveInHierarchy);
-        Assert.Equal([live, created], world.Scene.Objects);
+        Assert.Equal([live, created], run.Scene.Objects);
     }
 
     [Fact]
     public void ChildRemovedBeforeItsParent_IsToldOnce()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var parent = s.CreateObject("Parent");
             s.CreateObject("Child", parent.Transform).AddComponent<Probe>();
         });
-        var child = world.Scene.Find("Parent/Child")!;
+        var child = run.Scene.Find("Parent/Child")!;
         var probe = child.GetComponent<Probe>()!;
-        world.Scene.Destroy(child);
-        world.Scene.Destroy(world.Scene.Find("Parent")!);
-        world.Frames(1);
+        run.Scene.Destroy(child);
+        run.Scene.Destroy(run.Scene.Find("Parent")!);
+        run.Frames(1);
         Assert.Equal(1, probe.Trace.Count(t => t == "destroy"));
-        Assert.Empty(world.Scene.Objects);
+        Assert.Empty(run.Scene.Objects);
     }
 
     [Fact]
     public void DelayedRemoval_WaitsGameTime()
     {
-        var world = Build();
-        world.Scene.Destroy(world.Scene.Find("P")!, 0.5f);
-        world.Time.TimeScale = 0f;
-        world.Frames(60);
-        Assert.NotNull(world.Scene.Find("P"));
-        world.Time.TimeScale = 1f;
-        world.Frames(31);
-        Assert.Null(world.Scene.Find("P"));
+        var run = Build();
+        run.Scene.Destroy(run.Scene.Find("P")!, 0.5f);
+        run.World.Time.TimeScale = 0f;
+        run.Frames(60);
+        Assert.NotNull(run.Scene.Find("P"));
+        run.World.Time.TimeScale = 1f;
+        run.Frames(31);
+        Assert.Null(run.Scene.Find("P"));
     }
 
     [ComponentKind("123")]
@@ -149,7 +149,7 @@ public class LifecycleTests
     [Fact]
     public void LookUps_ByPathTagAndKindName()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var holder = s.CreateObject("Holder");
             var gun = s.CreateObject("Gun", holder.Transform);
@@ -157,15 +157,15 @@ public class LifecycleTests
             gun.AddComponent<Numbered>();
             s.CreateObject("Sight", gun.Transform);
         });
-        Assert.Equal("Holder/Gun/Sight", world.Scene.Find("Gun/Sight")!.Path);
-        Assert.Null(world.Scene.Find("/Gun/Sight"));
-        Assert.NotNull(world.Scene.Find("/Holder/Gun"));
-        Assert.Equal("Gun", world.Scene.FindWithTag("Rifle")!.Name);
-        Assert.Equal("123", world.Scene.Find("Gun")!.GetComponent("123")!.KindName);
-        Assert.NotNull(world.Scene.Find("Gun")!.GetComponent("Behaviour"));
-        world.Scene.Find("Holder")!.SetActive(false);
-        Assert.Null(world.Scene.Find("Gun"));
-        Assert.Empty(world.Scene.FindAllWithTag("Rifle"));
+        Assert.Equal("Holder/Gun/Sight", run.Scene.Find("Gun/Sight")!.Path);
+        Assert.Null(run.Scene.Find("/Gun/Sight"));
+        Assert.NotNull(run.Scene.Find("/Holder/Gun"));
+        Assert.Equal("Gun", run.Scene.FindWithTag("Rifle")!.Name);
+        Assert.Equal("123", run.Scene.Find("Gun")!.GetComponent("123")!.KindName);
+        Assert.NotNull(run.Scene.Find("Gun")!.GetComponent("Behaviour"));
+        run.Scene.Find("Holder")!.SetActive(false);
+        Assert.Null(run.Scene.Find("Gun"));
+        Assert.Empty(run.Scene.FindAllWithTag("Rifle"));
     }
 
     private sealed class Seeker : Behaviour, IAwake
@@ -178,22 +178,22 @@ public class LifecycleTests
     [Fact]
     public void Awake_FindsObjectsBuiltAfterItsOwnInTheSameBatch()
     {
-        var world = Fixture.World(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             s.CreateObject("First").AddComponent<Seeker>();
             var later = s.CreateObject("Later");
             s.CreateObject("Child", later.Transform);
         });
-        Assert.Equal("Later/Child", world.Get<Seeker>("First").Found);
+        Assert.Equal("Later/Child", run.Get<Seeker>("First").Found);
 
         var template = new Template("Later", o =>
         {
             o.AddComponent<Seeker>();
             o.Scene.CreateObject("Child", o.Transform);
         });
-        world.Scene.Find("Later")!.SetActive(false);
-        var spawned = template.Create(world.Scene, default, System.Numerics.Quaternion.Identity);
+        run.Scene.Find("Later")!.SetActive(false);
+        var spawned = template.Create(run.Scene, default, System.Numerics.Quaternion.Identity);
         Assert.Equal("Later/Child", spawned.GetComponent<Seeker>()!.Found);
-        Assert.Same(spawned, world.Scene.Find("Later"));
+        Assert.Same(spawned, run.Scene.Find("Later"));
     }
 }

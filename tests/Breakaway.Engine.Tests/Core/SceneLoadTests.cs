@@ -16,65 +16,63 @@ public class SceneLoadTests
         }
     }
 
-    private static World Build()
+    private static HeadlessRunner Build()
     {
-        var world = new World();
-        world.Scenes.Register("mainmenu", s => s.CreateObject("Menu").AddComponent<Loader>());
-        world.Scenes.Register("loading", s => s.CreateObject("Spinner"));
-        world.LoadSceneNow("mainmenu");
-        return world;
+        var run = new HeadlessRunner(new World());
+        run.World.Scenes.Register("loading", s => s.CreateObject("Spinner"));
+        return run.Load(s => s.CreateObject("Menu").AddComponent<Loader>(), "mainmenu");
     }
 
     [Fact]
     public void LoadScene_TakesEffectAtTheEndOfTheFrame_KeepingSettingsAndTimeScale()
     {
-        var world = Build();
-        var loader = world.Get<Loader>("Menu");
+        var run = Build();
+        var loader = run.Get<Loader>("Menu");
         loader.Target = "loading";
-        world.Settings.SetInt("savedlevel", 4);
-        world.Time.TimeScale = 0.7f;
-        world.Input.SetVirtualAxis("Vertical", 1f);
-        world.Frames(1);
+        run.World.Settings.SetInt("savedlevel", 4);
+        run.World.Time.TimeScale = 0.7f;
+        run.World.Input.SetVirtualAxis("Vertical", 1f);
+        run.Frames(1);
         Assert.Equal("mainmenu", loader.SceneAfterRequest);
-        Assert.Equal("loading", world.Scene.Name);
-        Assert.NotNull(world.Scene.Find("Spinner"));
-        Assert.Null(world.Scene.Find("Menu"));
-        Assert.Equal(4, world.Settings.GetInt("savedlevel"));
-        Assert.Equal(0.7f, world.Time.TimeScale);
-        Assert.Equal(0f, world.Input.GetAxis("Vertical"));
-        Assert.True(world.Time.Time < 0.02f);
+        Assert.Equal("loading", run.Scene.Name);
+        Assert.NotNull(run.Scene.Find("Spinner"));
+        Assert.Null(run.Scene.Find("Menu"));
+        Assert.Equal(4, run.World.Settings.GetInt("savedlevel"));
+        Assert.Equal(0.7f, run.World.Time.TimeScale);
+        Assert.Equal(0f, run.World.Input.GetAxis("Vertical"));
+        Assert.True(run.World.Time.Time < 0.02f);
     }
 
     [Fact]
     public void UnknownScene_WritesOneError_AndTheSceneStays()
     {
-        var world = Build();
-        world.Get<Loader>("Menu").Target = "Stunt99";
-        world.Frames(2);
-        Assert.Equal("mainmenu", world.Scene.Name);
-        Assert.Equal(1, world.Errors());
-        Assert.Contains("Stunt99", world.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
+        var run = Build();
+        run.Get<Loader>("Menu").Target = "Stunt99";
+        run.Frames(2);
+        Assert.Equal("mainmenu", run.Scene.Name);
+        Assert.Single(run.Errors);
+        Assert.Contains("Stunt99", run.World.Log.Lines.Single(l => l.Level == LogLevel.Error).Text, StringComparison.Ordinal);
     }
 
     [Fact]
     public void ReloadScene_BuildsAFreshCopy()
     {
-        var world = Build();
-        var first = world.Get<Loader>("Menu");
-        world.ReloadScene();
-        world.Frames(1);
-        Assert.NotSame(first, world.Get<Loader>("Menu"));
+        var run = Build();
+        var first = run.Get<Loader>("Menu");
+        run.World.ReloadScene();
+        run.Frames(1);
+        Assert.NotSame(first, run.Get<Loader>("Menu"));
         Assert.True(first.IsDestroyed);
     }
 
     [Fact]
     public void FailingLogSink_DoesNotBreakTheFrame()
     {
-        var world = Build();
-        world.Log.Written += _ => throw new IOException("disk full");
-        world.Get<Loader>("Menu").Target = "Stunt99";
-        world.Frames(2);
-        Assert.Equal(1, world.Errors());
-        Assert.Contains(world.Log.Lines, l => l.Text.Contains("disk full", StringComparison.Ordinal));
+        var run = Build();
+        run.World.Log.Written += _ => throw new IOException("disk full");
+        run.Get<Loader>("Menu").Target = "Stunt99";
+        run.Frames(2);
+        Assert.Single(run.Errors);
+        Assert.Contains(run.World.Log.Lines, l => l.Text.Contains("disk full", StringComparison.Ordinal));
     }
 }
