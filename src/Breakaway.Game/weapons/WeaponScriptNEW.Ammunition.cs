@@ -212,6 +212,13 @@ public sealed partial class WeaponScriptNEW
 
     public IEnumerator DrawWeapon()
     {
+        // The put-away stopped this weapon's routines; their flags would otherwise jam it for good. Cleared
+        // here rather than at the end, so a reload asked for during the draw keeps its own flag.
+        reloading = false;
+        launcjerReload = false;
+        bursting = false;
+        playing = false;
+        if (projectiles > 0) SetRocketVisible(true);
         draw = true;
         canSwicthMode = false;
         PlayOnSource(soundDraw);
@@ -223,8 +230,7 @@ public sealed partial class WeaponScriptNEW
         }
         yield return new WaitSeconds(drawTime);
         draw = false;
-        reloading = false;
-        canSwicthMode = true;
+        canSwicthMode = !reloading && !launcjerReload;
         selected = true;
     }
 

@@ -134,8 +134,9 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
         else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
         if (triggerTime >= maximumInaccuracy) triggerTime = maximumInaccuracy;
         if (triggerTime <= baseInaccuracy) triggerTime = baseInaccuracy;
-        // Also cleared once the trigger is let go, or a release just as the interval ran out would keep the spread at its maximum.
-        if (nextFireTime > Time.Time || !_fireRequested) isFiring = false;
+        // Also cleared once the trigger is let go, or a release just as the interval ran out would keep the spread
+        // at its maximum; a burst keeps firing after a single tap, so it keeps growing the spread until it ends.
+        if (nextFireTime > Time.Time || (!_fireRequested && !bursting)) isFiring = false;
         _fireRequested = false;
     }
 

@@ -84,6 +84,25 @@ public class GunFiringTests
         Assert.True(gun.aiming);
     }
 
+    [Fact]
+    public void OneTapBurst_GrowsTheSpreadEveryFrameUntilTheBurstEnds_ThenLetsItSettle()
+    {
+        var run = GunScene.Build(g => { g.firstMode = fireMode.burst; g.fireRateFirstMode = 0.5f; });
+        var gun = GunScene.Gun(run);
+        run.Post(NotificationNames.CheckFireSemi);
+        var spreads = new List<float>();
+        while (gun.bursting)
+        {
+            run.Frames(1);
+            spreads.Add(gun.triggerTime);
+        }
+
+        Assert.True(spreads.Count > 5, "the burst ended early");
+        for (var i = 1; i < spreads.Count - 1; i++) Assert.True(spreads[i] > spreads[i - 1], $"no growth at frame {i}: {string.Join(", ", spreads)}");
+        run.Frames(10);
+        Assert.Equal(1.5f, gun.triggerTime);
+    }
+
     [Theory]
     [InlineData(4f, 3.5f)]
     [InlineData(3f, 3f)]
