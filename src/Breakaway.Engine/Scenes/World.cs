@@ -74,6 +74,9 @@ public sealed partial class World
 
     public void ReloadScene() => LoadScene(Scene.Name);
 
+    /// <summary>A scene change was asked for this frame and takes effect at its end.</summary>
+    public bool SceneLoadPending => _pendingScene is not null;
+
     /// <summary>Replaces the current scene at once (start-up, tests).</summary>
     public bool LoadSceneNow(string name)
     {

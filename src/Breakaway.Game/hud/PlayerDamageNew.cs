@@ -4,7 +4,7 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>
-/// Player health with a shield, a fading pain flash and a number readout. Health above the maximum becomes score;
+/// Player health with a shield, a fading pain flash and a number readout. Health above the maximum becomes bonus points;
 /// death hides the player, leaves a body and stores "gameover" for the score keeper.
 /// </summary>
 public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControllerHit, ICollisionEnter
@@ -67,7 +67,7 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
                 _missingScoreReported = true;
                 return;
             }
-            scoreManager.addScore((int)(hitPoints - maxHitPoints));
+            scoreManager.addBonus((int)(hitPoints - maxHitPoints));
             hitPoints = maxHitPoints;
         }
     }

@@ -7,12 +7,17 @@ namespace Breakaway.Game;
 
 /// <summary>
 /// Score keeper of a shooting level: counts kills, ranks up, flashes the hit marker, and ends the level as won
-/// at the kill target or as lost once the player's health has stored "gameover".
+/// at the kill target or as lost once the player's health has stored "gameover". Points that are not kills
+/// (health beyond the maximum) count towards the rank only, so the kill count and the win stay true.
 /// </summary>
 public sealed class ScoreManager : Behaviour, IUpdate, IGui
 {
+    /// <summary>Kill points: 1 per zombie; what the read-out shows and the target is measured in.</summary>
     public int currentScore;
     public int total;
+
+    /// <summary>Points that are not kills.</summary>
+    public int bonusPoints;
     public SceneObject? levelcompleteGUI;
     public SceneObject? LevelFailedGUI;
     public Texture2D? hitCrosshairTexture;
@@ -27,10 +32,23 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
     public void addScore(int value)
     {
         currentScore += value;
-        if (currentScore < pointsToNextRank) return;
+        RankUp();
+    }
+
+    /// <summary>Points for the rank that are not kills.</summary>
+    public void addBonus(int value)
+    {
+        bonusPoints += value;
+        RankUp();
+    }
+
+    private void RankUp()
+    {
+        var points = currentScore + bonusPoints;
+        if (points < pointsToNextRank) return;
         rank++;
         if (rankSound is not null) PlayAudioClip(rankSound, Transform.Position, 1f);
-        pointsToNextRank += currentScore;
+        pointsToNextRank += points;
     }
 
     /// <summary>Started on the hurt enemy's own component, so a kill within the delay shows nothing.</summary>
@@ -59,8 +77,12 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
 
     public void Update()
     {
+        // A restart or next level asked for earlier in this frame has set time and sound going for the
+        // level that follows; freezing again now would carry over into it.
+        if (World.SceneLoadPending) return;
         if (World.Settings.GetInt(SettingsKeys.GameOver) == 1) EndLevel(LevelFailedGUI);
-        if (currentScore == total) EndLevel(levelcompleteGUI);
+        // Reached or passed: two kills in one frame must not step over the target.
+        if (currentScore >= total) EndLevel(levelcompleteGUI);
         if (time > 0f) time -= Time.DeltaTime;
         alphaHit = time;
     }

@@ -34,13 +34,13 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void HealthAboveMaximum_BecomesScoreNextFrame()
+    public void HealthAboveMaximum_BecomesBonusPointsNextFrame_NotKills()
     {
         var (f, health, score) = Player();
         Assert.Equal(100, health.maxHitPoints);
         health.hitPoints = 125f;
         f.Run();
-        Assert.Equal(25, score.currentScore);
+        Assert.Equal((0, 25), (score.currentScore, score.bonusPoints));
         Assert.Equal(100f, health.hitPoints);
     }
 

@@ -45,14 +45,46 @@ public class ScoreManagerTests
     }
 
     [Fact]
-    public void ScoreJumpingPastTarget_DoesNotWin()
+    public void KillsPassingTheTargetInOneFrame_StillWin()
     {
         var (f, score, won, _) = Level(total: 10);
         score.addScore(9);
-        score.addScore(5);
         f.Run();
         Assert.False(won.ActiveSelf);
-        Assert.Equal(1f, f.World.Time.TimeScale);
+        score.addScore(1);
+        score.addScore(1);
+        f.Run();
+        Assert.True(won.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void HealthPickedUpAtFullHealth_LeavesTheKillCount_AndTenKillsStillWin()
+    {
+        var (f, score, won, _) = Level(total: 10);
+        var health = f.Create(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
+        f.Run();
+        health.hitPoints += 25f;
+        f.Run();
+        Assert.Equal(0, score.currentScore);
+
+        for (var i = 0; i < 10; i++) score.addScore(1);
+        f.Run();
+
+        Assert.True(won.ActiveSelf);
+        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        f.World.GuiPass();
+        Assert.Contains(f.World.Gui.Commands, c => c.Text == " 10");
+    }
+
+    [Fact]
+    public void BonusPoints_CountTowardsTheRank()
+    {
+        var (_, score, _, _) = Level(total: 1000);
+        score.addScore(30);
+        score.addBonus(25);
+        Assert.Equal((1, 105), (score.rank, score.pointsToNextRank));
+        Assert.Equal(30, score.currentScore);
     }
 
     [Theory]

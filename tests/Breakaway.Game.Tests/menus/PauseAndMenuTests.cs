@@ -113,6 +113,50 @@ public class PauseAndMenuTests
         Assert.False(level.World.Audio.Paused);
     }
 
+    /// <summary>A restart pressed from inside a frame, as a key shortcut or a panel button does.</summary>
+    private sealed class RestartPress : Behaviour, IUpdate
+    {
+        public bool pressed;
+
+        public void Update()
+        {
+            if (!pressed) return;
+            pressed = false;
+            GetComponent<buttonScript>()!.restart();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void RestartFromAnEndPanel_StartsTheLevelRunningAndAudible_WhateverRunsFirstInTheFrame(bool lost, bool restartRunsFirst)
+    {
+        RestartPress? press = null;
+        void Restart(Scene scene) => press = scene.CreateObject("restart").AddComponent<RestartPress>(_ => { });
+        var world = MenuWorld.Create(scene =>
+        {
+            if (restartRunsFirst) Restart(scene);
+            scene.Add<ScoreManager>(ObjectNames.ScoreManager, s => s.total = 10);
+            scene.CreateObject(ObjectNames.Player).AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
+            if (!restartRunsFirst) Restart(scene);
+            press!.SceneObject.AddComponent<buttonScript>();
+        }, "Stunt1");
+        world.Run();
+        if (lost) world.Scene.FindComponent<PlayerDamageNew>()!.Die();
+        else world.Scene.FindComponent<ScoreManager>()!.addScore(10);
+        world.Run(3);
+        Assert.Equal(0f, world.Time.TimeScale);
+
+        press!.pressed = true;
+        world.Run(2);
+
+        Assert.Equal(0, world.Scene.FindComponent<ScoreManager>()!.currentScore);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(world.Audio.Paused);
+    }
+
     [Fact]
     public void Horn_PressedTwice_StopsOnePointThreeSecondsAfterTheFirstPress()
     {
