@@ -139,6 +139,28 @@ public class FrontEndFlowTests
         Assert.Equal("bus1", world.Settings.GetString(SettingsKeys.SelectedBus));
     }
 
+    [Theory]
+    [InlineData(SceneNames.BusSelection)]
+    [InlineData(SceneNames.LevelSelection)]
+    public void Escape_OnePressIsOneStepBack_NoQuitDialogOnTheMainMenu(string screen)
+    {
+        var world = CreateWorld();
+        world.LoadSceneNow(screen);
+        world.RunFrame(Frame);
+
+        // A key press lasts several frames; the main menu must not take it as its own.
+        world.Input.SetKey(Key.Escape, true);
+        for (var i = 0; i < 8; i++) world.RunFrame(Frame);
+        world.Input.SetKey(Key.Escape, false);
+        world.RunFrame(Frame);
+        world.RunFrame(Frame);
+
+        Assert.Equal(SceneNames.MainMenu, world.Scene.Name);
+        Assert.Null(world.Scene.Find("MainMenu/QuitDialog"));
+        Press(world, Key.Escape);
+        Assert.NotNull(world.Scene.Find("MainMenu/QuitDialog"));
+    }
+
     [Fact]
     public void QuitDialog_OpensWithEscape_ClosesWithNo_QuitsWithYes()
     {

@@ -20,6 +20,7 @@ public sealed class AmmoReadout : Behaviour, IGui
         if (weapon is null) return;
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
+        gui.Color = HudOverlay.Tint(Scene);
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         var x = w / 2 - 110;

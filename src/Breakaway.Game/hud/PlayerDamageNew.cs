@@ -103,6 +103,7 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         var h = World.ScreenHeight;
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
+        gui.Color = HudOverlay.Tint(Scene);
         gui.Label(new Rect(40, h - 50, 160, 160), " Health: ", skin.Label);
         var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
         gui.Label(new Rect(100, h - 50, 160, 160), number, skin.Custom(0));

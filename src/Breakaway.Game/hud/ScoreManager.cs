@@ -100,9 +100,12 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         var h = World.ScreenHeight;
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
+        gui.Color = HudOverlay.Tint(Scene);
         gui.Label(new Rect(40, h - 80, 200, 60), " Zombies Killed : ", skin.Label);
         var score = " " + currentScore.ToString(CultureInfo.InvariantCulture);
         gui.Label(new Rect(190, h - 80, 160, 60), score, skin.Custom(0));
+        // Nothing to aim at under a panel or dialog.
+        if (HudOverlay.Covered(Scene)) return;
         gui.Color = Color.White.WithAlpha(Math.Clamp(alphaHit, 0f, 1f));
         if (hitCrosshairTexture is { } tex)
         {

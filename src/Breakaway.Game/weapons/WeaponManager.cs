@@ -284,6 +284,7 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
         var y = h - h / 1.4f;
         gui.Skin = mySkin ?? gui.DefaultSkin;
         var custom = gui.Skin.Custom(0);
+        gui.Color = HudOverlay.Tint(Scene);
         if (showWepGui)
         {
             var rect = new Rect(x, y, 800f, 100f);

@@ -163,7 +163,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
 
     public void OnGui(Gui gui)
     {
-        if (!selected) return;
+        if (!selected || HudOverlay.Covered(Scene)) return;
         gui.Skin = mySkin ?? gui.DefaultSkin;
         var screenW = World.ScreenWidth;
         var screenH = World.ScreenHeight;

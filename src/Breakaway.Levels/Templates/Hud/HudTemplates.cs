@@ -141,6 +141,8 @@ public static class HudTemplates
             t.Alignment = TextAlignment.MiddleCenter;
             t.Depth = 11;
         });
+        // Shown, it ends play: buttons beneath stop answering and the aiming marks go.
+        panel.AddComponent<ModalPanel>();
         panel.SetActive(false);
         return panel;
     }

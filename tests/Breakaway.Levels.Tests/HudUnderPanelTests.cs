@@ -1,0 +1,46 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Tests;
+
+public class HudUnderPanelTests
+{
+    private static bool IsAimingMark(GuiDrawCommand c) =>
+        c.Texture is { } t && (t == WeaponTextures.CrosshairHorizontal || t == WeaponTextures.CrosshairVertical || t == WeaponTextures.LauncherRing || t == ProceduralTextures.HitMarker);
+
+    public static TheoryData<string> Panels => ["pause menu", "level complete", "level failed"];
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void UnderAPanel_NoCrosshairOrHitMarker_AndReadoutsDimmed(string panel)
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        var gui = run.World.Gui;
+        Assert.Contains(gui.Commands, IsAimingMark);
+        Assert.Contains(gui.Commands, c => c.Kind == GuiDrawKind.Label && c.Color.A == 1f);
+
+        switch (panel)
+        {
+            case "pause menu":
+                run.World.Input.SetKey(Key.Escape, true);
+                run.Frames(2);
+                run.World.Input.SetKey(Key.Escape, false);
+                Assert.NotNull(run.Scene.Find("LevelMenus/PauseMenu"));
+                break;
+            case "level complete":
+                run.Score.currentScore = run.Score.total;
+                break;
+            default:
+                run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
+                break;
+        }
+        run.Frames(2);
+
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.DoesNotContain(gui.Commands, IsAimingMark);
+        var labels = gui.Commands.Where(c => c.Kind == GuiDrawKind.Label).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, c => Assert.True(c.Color.A <= HudOverlay.CoveredOpacity, $"\"{c.Text}\" drawn at opacity {c.Color.A}"));
+    }
+}
