@@ -1,5 +1,7 @@
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Weapons;
 
 namespace Breakaway.Levels.Tests;
 
