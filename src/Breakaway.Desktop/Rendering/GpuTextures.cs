@@ -82,15 +82,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         var n = texture.Width * texture.Height;
         if (_scratch.Length < n * 4) _scratch = new byte[n * 4];
-        var pixels = texture.Pixels;
-        for (var i = 0; i < n; i++)
-        {
-            var (r, g, b, a) = pixels[i].ToBytes();
-            _scratch[i * 4] = r;
-            _scratch[i * 4 + 1] = g;
-            _scratch[i * 4 + 2] = b;
-            _scratch[i * 4 + 3] = a;
-        }
+        texture.CopyRgba32(_scratch);
         return _scratch;
     }
 

@@ -183,8 +183,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawSky(lighting, camera, left, top, w, h);
                 break;
             case CameraClearMode.SolidColor:
-                var c = camera.BackgroundColor;
-                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                var (r, g, b, _) = camera.BackgroundColor.ToBytes();
+                Rlgl.ClearColor(r, g, b, 255);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearMode.DepthOnly:
@@ -281,9 +281,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
-
-    public static RlColor ToRl(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static RlColor ToRl(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new(r, g, b, a);
+    }
 
     public void Dispose()
     {

@@ -39,6 +39,9 @@ internal sealed class ScreenLayerPainter
                 case ScreenText t:
                     _text.Draw(t.Text, t.GuiRect, t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(t.Color));
                     break;
+                case TouchJoystick j:
+                    DrawJoystick(j);
+                    break;
                 case UiImage i:
                     DrawImage(i);
                     break;
@@ -91,6 +94,16 @@ internal sealed class ScreenLayerPainter
             _ => new EngineRect(0f, 0f, 1f, 1f),
         };
         _pictures.DrawPart(image.Texture, part, shown, image.Color);
+    }
+
+    /// <summary>The pad, and the thumb at half the pad's size where the finger holds it.</summary>
+    private void DrawJoystick(TouchJoystick j)
+    {
+        var pad = j.GuiRect;
+        if (j.Background is not null) _pictures.Draw(j.Background, pad, ScaleMode.StretchToFill, j.Color);
+        if (j.Thumb is null) return;
+        var size = pad.Size / 2f;
+        _pictures.Draw(j.Thumb, new EngineRect(j.ThumbGuiPosition - size / 2f, size), ScaleMode.StretchToFill, j.Color);
     }
 
     private void DrawButton(UiButton b)

@@ -52,14 +52,14 @@ public sealed partial class Animation
     {
         while (_queue.Count > 0)
         {
-            var (state, fade) = _queue[0];
+            var state = _queue[0];
             // A clip queued behind itself waits for its own current play to end as well.
             foreach (var s in _states)
             {
                 if (s.Enabled && s.Layer == state.Layer) return;
             }
             _queue.RemoveAt(0);
-            Start(state, fade, restart: true);
+            Start(state, fade: 0f, restart: true);
             // The clip starts now; its first pose is written at once so no frame shows the stopped pose.
             Sample();
         }

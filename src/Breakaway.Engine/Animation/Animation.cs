@@ -9,7 +9,7 @@ public sealed partial class Animation : Component, IStart, IEngineFrame
 {
     private readonly List<AnimationState> _states = [];
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
-    private readonly List<(AnimationState State, float Fade)> _queue = [];
+    private readonly List<AnimationState> _queue = [];
     private AnimationClip? _clip;
 
     /// <summary>Set when an <see cref="Animator"/> drives this player for its own object.</summary>
@@ -35,7 +35,6 @@ public sealed partial class Animation : Component, IStart, IEngineFrame
     public WrapMode WrapMode { get; set; } = WrapMode.Default;
 
     public IReadOnlyList<AnimationState> States => _states;
-    public int ClipCount => _states.Count;
 
     public AnimationState? this[string name] => _byName.GetValueOrDefault(name);
 
@@ -59,7 +58,7 @@ public sealed partial class Animation : Component, IStart, IEngineFrame
         if (_byName.TryGetValue(name, out var old))
         {
             _states.Remove(old);
-            _queue.RemoveAll(q => q.State == old);
+            _queue.RemoveAll(q => q == old);
         }
         var state = new AnimationState(this, name, clip);
         _states.Add(state);
@@ -70,7 +69,7 @@ public sealed partial class Animation : Component, IStart, IEngineFrame
     {
         if (!_byName.Remove(name, out var state)) return;
         _states.Remove(state);
-        _queue.RemoveAll(q => q.State == state);
+        _queue.RemoveAll(q => q == state);
     }
 
     void IStart.Start()
@@ -102,24 +101,18 @@ public sealed partial class Animation : Component, IStart, IEngineFrame
     }
 
     /// <summary>Plays a clip after the others of its layer have stopped, or at once.</summary>
-    public AnimationState? PlayQueued(string name, QueueMode queue = QueueMode.CompleteOthers, PlayMode mode = PlayMode.StopSameLayer) =>
-        Queue(name, queue, mode, 0f);
-
-    public AnimationState? CrossFadeQueued(string name, float fadeLength = 0.3f, QueueMode queue = QueueMode.CompleteOthers, PlayMode mode = PlayMode.StopSameLayer) =>
-        Queue(name, queue, mode, fadeLength);
-
-    private AnimationState? Queue(string name, QueueMode queue, PlayMode mode, float fade)
+    public AnimationState? PlayQueued(string name, QueueMode queue = QueueMode.CompleteOthers, PlayMode mode = PlayMode.StopSameLayer)
     {
         var state = Lookup(name);
         if (state is null) return null;
         if (queue == QueueMode.PlayNow)
         {
-            StopOthers(state, mode, fade);
-            Start(state, fade, restart: true);
+            StopOthers(state, mode, fade: 0f);
+            Start(state, fade: 0f, restart: true);
         }
         else
         {
-            _queue.Add((state, fade));
+            _queue.Add(state);
         }
         return state;
     }

@@ -35,10 +35,6 @@ public abstract class Behaviour : Component
 
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine routine) => routine.Stop();
-
-    public void StopAllRoutines() => Scene.Routines.StopAll(this);
-
     /// <summary>Builds a copy of a template at a place; null template logs and returns null.</summary>
     protected SceneObject? CreateCopy(Template? template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
     {

@@ -103,14 +103,8 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// <summary>Local to world for a vector, scale included.</summary>
-    public Vector3 TransformVector(Vector3 local) => TransformPoint(local) - TransformPoint(Vector3.Zero);
-
     public Matrix4x4 LocalToWorld =>
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
-
-    public void Translate(Vector3 offset, bool worldSpace = false) =>
-        Position += worldSpace ? offset : TransformDirection(offset);
 
     /// <summary>Turns by Euler angles, about own axes unless <paramref name="worldSpace"/>.</summary>
     public void Rotate(Vector3 euler, bool worldSpace = false)
@@ -123,13 +117,6 @@ public sealed class Transform
     {
         var q = Angles.AxisAngle(axis, degrees);
         Rotation = worldSpace ? q * Rotation : Rotation * q;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Angles.AxisAngle(axis, degrees);
-        Position = point + Vector3.Transform(Position - point, q);
-        Rotation = q * Rotation;
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);

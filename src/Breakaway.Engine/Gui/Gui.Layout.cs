@@ -52,12 +52,6 @@ public sealed partial class Gui
         else World.Log.Warning("GUI EndVertical without BeginVertical");
     }
 
-    public void LayoutLabel(string? text, GuiStyle? style = null, float? height = null)
-    {
-        var s = style ?? Skin.Label;
-        Record(GuiDrawKind.Label, NextLayoutRect(s, height), text ?? "", null, s, GuiControlState.Normal);
-    }
-
     public bool LayoutButton(string? text, GuiStyle? style = null, float? height = null)
     {
         var s = style ?? Skin.Button;
@@ -68,18 +62,6 @@ public sealed partial class Gui
     {
         var s = style ?? Skin.Button;
         return ButtonAt(NextLayoutRect(s, height), null, texture, s);
-    }
-
-    public float LayoutHorizontalSlider(float value, float min, float max, float? height = null)
-    {
-        var r = NextLayoutRect(Skin.HorizontalSlider, height ?? 20f);
-        var area = _areas[^1];
-        return HorizontalSlider(new Rect(r.X - area.Rect.X, r.Y - area.Rect.Y, r.Width, r.Height), value, min, max);
-    }
-
-    public void LayoutSpace(float pixels)
-    {
-        if (_areas.Count > 0) _areas[^1].Cursor += pixels;
     }
 
     /// <summary>The next slot of the current area, in screen pixels: full width, the given or the style's height.</summary>

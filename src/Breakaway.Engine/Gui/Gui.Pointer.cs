@@ -13,12 +13,6 @@ public sealed partial class Gui
     private int _hotId = -1;
     private Rect _hotRect;
 
-    /// <summary>The pointer in GUI pixels (top-left origin).</summary>
-    public Vector2 PointerPosition => _pointer;
-
-    /// <summary>True when a control of this pass took the press or holds the pointer (game code then ignores the click).</summary>
-    public bool PointerCaptured => _hotId >= 0;
-
     private void BeginPointer()
     {
         _controlId = 0;

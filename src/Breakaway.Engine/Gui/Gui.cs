@@ -107,6 +107,4 @@ public sealed partial class Gui
 
     /// <summary>Converts an input-convention point (bottom-left origin) to GUI pixels (top-left origin).</summary>
     public Vector2 ScreenToGuiPoint(Vector2 screenPoint) => new(screenPoint.X, World.ScreenSize.Y - screenPoint.Y);
-
-    public Vector2 GuiToScreenPoint(Vector2 guiPoint) => new(guiPoint.X, World.ScreenSize.Y - guiPoint.Y);
 }

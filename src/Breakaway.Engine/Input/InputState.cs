@@ -223,8 +223,6 @@ public sealed class InputState
         };
     }
 
-    public float GetAxisRaw(string name) => GetAxis(name);
-
     private bool AnyHeld(Key[] keys)
     {
         foreach (var k in keys)

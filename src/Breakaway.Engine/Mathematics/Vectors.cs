@@ -18,24 +18,12 @@ public static class Vectors
         return l <= maxDistance || l < 1e-8f ? target : current + d / l * maxDistance;
     }
 
-    public static Vector3 ClampLength(Vector3 v, float max)
-    {
-        var l = v.Length();
-        return l > max && l > 0f ? v / l * max : v;
-    }
-
     /// <summary>Makes <paramref name="tangent"/> a unit vector perpendicular to <paramref name="normal"/> in their common plane.</summary>
     public static Vector3 OrthoNormalize(Vector3 normal, Vector3 tangent)
     {
         var n = Normalized(normal);
         var t = tangent - Vector3.Dot(tangent, n) * n;
         return Normalized(t);
-    }
-
-    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
-    {
-        var n = Normalized(normal);
-        return v - Vector3.Dot(v, n) * n;
     }
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

@@ -74,13 +74,6 @@ public sealed class NavAgent : Component, IEngineFrame
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Puts the agent somewhere at once, dropping its path.</summary>
-    public void Warp(Vector3 position)
-    {
-        Transform.Position = position;
-        ResetPath();
-    }
-
     void IEngineFrame.EngineFrame()
     {
         if (_pathPending)

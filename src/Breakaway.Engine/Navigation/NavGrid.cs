@@ -64,8 +64,6 @@ public sealed class NavGrid
         return true;
     }
 
-    public bool IsBlocked(Vector3 position) => Blocked(Cell(position), position.Y);
-
     private List<(int X, int Z)> Search((int X, int Z) start, (int X, int Z) goal, float y, out bool reachedGoal)
     {
         var open = new PriorityQueue<(int X, int Z), float>();

@@ -20,15 +20,4 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     /// <summary>The point of the box nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
-    public bool Intersects(Bounds other)
-    {
-        var aMin = Min;
-        var aMax = Max;
-        var bMin = other.Min;
-        var bMax = other.Max;
-        return aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
-    }
-
-    public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 }

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, Pair> _triggerPairs = [];
     private readonly List<PendingReport> _reports = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<long> _gone = [];
     private int _reportStamp;
 
     private void ReportContacts()
@@ -89,15 +90,14 @@ public sealed partial class PhysicsWorld
 
     private void GatherExits(Dictionary<long, Pair> pairs, int stamp)
     {
-        List<long>? gone = null;
+        _gone.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.Seen == stamp) continue;
-            (gone ??= []).Add(key);
+            _gone.Add(key);
             _reports.Add(new PendingReport(pair, Phase.Exit, null));
         }
-        if (gone is null) return;
-        foreach (var key in gone) pairs.Remove(key);
+        foreach (var key in _gone) pairs.Remove(key);
     }
 
     private void DeliverCollision(PendingReport r)
@@ -106,15 +106,14 @@ public sealed partial class PhysicsWorld
         var b = r.Pair.B;
         var va = VelocityOf(a);
         var vb = VelocityOf(b);
+        var points = r.Points ?? [];
         if (HasListener<ICollisionEnter, ICollisionStay, ICollisionExit>(a))
         {
-            var points = r.Points ?? [];
-            DeliverCollisionTo(a, new Collision(b, points, vb - va), r.Phase);
+            Deliver(a, new CollisionReport(r.Phase, new Collision(b, points, vb - va)));
         }
         if (HasListener<ICollisionEnter, ICollisionStay, ICollisionExit>(b))
         {
-            var points = r.Points is null ? [] : Array.ConvertAll(r.Points, p => p with { Normal = -p.Normal, ThisCollider = b, OtherCollider = a });
-            DeliverCollisionTo(b, new Collision(a, points, va - vb), r.Phase);
+            Deliver(b, new CollisionReport(r.Phase, Collision.SeenFromOtherSide(a, points, va - vb)));
         }
     }
 
@@ -125,28 +124,64 @@ public sealed partial class PhysicsWorld
         _ => Vector3.Zero,
     };
 
-    private void DeliverCollisionTo(Collider self, Collision collision, Phase phase)
+    /// <summary>One contact or trigger report seen from one side; a struct, so handing it out allocates nothing.</summary>
+    private interface IReport
     {
-        foreach (var obj in ReportObjects(self))
+        void Send(Component listener);
+    }
+
+    private readonly record struct CollisionReport(Phase Phase, Collision Collision) : IReport
+    {
+        public void Send(Component listener)
         {
-            foreach (var comp in obj.Components.ToArray())
+            switch (Phase)
             {
-                if (!comp.IsActiveAndEnabled) continue;
-                switch (phase)
-                {
-                    case Phase.Enter when comp is ICollisionEnter e: Scene.Guard(comp, () => e.OnCollisionEnter(collision)); break;
-                    case Phase.Stay when comp is ICollisionStay s: Scene.Guard(comp, () => s.OnCollisionStay(collision)); break;
-                    case Phase.Exit when comp is ICollisionExit x: Scene.Guard(comp, () => x.OnCollisionExit(collision)); break;
-                }
+                case Phase.Enter when listener is ICollisionEnter e: e.OnCollisionEnter(Collision); break;
+                case Phase.Stay when listener is ICollisionStay s: s.OnCollisionStay(Collision); break;
+                case Phase.Exit when listener is ICollisionExit x: x.OnCollisionExit(Collision); break;
             }
         }
     }
 
-    /// <summary>The collider's own object, and its rigid body's object when that is another one.</summary>
-    private static IEnumerable<SceneObject> ReportObjects(Collider c)
+    private readonly record struct TriggerReport(Phase Phase, Collider Other) : IReport
     {
-        yield return c.SceneObject;
-        if (c.Host is { } host && host.SceneObject != c.SceneObject) yield return host.SceneObject;
+        public void Send(Component listener)
+        {
+            switch (Phase)
+            {
+                case Phase.Enter when listener is ITriggerEnter e: e.OnTriggerEnter(Other); break;
+                case Phase.Stay when listener is ITriggerStay s: s.OnTriggerStay(Other); break;
+                case Phase.Exit when listener is ITriggerExit x: x.OnTriggerExit(Other); break;
+            }
+        }
+    }
+
+    /// <summary>Hands a report to the collider's own object, and to its rigid body's object when that is another one.</summary>
+    private void Deliver<T>(Collider self, T report) where T : struct, IReport
+    {
+        DeliverOn(self.SceneObject, report);
+        if (self.Host is { } host && host.SceneObject != self.SceneObject) DeliverOn(host.SceneObject, report);
+    }
+
+    private void DeliverOn<T>(SceneObject obj, T report) where T : struct, IReport
+    {
+        // Components leave the list only at the end of the frame, so during the reports it can only grow;
+        // one that a handler adds hears from the next report on.
+        var listeners = obj.Components;
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
+        {
+            var c = listeners[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                report.Send(c);
+            }
+            catch (Exception e)
+            {
+                Scene.ReportFailure(c, e);
+            }
+        }
     }
 
     private static bool HasListener<T1, T2, T3>(Collider c)
@@ -205,8 +240,8 @@ public sealed partial class PhysicsWorld
         GatherExits(_triggerPairs, stamp);
         foreach (var r in _reports)
         {
-            DeliverTrigger(r.Pair.A, r.Pair.B, r.Phase);
-            DeliverTrigger(r.Pair.B, r.Pair.A, r.Phase);
+            Deliver(r.Pair.A, new TriggerReport(r.Phase, r.Pair.B));
+            Deliver(r.Pair.B, new TriggerReport(r.Phase, r.Pair.A));
         }
         _reports.Clear();
     }
@@ -223,22 +258,5 @@ public sealed partial class PhysicsWorld
         var pa = ba.Position;
         var pb = bb.Position;
         return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
-    }
-
-    private void DeliverTrigger(Collider self, Collider other, Phase phase)
-    {
-        foreach (var obj in ReportObjects(self))
-        {
-            foreach (var comp in obj.Components.ToArray())
-            {
-                if (!comp.IsActiveAndEnabled) continue;
-                switch (phase)
-                {
-                    case Phase.Enter when comp is ITriggerEnter e: Scene.Guard(comp, () => e.OnTriggerEnter(other)); break;
-                    case Phase.Stay when comp is ITriggerStay s: Scene.Guard(comp, () => s.OnTriggerStay(other)); break;
-                    case Phase.Exit when comp is ITriggerExit x: Scene.Guard(comp, () => x.OnTriggerExit(other)); break;
-                }
-            }
-        }
     }
 }

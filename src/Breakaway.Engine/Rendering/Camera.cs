@@ -74,11 +74,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Camera space to clip space (left-handed, depth 0..1).</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(FieldOfView, 0.01f, 179f) * MathF.PI / 180f, Aspect, NearClip, FarClip);
-
     /// <summary>Pixel position (bottom-left origin) and, in z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -119,12 +114,6 @@ public sealed class Camera : Component
             origin = direction * (NearClip / direction.Z);
         }
         return new Ray(Transform.Position + Transform.TransformDirection(origin), Transform.TransformDirection(direction));
-    }
-
-    public Ray ViewportPointToRay(Vector2 viewportPoint)
-    {
-        var r = PixelRect;
-        return ScreenPointToRay(new Vector2(r.X + viewportPoint.X * r.Width, r.Y + viewportPoint.Y * r.Height));
     }
 
     private Vector2 ScreenSize

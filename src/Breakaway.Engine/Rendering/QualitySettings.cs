@@ -29,6 +29,4 @@ public sealed class QualitySettings
         _names = [.. names];
         Level = _names.Length == 0 ? 0 : Math.Clamp(Level, 0, _names.Length - 1);
     }
-
-    public string CurrentName => Level < _names.Length ? _names[Level] : "";
 }

@@ -5,10 +5,12 @@ namespace Breakaway.Engine;
 /// <summary>An axis-aligned pixel rectangle. GUI rectangles have their origin at the top left, y down.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    public Rect(Vector2 position, Vector2 size) : this(position.X, position.Y, size.X, size.Y)
+    {
+    }
+
     public static Rect Zero => default;
 
-    public float XMin => X;
-    public float YMin => Y;
     public float XMax => X + Width;
     public float YMax => Y + Height;
     public Vector2 Position => new(X, Y);
@@ -19,8 +21,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
     public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
-
-    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
     public Rect Offset(float dx, float dy) => this with { X = X + dx, Y = Y + dy };
 

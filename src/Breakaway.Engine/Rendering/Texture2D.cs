@@ -48,15 +48,22 @@ public sealed class Texture2D
     public byte[] ToRgba32()
     {
         var bytes = new byte[_pixels.Length * 4];
+        CopyRgba32(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the RGBA8 bytes into a buffer of at least four bytes per pixel (a host's reused upload buffer).</summary>
+    public void CopyRgba32(Span<byte> destination)
+    {
+        if (destination.Length < _pixels.Length * 4) throw new ArgumentException($"{this} needs {_pixels.Length * 4} bytes.", nameof(destination));
         for (var i = 0; i < _pixels.Length; i++)
         {
             var (r, g, b, a) = _pixels[i].ToBytes();
-            bytes[i * 4] = r;
-            bytes[i * 4 + 1] = g;
-            bytes[i * 4 + 2] = b;
-            bytes[i * 4 + 3] = a;
+            destination[i * 4] = r;
+            destination[i * 4 + 1] = g;
+            destination[i * 4 + 2] = b;
+            destination[i * 4 + 3] = a;
         }
-        return bytes;
     }
 
     public static Texture2D Solid(Color color, int width = 1, int height = 1, string name = "")

@@ -12,8 +12,6 @@ public sealed class Scheduler
 
     internal Scheduler(Scene scene) => _scene = scene;
 
-    public int Pending => _calls.Count;
-
     public void Schedule(Component owner, string operation, float delay)
     {
         var handler = MessageHandlers.Find(owner, operation);

@@ -31,7 +31,6 @@ public sealed class SettingsStore
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
     public float GetFloat(string key) => _floats.TryGetValue(key, out var v) ? v : 0f;
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
@@ -55,14 +54,6 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         _dirty |= _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
-    }
-
-    public void DeleteAll()
-    {
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-        _dirty = true;
     }
 
     /// <summary>Writes pending changes now. The engine calls it once per frame and when the game quits.</summary>

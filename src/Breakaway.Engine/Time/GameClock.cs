@@ -39,7 +39,6 @@ public sealed class GameClock
     public float DeltaTime => InFixedStep ? _fixedDeltaTime : FrameDeltaTime;
     public float FrameDeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedTime => (float)_fixedTime;
     public int FrameCount { get; private set; }
     public float RealtimeSinceStartup => (float)_realtime;
     public bool InFixedStep { get; internal set; }

@@ -33,22 +33,4 @@ public sealed class GameRandom
 
     /// <summary>In [0, 1].</summary>
     public float Value => Range(0f, 1f);
-
-    public System.Numerics.Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var v = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (v.LengthSquared() <= 1f) return v;
-        }
-    }
-
-    public System.Numerics.Vector2 InsideUnitCircle()
-    {
-        while (true)
-        {
-            var v = new System.Numerics.Vector2(Range(-1f, 1f), Range(-1f, 1f));
-            if (v.LengthSquared() <= 1f) return v;
-        }
-    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Breakaway.Engine;
 
 /// <summary>
@@ -14,4 +16,17 @@ public abstract class ScreenElement : Component
     public abstract Rect GuiRect { get; }
 
     protected (float Width, float Height) Screen => (World.ScreenSize.X, World.ScreenSize.Y);
+
+    /// <summary>
+    /// A point placed at a fraction of the screen plus a pixel offset, in pixels with the origin at the bottom
+    /// left (the input convention, so touches compare with it directly).
+    /// </summary>
+    protected Vector2 Anchored(Vector2 anchor, Vector2 pixelOffset) =>
+        new Vector2(anchor.X * World.ScreenSize.X, anchor.Y * World.ScreenSize.Y) + pixelOffset;
+
+    /// <summary>A bottom-left-origin point in the GUI's top-left convention.</summary>
+    protected Vector2 ToGui(Vector2 screenPoint) => new(screenPoint.X, World.ScreenSize.Y - screenPoint.Y);
+
+    /// <summary>A bottom-left-origin rectangle in the GUI's top-left convention.</summary>
+    protected Rect ToGui(Rect screenRect) => screenRect.FlipY(World.ScreenSize.Y);
 }

@@ -15,22 +15,8 @@ public sealed class ScreenText : ScreenElement
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
     /// <summary>The anchor point on screen, bottom-left origin.</summary>
-    public Vector2 ScreenPosition
-    {
-        get
-        {
-            var s = Screen;
-            return new Vector2(Anchor.X * s.Width, Anchor.Y * s.Height) + PixelOffset;
-        }
-    }
+    public Vector2 ScreenPosition => Anchored(Anchor, PixelOffset);
 
     /// <summary>A zero-size rectangle at the anchor point (top-left origin); the host aligns the text on it.</summary>
-    public override Rect GuiRect
-    {
-        get
-        {
-            var p = ScreenPosition;
-            return new Rect(p.X, Screen.Height - p.Y, 0f, 0f);
-        }
-    }
+    public override Rect GuiRect => new(ToGui(ScreenPosition), Vector2.Zero);
 }

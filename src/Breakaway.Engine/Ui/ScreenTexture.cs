@@ -18,16 +18,9 @@ public sealed class ScreenTexture : ScreenElement
     public Rect PixelInset { get; set; }
 
     /// <summary>The rectangle on screen, bottom-left origin.</summary>
-    public Rect ScreenRect
-    {
-        get
-        {
-            var s = Screen;
-            return PixelInset.Offset(Anchor.X * s.Width, Anchor.Y * s.Height);
-        }
-    }
+    public Rect ScreenRect => new(Anchored(Anchor, PixelInset.Position), PixelInset.Size);
 
-    public override Rect GuiRect => ScreenRect.FlipY(Screen.Height);
+    public override Rect GuiRect => ToGui(ScreenRect);
 
     /// <summary>True when the point (bottom-left origin) lies in the rectangle; false while hidden.</summary>
     public bool HitTest(Vector2 screenPoint) => IsVisible && ScreenRect.Contains(screenPoint);

@@ -34,33 +34,12 @@ public sealed class TouchJoystick : ScreenElement, IUpdate, IOnDisable
     public Vector2 Value { get; private set; }
     public bool IsHeld => _finger != NoFinger;
 
-    public Vector2 Center
-    {
-        get
-        {
-            var s = Screen;
-            return new Vector2(Anchor.X * s.Width, Anchor.Y * s.Height) + PixelOffset;
-        }
-    }
+    public Vector2 Center => Anchored(Anchor, PixelOffset);
 
-    public override Rect GuiRect
-    {
-        get
-        {
-            var c = Center;
-            return new Rect(c.X - Radius, Screen.Height - c.Y - Radius, Radius * 2f, Radius * 2f);
-        }
-    }
+    public override Rect GuiRect => ToGui(new Rect(Center - new Vector2(Radius), new Vector2(Radius * 2f)));
 
     /// <summary>Where the host draws the thumb's centre, top-left origin.</summary>
-    public Vector2 ThumbGuiPosition
-    {
-        get
-        {
-            var c = Center + Value * Radius;
-            return new Vector2(c.X, Screen.Height - c.Y);
-        }
-    }
+    public Vector2 ThumbGuiPosition => ToGui(Center + Value * Radius);
 
     public void Update()
     {
