@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Breakaway.Engine;
 
-// Acting as a player would. Positions are engine screen positions (origin bottom left, y up), as the engine's
-// input, touches and screen elements use them; input scripts use screenshot pixels instead (ToEnginePosition).
+// Acting as a player would. Points are engine screen positions (origin bottom left, y up), as the engine's input,
+// touches and screen elements use them; Pixel turns a screenshot or GUI pixel (origin top left) into one.
 public sealed partial class HeadlessRunner
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
@@ -27,13 +27,23 @@ public sealed partial class HeadlessRunner
     /// <summary>Moves the pointer to <paramref name="point"/>, then presses and lets go of the button there (three frames stepped).</summary>
     public void Click(Vector2 point, int button = 0)
     {
-        World.Input.SetMousePosition(point);
+        Pointer(point, down: false, button);
         Frames(1);
-        World.Input.SetMouseButton(button, true);
+        Pointer(point, down: true, button);
         Frames(1);
-        World.Input.SetMouseButton(button, false);
+        Pointer(point, down: false, button);
         Frames(1);
     }
+
+    /// <summary>Moves the pointer to <paramref name="point"/> with the button held or not, from the next frame on (drags).</summary>
+    public void Pointer(Vector2 point, bool down, int button = 0)
+    {
+        World.Input.SetMousePosition(point);
+        World.Input.SetMouseButton(button, down);
+    }
+
+    /// <summary>A screenshot pixel (origin top left, y down; GUI rectangles use it too) as an engine screen position.</summary>
+    public Vector2 Pixel(float x, float y) => ToEnginePosition(new Vector2(x, y), World.ScreenSize);
 
     /// <summary>Puts a finger down at <paramref name="point"/>, or moves it there; it stays until <see cref="Lift"/>.</summary>
     public void Touch(int finger, Vector2 point) => World.Input.SetFinger(finger, point);

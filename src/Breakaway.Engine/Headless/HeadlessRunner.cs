@@ -50,7 +50,8 @@ public sealed partial class HeadlessRunner(World world)
     public string? LogPath { get; set; }
 
     /// <summary>A fresh world whose one scene is built by <paramref name="build"/>, loaded and not yet stepped.</summary>
-    public static HeadlessRunner Of(Action<Scene> build, int seed = 1) => new HeadlessRunner(new World(seed)).Load(build);
+    public static HeadlessRunner Of(Action<Scene> build, int seed = 1, float frameTime = 1f / 60f) =>
+        new HeadlessRunner(new World(seed)) { FrameTime = frameTime }.Load(build);
 
     /// <summary>Registers <paramref name="build"/> as a scene and loads it at once.</summary>
     public HeadlessRunner Load(Action<Scene> build, string name = BuiltSceneName)

@@ -10,34 +10,34 @@ public class CapsuleMoverTests
         public void OnControllerHit(ControllerHit hit) => Hits.Add(hit);
     }
 
-    private static (PhysicsFixture F, CapsuleMover Mover) Walker(Vector3 start)
+    private static (HeadlessRunner Run, CapsuleMover Mover) Walker(Vector3 start)
     {
-        var f = new PhysicsFixture();
-        f.Ground();
-        var player = f.Scene.CreateObject("Player", start);
+        var run = PhysicsScene.Empty();
+        run.Scene.Ground();
+        var player = run.Scene.CreateObject("Player", start);
         var mover = player.AddComponent<CapsuleMover>();
         mover.Center = new Vector3(0, 1, 0);
-        return (f, mover);
+        return (run, mover);
     }
 
     /// <summary>Walks for a number of physics-step-long frames with gravity, as the walker does.</summary>
-    private static void Walk(PhysicsFixture f, CapsuleMover mover, Vector3 velocity, int frames)
+    private static void Walk(HeadlessRunner run, CapsuleMover mover, Vector3 velocity, int frames)
     {
-        var dt = f.World.Time.FixedDeltaTime;
+        var dt = run.World.Time.FixedDeltaTime;
         for (var i = 0; i < frames; i++)
         {
             mover.Move((velocity + new Vector3(0, -10f, 0)) * dt);
-            f.Steps(1);
+            run.Frames(1);
         }
     }
 
     [Fact]
     public void Falls_ToTheGround_AndReportsGrounded()
     {
-        var (f, mover) = Walker(new Vector3(0, 3, 0));
-        Walk(f, mover, Vector3.Zero, 1);
+        var (run, mover) = Walker(new Vector3(0, 3, 0));
+        Walk(run, mover, Vector3.Zero, 1);
         Assert.False(mover.IsGrounded);
-        Walk(f, mover, Vector3.Zero, 40);
+        Walk(run, mover, Vector3.Zero, 40);
         Assert.True(mover.IsGrounded);
         Assert.Equal(CollisionFlags.Below, mover.CollisionFlags);
         Assert.InRange(mover.Transform.Position.Y, 0f, 0.05f);
@@ -46,17 +46,17 @@ public class CapsuleMoverTests
     [Fact]
     public void ClimbsStep_WithinStepOffset_ButNotAWall()
     {
-        var (f, mover) = Walker(new Vector3(0, 0, 0));
-        f.Box("Step", new Vector3(0, 0.125f, 3), new Vector3(4, 0.25f, 2));
-        f.Box("Ledge", new Vector3(10, 0.4f, 3), new Vector3(4, 0.8f, 2));
-        Walk(f, mover, Vector3.Zero, 5);
-        Walk(f, mover, new Vector3(0, 0, 4), 40);
+        var (run, mover) = Walker(new Vector3(0, 0, 0));
+        run.Scene.Box("Step", new Vector3(0, 0.125f, 3), new Vector3(4, 0.25f, 2));
+        run.Scene.Box("Ledge", new Vector3(10, 0.4f, 3), new Vector3(4, 0.8f, 2));
+        Walk(run, mover, Vector3.Zero, 5);
+        Walk(run, mover, new Vector3(0, 0, 4), 40);
         Assert.InRange(mover.Transform.Position.Y, 0.24f, 0.3f);
         Assert.True(mover.Transform.Position.Z > 2.5f);
 
         mover.Transform.Position = new Vector3(10, 0, 0);
-        Walk(f, mover, Vector3.Zero, 5);
-        Walk(f, mover, new Vector3(0, 0, 4), 40);
+        Walk(run, mover, Vector3.Zero, 5);
+        Walk(run, mover, new Vector3(0, 0, 4), 40);
         Assert.InRange(mover.Transform.Position.Y, 0f, 0.05f);
         Assert.InRange(mover.Transform.Position.Z, 1.4f, 1.5f);
         Assert.True((mover.CollisionFlags & CollisionFlags.Sides) != 0);
@@ -65,10 +65,10 @@ public class CapsuleMoverTests
     [Fact]
     public void SlidesAlongWall_AndReportsTheWallOnce()
     {
-        var (f, mover) = Walker(Vector3.Zero);
-        var wall = f.Box("Wall", new Vector3(0, 1, 2), new Vector3(20, 2, 1));
+        var (run, mover) = Walker(Vector3.Zero);
+        var wall = run.Scene.Box("Wall", new Vector3(0, 1, 2), new Vector3(20, 2, 1));
         var log = mover.SceneObject.AddComponent<HitLog>();
-        Walk(f, mover, Vector3.Zero, 5);
+        Walk(run, mover, Vector3.Zero, 5);
         log.Hits.Clear();
         mover.Move(new Vector3(1, 0, 2));
         Assert.InRange(mover.Transform.Position.Z, 0.97f, 1f);
@@ -85,11 +85,11 @@ public class CapsuleMoverTests
     [InlineData(60f, false)]
     public void Slopes_AreClimbedOnlyUpToTheSlopeLimit(float degrees, bool climbs)
     {
-        var (f, mover) = Walker(Vector3.Zero);
-        var ramp = f.Box("Ramp", new Vector3(0, 0, 2.5f), new Vector3(4, 0.5f, 10));
+        var (run, mover) = Walker(Vector3.Zero);
+        var ramp = run.Scene.Box("Ramp", new Vector3(0, 0, 2.5f), new Vector3(4, 0.5f, 10));
         ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathF.PI / 180f);
-        Walk(f, mover, Vector3.Zero, 5);
-        Walk(f, mover, new Vector3(0, 0, 3), 100);
+        Walk(run, mover, Vector3.Zero, 5);
+        Walk(run, mover, new Vector3(0, 0, 3), 100);
         if (climbs) Assert.True(mover.Transform.Position.Y > 1.5f, $"at {mover.Transform.Position}");
         else Assert.True(mover.Transform.Position.Y < 0.5f, $"at {mover.Transform.Position}");
     }
@@ -97,8 +97,8 @@ public class CapsuleMoverTests
     [Fact]
     public void CapsuleStartingInsideAWall_IsPushedOutOfIt()
     {
-        var (f, mover) = Walker(new Vector3(0, 0.1f, 0));
-        f.Box("Wall", new Vector3(0.6f, 1, 0), new Vector3(0.6f, 2, 4));
+        var (run, mover) = Walker(new Vector3(0, 0.1f, 0));
+        run.Scene.Box("Wall", new Vector3(0.6f, 1, 0), new Vector3(0.6f, 2, 4));
         mover.Move(Vector3.Zero);
         Assert.InRange(mover.Transform.Position.X, -0.23f, -0.19f);
         Assert.InRange(mover.Transform.Position.Y, 0f, 0.12f);
@@ -107,11 +107,11 @@ public class CapsuleMoverTests
     [Fact]
     public void SimpleMove_AppliesGravity_AndVelocityIsTheDistanceCovered()
     {
-        var (f, mover) = Walker(new Vector3(0, 0.5f, 0));
+        var (run, mover) = Walker(new Vector3(0, 0.5f, 0));
         for (var i = 0; i < 50; i++)
         {
             mover.SimpleMove(new Vector3(2, 0, 0));
-            f.Steps(1);
+            run.Frames(1);
         }
         Assert.True(mover.IsGrounded);
         Assert.Equal(2f, mover.Velocity.X, 2);
@@ -121,13 +121,13 @@ public class CapsuleMoverTests
     [Fact]
     public void Mover_IsSeenByRaysAndTriggers_AndCrouchingShrinksIt()
     {
-        var (f, mover) = Walker(Vector3.Zero);
+        var (run, mover) = Walker(Vector3.Zero);
         mover.SceneObject.Tag = "Player";
-        Assert.True(f.Physics.RayCast(new Vector3(0, 1.8f, -5), Vector3.UnitZ, out var hit));
+        Assert.True(run.Scene.Physics.RayCast(new Vector3(0, 1.8f, -5), Vector3.UnitZ, out var hit));
         Assert.Equal("Player", hit.SceneObject.Tag);
         mover.Height = 1f;
         mover.Center = new Vector3(0, 0.5f, 0);
-        Assert.False(f.Physics.RayCast(new Vector3(0, 1.8f, -5), Vector3.UnitZ, out _));
-        Assert.False(f.Physics.CheckSphere(new Vector3(0, 1.8f, 0), 0.3f, ~1));
+        Assert.False(run.Scene.Physics.RayCast(new Vector3(0, 1.8f, -5), Vector3.UnitZ, out _));
+        Assert.False(run.Scene.Physics.CheckSphere(new Vector3(0, 1.8f, 0), 0.3f, ~1));
     }
 }

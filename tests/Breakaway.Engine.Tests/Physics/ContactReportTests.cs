@@ -32,15 +32,15 @@ public class ContactReportTests
     [Fact]
     public void FallingBall_EntersOnce_StaysWhileTouching_ExitsWhenLifted()
     {
-        var f = new PhysicsFixture();
-        var ground = f.Ground();
+        var run = PhysicsScene.Empty();
+        var ground = run.Scene.Ground();
         var groundLog = ground.AddComponent<Recorder>();
-        var ball = f.Sphere("Ball", new Vector3(0, 1.5f, 0), 0.5f, body: true);
+        var ball = run.Scene.Sphere("Ball", new Vector3(0, 1.5f, 0), 0.5f, body: true);
         var log = ball.AddComponent<Recorder>();
         var body = ball.GetComponent<RigidBody>()!;
         body.Mass = 1f;
         body.Drag = 0f;
-        f.Steps(60);
+        run.Frames(60);
         Assert.Equal(1, log.Enter);
         Assert.Equal(1, groundLog.Enter);
         Assert.True(log.Stay > 5);
@@ -56,7 +56,7 @@ public class ContactReportTests
         Assert.True(groundLog.First!.Contacts[0].Normal.Y < -0.99f);
 
         body.AddForce(new Vector3(0, 10, 0), ForceMode.VelocityChange);
-        f.Steps(10);
+        run.Frames(10);
         Assert.Equal(1, log.Exit);
         Assert.Equal(1, groundLog.Exit);
     }
@@ -64,9 +64,9 @@ public class ContactReportTests
     [Fact]
     public void BodyPlacedByCodeEveryStep_KeepsItsContactWithoutFlicker()
     {
-        var f = new PhysicsFixture();
-        f.Ground();
-        var beast = f.Box("Beast", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        var run = PhysicsScene.Empty();
+        run.Scene.Ground();
+        var beast = run.Scene.Box("Beast", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
         var body = beast.GetComponent<RigidBody>()!;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
         var log = beast.AddComponent<Recorder>();
@@ -74,7 +74,7 @@ public class ContactReportTests
         {
             beast.Transform.Position = new Vector3(i * 0.05f, beast.Transform.Position.Y, 0);
             body.AddForce(new Vector3(0, -20f * body.Mass, 0));
-            f.Steps(1);
+            run.Frames(1);
         }
         Assert.Equal(1, log.Enter);
         Assert.Equal(0, log.Exit);
@@ -84,30 +84,30 @@ public class ContactReportTests
     [Fact]
     public void RemovedCollider_EndsItsContacts()
     {
-        var f = new PhysicsFixture();
-        var ground = f.Ground();
+        var run = PhysicsScene.Empty();
+        var ground = run.Scene.Ground();
         var log = ground.AddComponent<Recorder>();
-        var box = f.Box("Box", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
-        f.Steps(3);
+        var box = run.Scene.Box("Box", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        run.Frames(3);
         Assert.Equal(1, log.Enter);
-        f.Scene.Destroy(box);
-        f.Steps(1);
+        run.Scene.Destroy(box);
+        run.Frames(1);
         Assert.Equal(1, log.Exit);
     }
 
     [Fact]
     public void ChildCollider_ReportsToItsObjectAndToTheBodyObject()
     {
-        var f = new PhysicsFixture();
-        f.Ground();
-        var root = f.Scene.CreateObject("Crate", new Vector3(0, 2, 0));
+        var run = PhysicsScene.Empty();
+        run.Scene.Ground();
+        var root = run.Scene.CreateObject("Crate", new Vector3(0, 2, 0));
         root.AddComponent<RigidBody>();
         var rootLog = root.AddComponent<Recorder>();
-        var child = f.Scene.CreateObject("Part", root.Transform);
+        var child = run.Scene.CreateObject("Part", root.Transform);
         child.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         child.AddComponent<BoxCollider>();
         var childLog = child.AddComponent<Recorder>();
-        f.Steps(60);
+        run.Frames(60);
         Assert.Same(root.GetComponent<RigidBody>(), child.GetComponent<BoxCollider>()!.AttachedRigidBody);
         Assert.Equal(1, rootLog.Enter);
         Assert.Equal(1, childLog.Enter);
@@ -117,12 +117,12 @@ public class ContactReportTests
     [Fact]
     public void Trigger_EntersStaysAndExits_WithoutBlocking()
     {
-        var f = new PhysicsFixture();
-        var zone = f.Box("Zone", new Vector3(0, 5, 0), new Vector3(4, 2, 4), trigger: true);
+        var run = PhysicsScene.Empty();
+        var zone = run.Scene.Box("Zone", new Vector3(0, 5, 0), new Vector3(4, 2, 4), trigger: true);
         var zoneLog = zone.AddComponent<Recorder>();
-        var ball = f.Sphere("Ball", new Vector3(0, 8, 0), 0.5f, body: true);
+        var ball = run.Scene.Sphere("Ball", new Vector3(0, 8, 0), 0.5f, body: true);
         var ballLog = ball.AddComponent<Recorder>();
-        f.Steps(100);
+        run.Frames(100);
         Assert.True(ball.Transform.Position.Y < 0f, "the trigger must not hold the ball");
         Assert.Equal(1, zoneLog.TriggerEnter);
         Assert.Equal(1, zoneLog.TriggerExit);
@@ -135,53 +135,53 @@ public class ContactReportTests
     [Fact]
     public void StaticColliderInsideTrigger_ReportsNothing_AndDisablingTheTriggerEndsIt()
     {
-        var f = new PhysicsFixture();
-        var zone = f.Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var run = PhysicsScene.Empty();
+        var zone = run.Scene.Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var log = zone.AddComponent<Recorder>();
-        f.Box("Wall", Vector3.Zero, Vector3.One);
-        var crate = f.Box("Crate", Vector3.Zero, Vector3.One, body: true);
+        run.Scene.Box("Wall", Vector3.Zero, Vector3.One);
+        var crate = run.Scene.Box("Crate", Vector3.Zero, Vector3.One, body: true);
         crate.GetComponent<RigidBody>()!.UseGravity = false;
-        f.Steps(3);
+        run.Frames(3);
         Assert.Equal(1, log.TriggerEnter);
         zone.GetComponent<BoxCollider>()!.Enabled = false;
-        f.Steps(1);
+        run.Frames(1);
         Assert.Equal(1, log.TriggerExit);
     }
 
     [Fact]
     public void TriggerMovedByCode_MeetsOtherTriggers_UntilShrunkToNothing()
     {
-        var f = new PhysicsFixture();
-        var blast = f.Box("Blast", new Vector3(0, 0, 10), new Vector3(3, 3, 3), trigger: true);
-        var zombie = f.Box("Zombie", Vector3.Zero, Vector3.One, trigger: true);
+        var run = PhysicsScene.Empty();
+        var blast = run.Scene.Box("Blast", new Vector3(0, 0, 10), new Vector3(3, 3, 3), trigger: true);
+        var zombie = run.Scene.Box("Zombie", Vector3.Zero, Vector3.One, trigger: true);
         var log = zombie.AddComponent<Recorder>();
-        f.Steps(2);
+        run.Frames(2);
         Assert.Equal(0, log.TriggerEnter);
         for (var i = 0; i < 10; i++)
         {
             zombie.Transform.Position += new Vector3(0, 0, 1);
-            f.Steps(1);
+            run.Frames(1);
         }
         Assert.Equal(1, log.TriggerEnter);
         Assert.Same(blast.GetComponent<BoxCollider>(), log.LastOther);
         zombie.GetComponent<BoxCollider>()!.Size = Vector3.Zero;
-        f.Steps(1);
+        run.Frames(1);
         Assert.Equal(1, log.TriggerExit);
-        Assert.DoesNotContain(zombie.GetComponent<BoxCollider>(), f.Physics.OverlapSphere(zombie.Transform.Position, 0.1f, hitTriggers: true));
+        Assert.DoesNotContain(zombie.GetComponent<BoxCollider>(), run.Scene.Physics.OverlapSphere(zombie.Transform.Position, 0.1f, hitTriggers: true));
     }
 
     [Fact]
     public void IgnoreCollision_And_LayerMatrix_LetBodiesPassThrough()
     {
-        var f = new PhysicsFixture();
-        var ground = f.Ground();
-        var ghost = f.Box("Ghost", new Vector3(0, 2, 0), Vector3.One, body: true);
-        var onLayer = f.Box("OnLayer", new Vector3(3, 2, 0), Vector3.One, body: true, layer: 9);
-        var normal = f.Box("Normal", new Vector3(6, 2, 0), Vector3.One, body: true);
-        f.Physics.IgnoreCollision(ghost.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!);
-        f.Physics.IgnoreLayerCollision(9, 0);
-        Assert.True(f.Physics.GetIgnoreLayerCollision(0, 9));
-        f.Steps(60);
+        var run = PhysicsScene.Empty();
+        var ground = run.Scene.Ground();
+        var ghost = run.Scene.Box("Ghost", new Vector3(0, 2, 0), Vector3.One, body: true);
+        var onLayer = run.Scene.Box("OnLayer", new Vector3(3, 2, 0), Vector3.One, body: true, layer: 9);
+        var normal = run.Scene.Box("Normal", new Vector3(6, 2, 0), Vector3.One, body: true);
+        run.Scene.Physics.IgnoreCollision(ghost.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!);
+        run.Scene.Physics.IgnoreLayerCollision(9, 0);
+        Assert.True(run.Scene.Physics.GetIgnoreLayerCollision(0, 9));
+        run.Frames(60);
         Assert.True(ghost.Transform.Position.Y < -2f);
         Assert.True(onLayer.Transform.Position.Y < -2f);
         Assert.InRange(normal.Transform.Position.Y, 0.45f, 0.55f);

@@ -7,19 +7,19 @@ public class RayCastTests
     [Fact]
     public void RayCast_ReturnsNearestHit_WithOutwardNormalAndDistance()
     {
-        var f = new PhysicsFixture();
-        f.Box("Far", new Vector3(0, 0, 10), Vector3.One);
-        var near = f.Box("Near", new Vector3(0, 0, 5), Vector3.One);
-        f.Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
+        var run = PhysicsScene.Empty();
+        run.Scene.Box("Far", new Vector3(0, 0, 10), Vector3.One);
+        var near = run.Scene.Box("Near", new Vector3(0, 0, 5), Vector3.One);
+        run.Scene.Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
 
-        Assert.True(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit));
+        Assert.True(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit));
         Assert.Same(near, hit.SceneObject);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
         Assert.Null(hit.RigidBody);
 
-        Assert.True(f.Physics.RayCast(Vector3.Zero, Vector3.UnitY, out hit));
+        Assert.True(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitY, out hit));
         Assert.Equal("Ball", hit.SceneObject.Name);
         Assert.Equal(2.5f, hit.Distance, 3);
         Assert.Equal(-Vector3.UnitY, hit.Normal);
@@ -28,11 +28,11 @@ public class RayCastTests
     [Fact]
     public void RayCast_RespectsMaxDistance_AndSkipsColliderItStartsIn()
     {
-        var f = new PhysicsFixture();
-        f.Box("Self", Vector3.Zero, new Vector3(2, 2, 2));
-        f.Box("Wall", new Vector3(0, 0, 5), Vector3.One);
-        Assert.False(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _, 4f));
-        Assert.True(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 4.5f));
+        var run = PhysicsScene.Empty();
+        run.Scene.Box("Self", Vector3.Zero, new Vector3(2, 2, 2));
+        run.Scene.Box("Wall", new Vector3(0, 0, 5), Vector3.One);
+        Assert.False(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _, 4f));
+        Assert.True(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 4.5f));
         Assert.Equal("Wall", hit.SceneObject.Name);
     }
 
@@ -43,61 +43,61 @@ public class RayCastTests
     [InlineData(1 << 8, true, "Enemy")]
     public void RayCast_FiltersByMaskAndTriggers(int mask, bool hitTriggers, string expected)
     {
-        var f = new PhysicsFixture();
-        f.Box("Trigger", new Vector3(0, 0, 2), Vector3.One, trigger: true);
-        f.Box("Ignored", new Vector3(0, 0, 3), Vector3.One, layer: Layers.IgnoreRaycast);
-        f.Box("Default", new Vector3(0, 0, 6), Vector3.One);
-        f.Box("Enemy", new Vector3(0, 0, 8), Vector3.One, layer: 8);
-        Assert.True(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask, hitTriggers));
+        var run = PhysicsScene.Empty();
+        run.Scene.Box("Trigger", new Vector3(0, 0, 2), Vector3.One, trigger: true);
+        run.Scene.Box("Ignored", new Vector3(0, 0, 3), Vector3.One, layer: Layers.IgnoreRaycast);
+        run.Scene.Box("Default", new Vector3(0, 0, 6), Vector3.One);
+        run.Scene.Box("Enemy", new Vector3(0, 0, 8), Vector3.One, layer: 8);
+        Assert.True(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask, hitTriggers));
         Assert.Equal(expected, hit.SceneObject.Name);
     }
 
     [Fact]
     public void RayCastAll_SortsByDistance_AndLineCastStopsAtTheEnd()
     {
-        var f = new PhysicsFixture();
-        f.Box("C", new Vector3(0, 0, 9), Vector3.One);
-        f.Box("A", new Vector3(0, 0, 3), Vector3.One);
-        f.Box("B", new Vector3(0, 0, 6), Vector3.One);
-        var all = f.Physics.RayCastAll(Vector3.Zero, Vector3.UnitZ, 7f);
+        var run = PhysicsScene.Empty();
+        run.Scene.Box("C", new Vector3(0, 0, 9), Vector3.One);
+        run.Scene.Box("A", new Vector3(0, 0, 3), Vector3.One);
+        run.Scene.Box("B", new Vector3(0, 0, 6), Vector3.One);
+        var all = run.Scene.Physics.RayCastAll(Vector3.Zero, Vector3.UnitZ, 7f);
         Assert.Equal(["A", "B"], all.Select(h => h.SceneObject.Name));
         Assert.Equal(2.5f, all[0].Distance, 3);
-        Assert.False(f.Physics.LineCast(Vector3.Zero, new Vector3(0, 0, 2)));
-        Assert.True(f.Physics.LineCast(new Vector3(0, 0, 10), Vector3.Zero, out var back));
+        Assert.False(run.Scene.Physics.LineCast(Vector3.Zero, new Vector3(0, 0, 2)));
+        Assert.True(run.Scene.Physics.LineCast(new Vector3(0, 0, 10), Vector3.Zero, out var back));
         Assert.Equal("C", back.SceneObject.Name);
     }
 
     [Fact]
     public void Queries_SeeMovesAndRemovalsAtOnce()
     {
-        var f = new PhysicsFixture();
-        var box = f.Box("Box", new Vector3(0, 0, 5), Vector3.One);
+        var run = PhysicsScene.Empty();
+        var box = run.Scene.Box("Box", new Vector3(0, 0, 5), Vector3.One);
         box.Transform.Position = new Vector3(0, 0, 8);
-        Assert.True(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(7.5f, hit.Distance, 3);
-        f.Scene.Destroy(box);
-        Assert.False(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
-        var other = f.Box("Other", new Vector3(0, 0, 4), Vector3.One);
+        run.Scene.Destroy(box);
+        Assert.False(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
+        var other = run.Scene.Box("Other", new Vector3(0, 0, 4), Vector3.One);
         other.SetActive(false);
-        Assert.False(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.False(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
         other.SetActive(true);
         other.GetComponent<BoxCollider>()!.Enabled = false;
-        Assert.False(f.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.False(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
     }
 
     [Fact]
     public void OverlapSphere_FindsTouchingColliders_AndCheckCapsuleTestsTheSegment()
     {
-        var f = new PhysicsFixture();
-        f.Box("In", new Vector3(2, 0, 0), Vector3.One);
-        f.Box("Out", new Vector3(4, 0, 0), Vector3.One);
-        f.Box("Zone", new Vector3(0, 1, 0), Vector3.One, trigger: true);
-        Assert.Equal(["In"], f.Physics.OverlapSphere(Vector3.Zero, 1.6f).Select(c => c.Name));
-        Assert.Equal(2, f.Physics.OverlapSphere(Vector3.Zero, 1.6f, hitTriggers: true).Length);
-        Assert.True(f.Physics.CheckSphere(new Vector3(3.3f, 0, 0), 0.4f));
-        Assert.False(f.Physics.CheckSphere(new Vector3(3f, 0, 0), 0.4f));
-        Assert.True(f.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 1, 0), 0.6f));
-        Assert.False(f.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 2, 0), 0.4f));
+        var run = PhysicsScene.Empty();
+        run.Scene.Box("In", new Vector3(2, 0, 0), Vector3.One);
+        run.Scene.Box("Out", new Vector3(4, 0, 0), Vector3.One);
+        run.Scene.Box("Zone", new Vector3(0, 1, 0), Vector3.One, trigger: true);
+        Assert.Equal(["In"], run.Scene.Physics.OverlapSphere(Vector3.Zero, 1.6f).Select(c => c.Name));
+        Assert.Equal(2, run.Scene.Physics.OverlapSphere(Vector3.Zero, 1.6f, hitTriggers: true).Length);
+        Assert.True(run.Scene.Physics.CheckSphere(new Vector3(3.3f, 0, 0), 0.4f));
+        Assert.False(run.Scene.Physics.CheckSphere(new Vector3(3f, 0, 0), 0.4f));
+        Assert.True(run.Scene.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 1, 0), 0.6f));
+        Assert.False(run.Scene.Physics.CheckCapsule(new Vector3(2, 5, 0), new Vector3(2, 2, 0), 0.4f));
     }
 
     public static TheoryData<string, Vector3, float> ShapeCases => new()
@@ -115,8 +115,8 @@ public class RayCastTests
     [MemberData(nameof(ShapeCases))]
     public void Shapes_ArePlacedWithTheirAxisCentreAndScale(string shape, Vector3 origin, float expected)
     {
-        var f = new PhysicsFixture();
-        var o = f.Scene.CreateObject(shape, new Vector3(0, 0, 10));
+        var run = PhysicsScene.Empty();
+        var o = run.Scene.CreateObject(shape, new Vector3(0, 0, 10));
         switch (shape)
         {
             case "capsule-z": o.AddComponent<CapsuleCollider>(c => { c.Direction = 2; c.Height = 4f; c.Radius = 0.5f; }); break;
@@ -130,21 +130,21 @@ public class RayCastTests
                 break;
             default: o.AddComponent<SphereCollider>(c => { c.Center = new Vector3(0, 1, 0); c.Radius = 0.5f; }); break;
         }
-        Assert.True(f.Physics.RayCast(origin, Vector3.UnitZ, out var hit));
+        Assert.True(run.Scene.Physics.RayCast(origin, Vector3.UnitZ, out var hit));
         Assert.Equal(expected, hit.Distance, 2);
     }
 
     [Fact]
     public void CapsuleChangedAtRunTime_IsHitWhereItNowIs()
     {
-        var f = new PhysicsFixture();
-        var capsule = f.Scene.CreateObject("Body", new Vector3(0, 0, 10)).AddComponent<CapsuleCollider>();
+        var run = PhysicsScene.Empty();
+        var capsule = run.Scene.CreateObject("Body", new Vector3(0, 0, 10)).AddComponent<CapsuleCollider>();
         var head = new Vector3(0, 0.8f, 0);
-        Assert.True(f.Physics.RayCast(head, Vector3.UnitZ, out _));
+        Assert.True(run.Scene.Physics.RayCast(head, Vector3.UnitZ, out _));
         capsule.Height = 1f;
         capsule.Center = new Vector3(0, -0.5f, 0);
-        Assert.False(f.Physics.RayCast(head, Vector3.UnitZ, out _));
-        Assert.True(f.Physics.RayCast(new Vector3(0, -0.5f, 0), Vector3.UnitZ, out var hit));
+        Assert.False(run.Scene.Physics.RayCast(head, Vector3.UnitZ, out _));
+        Assert.True(run.Scene.Physics.RayCast(new Vector3(0, -0.5f, 0), Vector3.UnitZ, out var hit));
         Assert.Equal(9.5f, hit.Distance, 2);
         Assert.Equal(new Vector3(0, -0.5f, 10), capsule.Bounds.Center);
         Assert.Equal(new Vector3(-0.5f, -1f, 9.5f), capsule.Bounds.Min);
@@ -154,12 +154,12 @@ public class RayCastTests
     [Fact]
     public void QueriesAtAPointThatIsNotANumber_FindNothing()
     {
-        var f = new PhysicsFixture();
-        f.Ground();
+        var run = PhysicsScene.Empty();
+        run.Scene.Ground();
         var nan = new Vector3(float.NaN, 0, 0);
-        Assert.Empty(f.Physics.OverlapSphere(nan, 1f));
-        Assert.False(f.Physics.CheckSphere(nan, 1f));
-        Assert.False(f.Physics.CheckCapsule(nan, Vector3.Zero, 0.25f));
-        Assert.Single(f.Physics.OverlapSphere(Vector3.Zero, 1f));
+        Assert.Empty(run.Scene.Physics.OverlapSphere(nan, 1f));
+        Assert.False(run.Scene.Physics.CheckSphere(nan, 1f));
+        Assert.False(run.Scene.Physics.CheckCapsule(nan, Vector3.Zero, 0.25f));
+        Assert.Single(run.Scene.Physics.OverlapSphere(Vector3.Zero, 1f));
     }
 }

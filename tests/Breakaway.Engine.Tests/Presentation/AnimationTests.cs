@@ -12,10 +12,10 @@ public class AnimationTests
         return clip;
     }
 
-    private static (World World, Animation Animation, Transform Arm) Rig(params AnimationClip[] clips)
+    private static (HeadlessRunner Run, Animation Animation, Transform Arm) Rig(params AnimationClip[] clips)
     {
         Animation? anim = null;
-        var world = TestWorld.Build(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var root = s.CreateObject("Rig");
             s.CreateObject("Arm", root.Transform);
@@ -24,8 +24,8 @@ public class AnimationTests
                 a.PlayAutomatically = false;
                 foreach (var c in clips) a.AddClip(c);
             });
-        });
-        return (world, anim!, world.Scene.Find("Rig/Arm")!.Transform);
+        }, frameTime: 0.25f);
+        return (run, anim!, run.Scene.Find("Rig/Arm")!.Transform);
     }
 
     [Theory]
@@ -40,10 +40,10 @@ public class AnimationTests
     [InlineData(WrapMode.Default, 1f, 1f, false, 1f)]
     public void Clip_TimesAndWraps_ByLengthOverSpeed(WrapMode wrap, float speed, float seconds, bool playing, float x)
     {
-        var (world, anim, arm) = Rig(Slide(wrap: wrap));
+        var (run, anim, arm) = Rig(Slide(wrap: wrap));
         anim["slide"]!.Speed = speed;
         Assert.True(anim.Play("slide"));
-        world.Run((int)(seconds / 0.25f));
+        run.Frames((int)(seconds / 0.25f));
         Assert.Equal(playing, anim.IsPlaying("slide"));
         Assert.Equal(x, arm.LocalPosition.X, 3);
     }
@@ -51,9 +51,9 @@ public class AnimationTests
     [Fact]
     public void Play_UnknownClip_ReturnsFalseAndWarnsOnce()
     {
-        var (world, anim, _) = Rig(Slide());
+        var (run, anim, _) = Rig(Slide());
         Assert.False(anim.Play("jump"));
-        Assert.Single(world.Log.Lines, l => l.Text.Contains("\"jump\""));
+        Assert.Single(run.World.Log.Lines, l => l.Text.Contains("\"jump\""));
         Assert.False(anim.IsPlaying());
     }
 
@@ -62,63 +62,63 @@ public class AnimationTests
     {
         var back = new AnimationClip("back");
         back.Curve("Arm").Position(0f, new Vector3(5, 0, 0)).Position(1f, new Vector3(6, 0, 0));
-        var (world, anim, arm) = Rig(Slide(), back);
+        var (run, anim, arm) = Rig(Slide(), back);
         anim.Play("slide");
         Assert.NotNull(anim.PlayQueued("back"));
-        world.Run(3);
+        run.Frames(3);
         Assert.True(anim.IsPlaying("slide"));
         Assert.False(anim.IsPlaying("back"));
-        world.Run(1);
+        run.Frames(1);
         Assert.False(anim.IsPlaying("slide"));
         Assert.True(anim.IsPlaying("back"));
         Assert.Equal(5f, arm.LocalPosition.X, 3);
-        world.Run(2);
+        run.Frames(2);
         Assert.Equal(0.5f, anim["back"]!.Time, 3);
     }
 
     [Fact]
     public void PlayQueued_BehindItself_PlaysAgainAfterTheCurrentRun()
     {
-        var (world, anim, arm) = Rig(Slide());
+        var (run, anim, arm) = Rig(Slide());
         anim.Play("slide");
-        world.Run(2);
+        run.Frames(2);
         anim.PlayQueued("slide");
-        world.Run(1);
+        run.Frames(1);
         Assert.Equal(0.75f, arm.LocalPosition.X, 3);
-        world.Run(1);
+        run.Frames(1);
         Assert.True(anim.IsPlaying("slide"));
-        world.Run(2);
+        run.Frames(2);
         Assert.Equal(0.5f, arm.LocalPosition.X, 3);
     }
 
     [Fact]
     public void PlayQueued_BehindALoop_WaitsUntilTheLoopIsStopped()
     {
-        var (world, anim, _) = Rig(Slide("walk", wrap: WrapMode.Loop), Slide("wave"));
+        var (run, anim, _) = Rig(Slide("walk", wrap: WrapMode.Loop), Slide("wave"));
         anim.Play("walk");
         anim.PlayQueued("wave");
-        world.Run(10);
+        run.Frames(10);
         Assert.False(anim.IsPlaying("wave"));
         anim.Stop("walk");
-        world.Run(1);
+        run.Frames(1);
         Assert.True(anim.IsPlaying("wave"));
     }
 
     [Fact]
     public void CrossFade_WeightsSumToOne_AndTheOldClipStopsWhenFaded()
     {
-        var (world, anim, _) = Rig(Slide("idle", wrap: WrapMode.Loop), Slide("run", wrap: WrapMode.Loop));
+        var (run, anim, _) = Rig(Slide("idle", wrap: WrapMode.Loop), Slide("run", wrap: WrapMode.Loop));
         anim.Play("idle");
-        world.Run(1);
+        run.Frames(1);
         anim.CrossFade("run", 1f);
         for (var i = 0; i < 3; i++)
         {
-            world.Run(1);
+            run.Frames(1);
             Assert.Equal(1f, anim["idle"]!.Weight + anim["run"]!.Weight, 4);
             Assert.True(anim.IsPlaying("idle"));
         }
         Assert.Equal(0.75f, anim["run"]!.Weight, 4);
-        world.Run(1);
+        run.Frames(1);
         Assert.False(anim.IsPlaying("idle"));
         Assert.Equal(1f, anim["run"]!.Weight);
     }
@@ -130,11 +130,11 @@ public class AnimationTests
         left.Curve("Arm").Position(0f, new Vector3(-1, 0, 0)).Rotation(0f, new Vector3(0, -90, 0));
         var right = new AnimationClip("right", WrapMode.ClampForever);
         right.Curve("Arm").Position(0f, new Vector3(1, 0, 0)).Rotation(0f, new Vector3(0, 90, 0));
-        var (world, anim, arm) = Rig(left, right);
+        var (run, anim, arm) = Rig(left, right);
         anim.Play("left");
-        world.Run(1);
+        run.Frames(1);
         anim.CrossFade("right", 0.5f);
-        world.Run(1);
+        run.Frames(1);
         Assert.Equal(0f, arm.LocalPosition.X, 4);
         Assert.Equal(0f, Angles.AngleBetween(arm.LocalRotation, Quaternion.Identity), 1);
     }
@@ -145,11 +145,11 @@ public class AnimationTests
         var walk = Slide("walk", wrap: WrapMode.Loop);
         var aim = new AnimationClip("aim", WrapMode.ClampForever);
         aim.Curve("Arm").Position(0f, new Vector3(0, 3, 0));
-        var (world, anim, arm) = Rig(walk, aim);
+        var (run, anim, arm) = Rig(walk, aim);
         anim["aim"]!.Layer = 1;
         anim.Play("walk");
         anim.Play("aim");
-        world.Run(1);
+        run.Frames(1);
         Assert.True(anim.IsPlaying("walk"));
         Assert.Equal(new Vector3(0, 3, 0), arm.LocalPosition);
     }
@@ -157,16 +157,16 @@ public class AnimationTests
     [Fact]
     public void StopRewindAndDisable_FreezeOrResetTime()
     {
-        var (world, anim, arm) = Rig(Slide(wrap: WrapMode.Loop));
+        var (run, anim, arm) = Rig(Slide(wrap: WrapMode.Loop));
         anim.Play("slide");
-        world.Run(2);
+        run.Frames(2);
         anim.Enabled = false;
-        world.Run(1);
+        run.Frames(1);
         Assert.Equal(0.5f, anim["slide"]!.Time, 4);
         Assert.Equal(0.5f, arm.LocalPosition.X, 3);
         anim.Enabled = true;
         anim.Rewind("slide");
-        world.Run(1);
+        run.Frames(1);
         Assert.Equal(0.25f, anim["slide"]!.NormalizedTime, 4);
         anim.Stop();
         Assert.False(anim.IsPlaying());
@@ -179,15 +179,15 @@ public class AnimationTests
         var clip = Slide();
         clip.Curve("Missing/Leg").Position(0f, Vector3.One);
         Animation? anim = null;
-        var world = TestWorld.Build(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var root = s.CreateObject("Rig");
             s.CreateObject("Arm", root.Transform);
             anim = root.AddComponent<Animation>(a => a.Clip = clip);
-        });
-        world.Run(2);
+        }, frameTime: 0.25f);
+        run.Frames(2);
         Assert.True(anim!.IsPlaying("slide"));
-        Assert.Equal(0.5f, world.Scene.Find("Rig/Arm")!.Transform.LocalPosition.X, 3);
-        Assert.Empty(world.Log.Lines);
+        Assert.Equal(0.5f, run.Scene.Find("Rig/Arm")!.Transform.LocalPosition.X, 3);
+        Assert.Empty(run.World.Log.Lines);
     }
 }

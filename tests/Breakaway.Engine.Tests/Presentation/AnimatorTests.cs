@@ -11,7 +11,7 @@ public class AnimatorTests
         return clip;
     }
 
-    private static (World World, Animator Animator, Transform Body) Build()
+    private static (HeadlessRunner Run, Animator Animator, Transform Body) Build()
     {
         var controller = new AnimatorController("guard")
             .State("Idle", Pose("idle", 0))
@@ -22,23 +22,23 @@ public class AnimatorTests
             .Transition("Walk", "Idle", 0f, ("walking", false))
             .Transition(AnimatorTransition.AnyState, "Punch", 0f, ("hit", true), ("walking", false));
         Animator? animator = null;
-        var world = TestWorld.Build(s => animator = s.CreateObject("Guard").AddComponent<Animator>(a => a.Controller = controller));
-        return (world, animator!, world.Scene.Find("Guard")!.Transform);
+        var run = HeadlessRunner.Of(s => animator = s.CreateObject("Guard").AddComponent<Animator>(a => a.Controller = controller), frameTime: 0.25f);
+        return (run, animator!, run.Scene.Find("Guard")!.Transform);
     }
 
     [Fact]
     public void BoolConditions_DriveTransitions_AndAllConditionsMustHold()
     {
-        var (world, animator, body) = Build();
-        world.Run(1);
+        var (run, animator, body) = Build();
+        run.Frames(1);
         Assert.True(animator.IsInState("Idle"));
         animator.SetBool("walking", true);
         animator.SetBool("hit", true);
-        world.Run(1);
+        run.Frames(1);
         Assert.True(animator.IsInState("Walk"));
         Assert.Equal(1f, body.Position.X, 4);
         animator.SetBool("walking", false);
-        world.Run(2);
+        run.Frames(2);
         Assert.True(animator.IsInState("Punch"));
         Assert.Equal(2f, body.Position.X, 4);
         Assert.False(animator.GetBool("unknown"));
@@ -47,23 +47,23 @@ public class AnimatorTests
     [Fact]
     public void Play_JumpsToState_UnknownStateWarnsAndKeepsCurrent()
     {
-        var (world, animator, body) = Build();
-        world.Run(1);
+        var (run, animator, body) = Build();
+        run.Frames(1);
         Assert.True(animator.Play("Walk"));
         Assert.Equal(1f, body.Position.X, 4);
         Assert.False(animator.Play("Dance"));
         Assert.True(animator.IsInState("Walk"));
-        Assert.Single(world.Log.Lines, l => l.Text.Contains("\"Dance\""));
+        Assert.Single(run.World.Log.Lines, l => l.Text.Contains("\"Dance\""));
     }
 
     [Fact]
     public void DisabledAnimator_FreezesLastPose()
     {
-        var (world, animator, body) = Build();
-        world.Run(1);
+        var (run, animator, body) = Build();
+        run.Frames(1);
         animator.Enabled = false;
         animator.SetBool("walking", true);
-        world.Run(3);
+        run.Frames(3);
         Assert.True(animator.IsInState("Idle"));
         Assert.Equal(0f, body.Position.X, 4);
     }

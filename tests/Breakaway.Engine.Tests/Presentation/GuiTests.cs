@@ -8,24 +8,24 @@ public class GuiTests
     public void Button_ClicksOnReleaseInsideTheControlThatTookThePress()
     {
         var clicks = new List<string>();
-        var (world, _) = GuiProbe.Create(g =>
+        var (run, _) = GuiProbe.Create(g =>
         {
             if (g.Button(new Rect(0, 0, 100, 50), "A")) clicks.Add("A");
             if (g.Button(new Rect(0, 60, 100, 50), "B")) clicks.Add("B");
         });
-        world.Pointer(10, 10, true);
+        run.PointerAt(10, 10, true);
         Assert.Empty(clicks);
-        world.Pointer(10, 10, false);
+        run.PointerAt(10, 10, false);
         Assert.Equal(["A"], clicks);
-        world.Run(2);
+        run.Frames(2);
         Assert.Single(clicks);
 
         // Pressed on A, released on B: nobody.
-        world.Pointer(10, 10, true);
-        world.Pointer(10, 70, false);
+        run.PointerAt(10, 10, true);
+        run.PointerAt(10, 70, false);
         // Pressed outside, released on B: nobody.
-        world.Pointer(300, 300, true);
-        world.Pointer(10, 70, false);
+        run.PointerAt(300, 300, true);
+        run.PointerAt(10, 70, false);
         Assert.Equal(["A"], clicks);
     }
 
@@ -34,7 +34,7 @@ public class GuiTests
     {
         // The kit menu's main page on 1280 x 720: buttons at x 490 and y 335, 385, 435.
         var clicked = -1;
-        var (world, _) = GuiProbe.Create(g =>
+        var (run, _) = GuiProbe.Create(g =>
         {
             int w = g.ScreenWidth, h = g.ScreenHeight;
             var ys = new[] { (h - 50) / 2, (h + 51) / 2, (h + 151) / 2 };
@@ -43,12 +43,12 @@ public class GuiTests
                 if (g.Button(new Rect((w - 300) / 2, ys[i], 300, 50), $"b{i}")) clicked = i;
             }
         });
-        world.Click(495, 390);
+        run.Click(run.Pixel(495, 390));
         Assert.Equal(1, clicked);
-        var buttons = world.Gui.Commands.Where(c => c.Kind == GuiDrawKind.Button).Select(c => (c.Rect.X, c.Rect.Y)).ToArray();
+        var buttons = run.World.Gui.Commands.Where(c => c.Kind == GuiDrawKind.Button).Select(c => (c.Rect.X, c.Rect.Y)).ToArray();
         Assert.Equal([(490f, 335f), (490f, 385f), (490f, 435f)], buttons);
-        world.Click(489, 390);
-        world.Click(495, 435 + 50);
+        run.Click(run.Pixel(489, 390));
+        run.Click(run.Pixel(495, 435 + 50));
         Assert.Equal(1, clicked);
     }
 
@@ -56,17 +56,17 @@ public class GuiTests
     public void HorizontalSlider_FollowsTheHeldPointer_AndClamps()
     {
         var value = 0.2f;
-        var (world, _) = GuiProbe.Create(g => value = g.HorizontalSlider(new Rect(100, 100, 510, 20), value, 0f, 1f));
-        world.Run(1);
+        var (run, _) = GuiProbe.Create(g => value = g.HorizontalSlider(new Rect(100, 100, 510, 20), value, 0f, 1f));
+        run.Frames(1);
         Assert.Equal(0.2f, value, 5);
         // The thumb (10 wide) travels 500 pixels; its centre under x = 355 is half way.
-        world.Pointer(355, 110, true);
+        run.PointerAt(355, 110, true);
         Assert.Equal(0.5f, value, 4);
-        world.Pointer(2000, 500, true);
+        run.PointerAt(2000, 500, true);
         Assert.Equal(1f, value);
-        world.Pointer(0, 500, false);
+        run.PointerAt(0, 500, false);
         Assert.Equal(0f, value);
-        world.Pointer(355, 300, true);
+        run.PointerAt(355, 300, true);
         Assert.Equal(0f, value);
     }
 
@@ -76,7 +76,7 @@ public class GuiTests
         // The kit's video page: one 50-pixel button per quality level in an area at ((W-200)/2, (H-200)/2).
         var chosen = -1;
         var style = new GuiStyle("Buttonz");
-        var (world, _) = GuiProbe.Create(g =>
+        var (run, _) = GuiProbe.Create(g =>
         {
             var names = g.World.Quality.Names;
             g.BeginArea(new Rect((g.ScreenWidth - 200) / 2, (g.ScreenHeight - 200) / 2, 200, 350));
@@ -89,33 +89,33 @@ public class GuiTests
             if (g.Button(new Rect(-100, 0, 50, 50), "outside")) chosen = 99;
             g.EndArea();
         });
-        world.Run(1);
-        var rects = world.Gui.Commands.Where(c => c.Kind == GuiDrawKind.Button).Select(c => c.Rect).ToArray();
+        run.Frames(1);
+        var rects = run.World.Gui.Commands.Where(c => c.Kind == GuiDrawKind.Button).Select(c => c.Rect).ToArray();
         Assert.Equal(new Rect(540, 260, 200, 50), rects[0]);
         Assert.Equal(new Rect(540, 310, 200, 50), rects[1]);
         Assert.Equal(new Rect(440, 260, 50, 50), rects[^1]);
-        Assert.Equal(new Rect(540, 260, 200, 350), world.Gui.Commands[^1].Clip);
-        world.Click(600, 320);
+        Assert.Equal(new Rect(540, 260, 200, 350), run.World.Gui.Commands[^1].Clip);
+        run.Click(run.Pixel(600, 320));
         Assert.Equal(1, chosen);
-        world.Click(460, 270);
+        run.Click(run.Pixel(460, 270));
         Assert.Equal(1, chosen);
-        Assert.Empty(world.Log.Lines);
+        Assert.Empty(run.World.Log.Lines);
     }
 
     [Fact]
     public void UnbalancedArea_IsReportedAndDoesNotLeakIntoTheNextPass()
     {
         var first = true;
-        var (world, _) = GuiProbe.Create(g =>
+        var (run, _) = GuiProbe.Create(g =>
         {
             if (first) g.BeginArea(new Rect(100, 100, 10, 10));
             first = false;
             g.Label(new Rect(0, 0, 10, 10), "x");
         });
-        world.Run(1);
-        Assert.Single(world.Log.Lines, l => l.Text.Contains("layout area"));
-        world.Run(1);
-        Assert.Equal(new Rect(0, 0, 10, 10), world.Gui.Commands[0].Rect);
+        run.Frames(1);
+        Assert.Single(run.World.Log.Lines, l => l.Text.Contains("layout area"));
+        run.Frames(1);
+        Assert.Equal(new Rect(0, 0, 10, 10), run.World.Gui.Commands[0].Rect);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class GuiTests
     {
         var skin = new GuiSkin { CustomStyles = [new GuiStyle("title") { FontSize = 40 }] };
         var picture = Texture2D.Solid(Color.Red, 2, 2, "flag");
-        var (world, _) = GuiProbe.Create(g =>
+        var (run, _) = GuiProbe.Create(g =>
         {
             g.Skin = skin;
             g.Depth = -1;
@@ -134,8 +134,8 @@ public class GuiTests
             g.DrawTexture(new Rect(0, 0, 100, 100), null);
             g.Label(new Rect(0, 0, 1, 1), "fallback", g.Skin.Custom(7));
         });
-        world.Run(1);
-        var c = world.Gui.Commands;
+        run.Frames(1);
+        var c = run.World.Gui.Commands;
         Assert.Equal(3, c.Count);
         Assert.Equal((GuiDrawKind.Texture, 0.5f), (c[0].Kind, c[0].Color.A));
         Assert.Same(picture, c[0].Texture);
@@ -147,7 +147,7 @@ public class GuiTests
     public void SkinAndColourSetByOneBehaviour_DoNotLeakIntoTheNext()
     {
         var slider = new GuiSkin { Label = new GuiStyle("slider label") };
-        var world = TestWorld.Build(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             s.CreateObject("Menu").AddComponent<GuiProbe>(p => p.Draw = g =>
             {
@@ -156,11 +156,11 @@ public class GuiTests
                 g.Label(new Rect(0, 0, 10, 10), "menu");
             });
             s.CreateObject("Hud").AddComponent<GuiProbe>(p => p.Draw = g => g.Label(new Rect(0, 0, 10, 10), "hud"));
-        });
-        world.Run(1);
-        var hud = world.Gui.Commands.Single(c => c.Text == "hud");
-        Assert.Same(world.Gui.DefaultSkin.Label, hud.Style);
+        }, frameTime: 0.25f);
+        run.Frames(1);
+        var hud = run.World.Gui.Commands.Single(c => c.Text == "hud");
+        Assert.Same(run.World.Gui.DefaultSkin.Label, hud.Style);
         Assert.Equal(Color.White, hud.Color);
-        Assert.Same(slider.Label, world.Gui.Commands.Single(c => c.Text == "menu").Style);
+        Assert.Same(slider.Label, run.World.Gui.Commands.Single(c => c.Text == "menu").Style);
     }
 }

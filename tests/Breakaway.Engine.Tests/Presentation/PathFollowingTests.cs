@@ -8,21 +8,21 @@ public class PathFollowingTests
     public void WaypointPathMover_WalksOnlyOnceEnabled_AndStopsAtTheLastPoint()
     {
         WaypointPathMover? mover = null;
-        var world = TestWorld.Build(s => mover = s.CreateObject("Prisoner").AddComponent<WaypointPathMover>(m =>
+        var run = HeadlessRunner.Of(s => mover = s.CreateObject("Prisoner").AddComponent<WaypointPathMover>(m =>
         {
             m.Points = [new Vector3(0, 0, 2), new Vector3(2, 0, 2)];
             m.Speed = 2f;
             m.Enabled = false;
-        }));
+        }), frameTime: 0.25f);
         var arrived = 0;
         mover!.Arrived += () => arrived++;
-        world.Run(4);
+        run.Frames(4);
         Assert.Equal(Vector3.Zero, mover.Transform.Position);
         mover.Enabled = true;
-        world.Run(2);
+        run.Frames(2);
         Assert.Equal(new Vector3(0, 0, 1), mover.Transform.Position);
         Assert.Equal(0f, Vector3.Distance(mover.Transform.Forward, Vector3.UnitZ), 3);
-        world.Run(10);
+        run.Frames(10);
         Assert.Equal(new Vector3(2, 0, 2), mover.Transform.Position);
         Assert.True(mover.ReachedEnd);
         Assert.Equal(1, arrived);
@@ -32,7 +32,7 @@ public class PathFollowingTests
     public void PathFollower_FollowsItsRouteAtItsSpeed_ThenAMovingTarget()
     {
         PathFollower? follower = null;
-        var world = TestWorld.Build(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             s.CreateObject("Goal", new Vector3(10, 0, 0));
             follower = s.CreateObject("Runner").AddComponent<PathFollower>(f =>
@@ -40,19 +40,19 @@ public class PathFollowingTests
                 f.Speed = 4f;
                 f.Route = [new Vector3(0, 0, 4)];
             });
-        });
-        world.Run(2);
+        }, frameTime: 0.25f);
+        run.Frames(2);
         Assert.Equal(new Vector3(0, 0, 2), follower!.Transform.Position);
-        world.Run(2);
+        run.Frames(2);
         Assert.True(follower.Finished);
-        world.Run(2);
+        run.Frames(2);
         Assert.Equal(new Vector3(0, 0, 4), follower.Transform.Position);
-        follower.Target = world.Scene.Find("Goal")!.Transform;
+        follower.Target = run.Scene.Find("Goal")!.Transform;
         follower.Speed = 0f;
-        world.Run(2);
+        run.Frames(2);
         Assert.Equal(new Vector3(0, 0, 4), follower.Transform.Position);
         follower.Speed = 100f;
-        world.Run(1);
+        run.Frames(1);
         Assert.Equal(new Vector3(10, 0, 0), follower.Transform.Position);
     }
 }

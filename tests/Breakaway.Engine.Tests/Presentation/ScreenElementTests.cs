@@ -8,7 +8,7 @@ public class ScreenElementTests
     public void ScreenTexture_HitTestsAtAnchorPlusInset_AndHidesWithItsGroup()
     {
         ScreenTexture? pad = null;
-        var world = TestWorld.Build(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var hud = s.CreateObject("Hud");
             pad = s.CreateObject("Pad", hud.Transform).AddComponent<ScreenTexture>(t =>
@@ -16,13 +16,13 @@ public class ScreenElementTests
                 t.Anchor = new Vector2(0.5f, 0f);
                 t.PixelInset = new Rect(-50, 20, 100, 40);
             });
-        });
+        }, frameTime: 0.02f);
         Assert.True(pad!.HitTest(new Vector2(640, 30)));
         Assert.True(pad.HitTest(new Vector2(590, 20)));
         Assert.False(pad.HitTest(new Vector2(690, 30)));
         Assert.False(pad.HitTest(new Vector2(640, 61)));
         Assert.Equal(new Rect(590, 660, 100, 40), pad.GuiRect);
-        world.Scene.Find("Hud")!.SetActive(false);
+        run.Scene.Find("Hud")!.SetActive(false);
         Assert.False(pad.IsVisible);
         Assert.False(pad.HitTest(new Vector2(640, 30)));
     }
@@ -32,20 +32,20 @@ public class ScreenElementTests
     {
         UiButton? button = null;
         var events = new List<string>();
-        var world = TestWorld.Build(s => button = s.CreateObject("Next").AddComponent<UiButton>(b => b.Rect = new Rect(100, 100, 200, 50)));
+        var run = HeadlessRunner.Of(s => button = s.CreateObject("Next").AddComponent<UiButton>(b => b.Rect = new Rect(100, 100, 200, 50)), frameTime: 0.02f);
         button!.PointerDown += () => events.Add("down");
         button.PointerUp += () => events.Add("up");
         button.Clicked += () => events.Add("click");
-        world.Click(150, 120);
+        run.Click(run.Pixel(150, 120));
         Assert.Equal(["down", "up", "click"], events);
         events.Clear();
-        world.Pointer(150, 120, true);
-        world.Pointer(500, 500, true);
-        world.Pointer(500, 500, false);
+        run.PointerAt(150, 120, true);
+        run.PointerAt(500, 500, true);
+        run.PointerAt(500, 500, false);
         Assert.Equal(["down", "up"], events);
         events.Clear();
         button.Interactable = false;
-        world.Click(150, 120);
+        run.Click(run.Pixel(150, 120));
         button.Click();
         Assert.Empty(events);
     }
@@ -66,7 +66,8 @@ public class ScreenElementTests
     {
         // An 800 x 480 screen: the 160-pixel minimap camera starts at (10, 310); its frame is drawn at (10, 10).
         Camera? cam = null;
-        var world = TestWorld.Build(s => cam = s.CreateObject("Minimap").AddComponent<Camera>(), 800, 480);
+        var run = HeadlessRunner.Of(s => cam = s.CreateObject("Minimap").AddComponent<Camera>(), frameTime: 0.02f);
+        run.World.ScreenSize = new Vector2(800, 480);
         var size = 2 * (800 / 10);
         cam!.PixelRect = new Rect(10, 480 - size - 10, size, size);
         Assert.Equal(new Rect(10, 310, 160, 160), cam.PixelRect);
@@ -74,21 +75,21 @@ public class ScreenElementTests
         Assert.False(cam.RenderRequested);
         cam.Render();
         cam.Enabled = false;
-        Assert.Contains(cam, world.Scene.CamerasToRender());
+        Assert.Contains(cam, run.Scene.CamerasToRender());
     }
 
     [Fact]
     public void Camera_ProjectsAndCastsRaysConsistently()
     {
         Camera? cam = null;
-        TestWorld.Build(s =>
+        HeadlessRunner.Of(s =>
         {
             var o = s.CreateObject("Main");
             o.Tag = "MainCamera";
             o.Transform.Position = new Vector3(0, 2, -10);
             o.Transform.EulerAngles = new Vector3(0, 30, 0);
             cam = o.AddComponent<Camera>();
-        });
+        }, frameTime: 0.02f);
         var ahead = cam!.Transform.Position + cam.Transform.Forward * 7f;
         var centre = cam.WorldToScreenPoint(ahead);
         Assert.Equal(new Vector3(640, 360, 7), centre, new VectorTolerance(1e-3f));
@@ -110,47 +111,47 @@ public class ScreenElementTests
     public void TouchJoystick_DragAndKeysSetTheVirtualAxes_HidingClearsThem()
     {
         TouchJoystick? stick = null;
-        var world = TestWorld.Build(s => stick = s.CreateObject("joystick").AddComponent<TouchJoystick>(j =>
+        var run = HeadlessRunner.Of(s => stick = s.CreateObject("joystick").AddComponent<TouchJoystick>(j =>
         {
             j.PixelOffset = new Vector2(200, 200);
             j.Radius = 80;
-        }));
+        }), frameTime: 0.02f);
         // GUI y 520 is screen y 200: the pad's centre.
-        world.Pointer(240, 520, true);
-        world.Pointer(240, 480, true);
-        Assert.Equal(0.5f, world.Input.GetAxis("Horizontal"), 4);
-        Assert.Equal(0.5f, world.Input.GetAxis("Vertical"), 4);
-        world.Pointer(1000, 100, true);
+        run.PointerAt(240, 520, true);
+        run.PointerAt(240, 480, true);
+        Assert.Equal(0.5f, run.World.Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(0.5f, run.World.Input.GetAxis("Vertical"), 4);
+        run.PointerAt(1000, 100, true);
         Assert.Equal(1f, stick!.Value.Length(), 4);
-        world.Pointer(1000, 100, false);
-        world.RunFrame(0.02f);
+        run.PointerAt(1000, 100, false);
+        run.Frames(1);
         Assert.Equal(Vector2.Zero, stick.Value);
-        world.Input.SetKey(Key.S, true);
-        world.RunFrame(0.02f);
-        Assert.Equal(-1f, world.Input.GetAxis("Vertical"));
-        world.Input.SetKey(Key.S, false);
+        run.World.Input.SetKey(Key.S, true);
+        run.Frames(1);
+        Assert.Equal(-1f, run.World.Input.GetAxis("Vertical"));
+        run.World.Input.SetKey(Key.S, false);
         stick.SceneObject.SetActive(false);
-        Assert.False(world.Input.HasVirtualAxis("Vertical"));
+        Assert.False(run.World.Input.HasVirtualAxis("Vertical"));
     }
 
     [Fact]
     public void UiScrollbar_DragSetsValueAndReportsEachChange()
     {
         UiScrollbar? bar = null;
-        var world = TestWorld.Build(s => bar = s.CreateObject("Speed").AddComponent<UiScrollbar>(b =>
+        var run = HeadlessRunner.Of(s => bar = s.CreateObject("Speed").AddComponent<UiScrollbar>(b =>
         {
             b.Rect = new Rect(100, 600, 220, 30);
             b.HandleSize = 20f / 220f;
-        }));
+        }), frameTime: 0.02f);
         var seen = new List<float>();
         bar!.ValueChanged += seen.Add;
         // The handle is 20 wide and travels 200 pixels.
-        world.Pointer(210, 610, true);
-        world.Pointer(260, 610, true);
-        world.Pointer(900, 100, true);
-        world.Pointer(900, 100, false);
+        run.PointerAt(210, 610, true);
+        run.PointerAt(260, 610, true);
+        run.PointerAt(900, 100, true);
+        run.PointerAt(900, 100, false);
         Assert.Equal([0.5f, 0.75f, 1f], seen);
-        world.Pointer(50, 610, true);
+        run.PointerAt(50, 610, true);
         Assert.Equal(1f, bar.Value);
     }
 }
