@@ -10,6 +10,17 @@ public class OperationNamesTests
     [InlineData(typeof(AIzombie), OperationNames.AttackPlayer)]
     [InlineData(typeof(AIzombie), OperationNames.Attack)]
     [InlineData(typeof(AIzombie), OperationNames.SearchPlayer)]
+    [InlineData(typeof(TimeRequiredScript), OperationNames.Dia)]
+    [InlineData(typeof(TimeRequiredScript), OperationNames.DiaOff)]
+    [InlineData(typeof(TaskFailedScript), OperationNames.FailPanel)]
+    [InlineData(typeof(FootPathPlayerDeath), OperationNames.Dialogue)]
+    [InlineData(typeof(FootPathPlayerDeath), OperationNames.DialogueClose)]
+    [InlineData(typeof(FootPathPlayerDeath), OperationNames.ReArranging)]
+    [InlineData(typeof(PlayerDeath), OperationNames.BloodFalse)]
+    [InlineData(typeof(ArrowAhead), OperationNames.Blink)]
+    [InlineData(typeof(ArrowAhead), OperationNames.Blink2)]
+    [InlineData(typeof(GeneralizeBlinking), OperationNames.On)]
+    [InlineData(typeof(GeneralizeBlinking), OperationNames.Off)]
     public void TheOwnerHasTheOperation(Type owner, string name) =>
         Assert.NotNull(owner.GetMethod(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
 }
