@@ -35,7 +35,6 @@ public sealed partial class CapsuleMover
             flags = MoveOnce(ref center, displacement, 0f, out _);
         }
         Transform.Position += center - start;
-        ReportHits();
         return flags;
     }
 

@@ -67,6 +67,9 @@ public sealed partial class CapsuleMover : Collider
         var before = Transform.Position;
         CollisionFlags = MoveCapsule(displacement);
         Velocity = dt > 0f ? (Transform.Position - before) / dt : Vector3.Zero;
+        // After the flags and velocity are stored, so a handler reads this move, and what a handler moves
+        // (a ladder lifting the player) is not counted as the capsule's own speed.
+        ReportHits();
         return CollisionFlags;
     }
 

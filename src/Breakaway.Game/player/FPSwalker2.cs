@@ -12,6 +12,9 @@ public sealed class FPSwalker2 : Behaviour, IStart, IFixedUpdate, IUpdate, ICont
 {
     private const float DiagonalFactor = 0.7071f;
 
+    /// <summary>Horizontal part of a ground normal below which the ground counts as flat (about 0.06 degrees).</summary>
+    private const float MinDownhill = 1e-3f;
+
     private static readonly (string Tag, string Message)[] PickupTags =
     [
         (Tags.Rifle, MessageNames.PickupRifle),
@@ -114,10 +117,12 @@ public sealed class FPSwalker2 : Behaviour, IStart, IFixedUpdate, IUpdate, ICont
             else speed = walkSpeed;
 
             var onSlide = hasGroundHit && hit.SceneObject.Tag == Tags.Slide;
-            if ((sliding && slideWhenOverSlopeLimit) || (slideOnTaggedObjects && onSlide))
+            var n = hit.Normal;
+            // Flat ground has no way down (and flipping its normal gives no direction): walk on it instead.
+            var hasDownhill = n.X * n.X + n.Z * n.Z > MinDownhill * MinDownhill;
+            if (hasDownhill && ((sliding && slideWhenOverSlopeLimit) || (slideOnTaggedObjects && onSlide)))
             {
                 // Down the slope: the normal with its height flipped, made perpendicular to the normal.
-                var n = hit.Normal;
                 moveDirection = Vectors.OrthoNormalize(n, new Vector3(n.X, -n.Y, n.Z)) * slideSpeed;
             }
             else

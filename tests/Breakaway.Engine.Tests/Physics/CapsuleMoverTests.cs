@@ -80,6 +80,42 @@ public class CapsuleMoverTests
         Assert.Equal(Vector3.Normalize(new Vector3(1, 0, 2)), hit.MoveDirection);
     }
 
+    /// <summary>Reads the mover from inside its hit reports, and lifts it on touching a "Climb" object as a ladder does.</summary>
+    private sealed class HitReader : Behaviour, IControllerHit
+    {
+        public readonly List<(Vector3 Velocity, bool Grounded)> Seen = [];
+        public int Climbs;
+
+        public void OnControllerHit(ControllerHit hit)
+        {
+            var mover = GetComponent<CapsuleMover>()!;
+            Seen.Add((mover.Velocity, mover.IsGrounded));
+            if (hit.SceneObject.Name != "Climb") return;
+            Transform.Position += new Vector3(0, 6, 0);
+            Climbs++;
+        }
+    }
+
+    [Fact]
+    public void HitReports_SeeTheMoveTheyComeFrom_AndWhatAHandlerMovesIsNotVelocity()
+    {
+        var (f, mover) = Walker(new Vector3(0, 0.1f, 0));
+        var reader = mover.SceneObject.AddComponent<HitReader>();
+        Walk(f, mover, Vector3.Zero, 1);
+        Assert.True(reader.Seen[^1].Grounded, "the landing move reported the flags of the move before it");
+        Walk(f, mover, Vector3.Zero, 10);
+        reader.Seen.Clear();
+
+        Walk(f, mover, new Vector3(0, 0, 6), 1);
+        Assert.Equal(6f, reader.Seen[0].Velocity.Z, 1);
+        Assert.True(reader.Seen[0].Grounded);
+
+        f.Box("Climb", new Vector3(0, 1, 1.2f), new Vector3(4, 2, 0.5f));
+        for (var i = 0; i < 20 && reader.Climbs == 0; i++) Walk(f, mover, new Vector3(0, 0, 6), 1);
+        Assert.Equal(1, reader.Climbs);
+        Assert.InRange(mover.Velocity.Length(), 0f, 12f);
+    }
+
     [Theory]
     [InlineData(30f, true)]
     [InlineData(60f, false)]

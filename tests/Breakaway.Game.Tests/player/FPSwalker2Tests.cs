@@ -128,6 +128,20 @@ public class FPSwalker2Tests
         Assert.Equal(start + new Vector3(0f, 6f, 0f), f.Player.Transform.Position);
     }
 
+    [Fact]
+    public void FlatSlideTaggedGround_HasNoDownhill_SoTheWalkerWalks()
+    {
+        var f = new WalkerFixture();
+        f.World.Scene.Find("Floor")!.Tag = Tags.Slide;
+        f.Walker.slideOnTaggedObjects = true;
+        f.RunSeconds(0.5f);
+        f.Hold(Key.W);
+        f.RunSeconds(0.5f);
+
+        Assert.True(f.Walker.grounded);
+        Assert.Equal(f.Walker.walkSpeed, f.Mover.Velocity.Z, 1);
+    }
+
     [Theory]
     [InlineData(0f, 25f)]
     [InlineData(25f, 0f)]

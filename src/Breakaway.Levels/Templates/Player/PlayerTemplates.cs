@@ -75,6 +75,8 @@ public static class PlayerTemplates
         holder.Layer = WeaponLayer;
         var rig = holder.AddComponent<Animation>();
         foreach (var clip in RigClips()) rig.AddClip(clip);
+        // Above the loops the walker cross-fades every frame, which would otherwise fade the jump straight out.
+        rig["Jump"]!.Layer = 1;
 
         var walker = root.AddComponent<FPSwalker2>(w =>
         {
