@@ -99,19 +99,19 @@ public class CapsuleMoverTests
     [Fact]
     public void HitReports_SeeTheMoveTheyComeFrom_AndWhatAHandlerMovesIsNotVelocity()
     {
-        var (f, mover) = Walker(new Vector3(0, 0.1f, 0));
+        var (run, mover) = Walker(new Vector3(0, 0.1f, 0));
         var reader = mover.SceneObject.AddComponent<HitReader>();
-        Walk(f, mover, Vector3.Zero, 1);
+        Walk(run, mover, Vector3.Zero, 1);
         Assert.True(reader.Seen[^1].Grounded, "the landing move reported the flags of the move before it");
-        Walk(f, mover, Vector3.Zero, 10);
+        Walk(run, mover, Vector3.Zero, 10);
         reader.Seen.Clear();
 
-        Walk(f, mover, new Vector3(0, 0, 6), 1);
+        Walk(run, mover, new Vector3(0, 0, 6), 1);
         Assert.Equal(6f, reader.Seen[0].Velocity.Z, 1);
         Assert.True(reader.Seen[0].Grounded);
 
-        f.Box("Climb", new Vector3(0, 1, 1.2f), new Vector3(4, 2, 0.5f));
-        for (var i = 0; i < 20 && reader.Climbs == 0; i++) Walk(f, mover, new Vector3(0, 0, 6), 1);
+        run.Scene.Box("Climb", new Vector3(0, 1, 1.2f), new Vector3(4, 2, 0.5f));
+        for (var i = 0; i < 20 && reader.Climbs == 0; i++) Walk(run, mover, new Vector3(0, 0, 6), 1);
         Assert.Equal(1, reader.Climbs);
         Assert.InRange(mover.Velocity.Length(), 0f, 12f);
     }
