@@ -68,6 +68,13 @@ public sealed partial class HeadlessRunner(World world)
         return this;
     }
 
+    /// <summary>Steps the first frame, so every component has woken and started before the test acts.</summary>
+    public HeadlessRunner Started()
+    {
+        Frames(1);
+        return this;
+    }
+
     /// <summary>
     /// Steps up to <paramref name="count"/> frames, applying any scripted input due before each; stops early when
     /// the game quits. Returns the frames stepped.

@@ -14,9 +14,9 @@ public class AIzombieTests
     }
 
     /// <summary>Flat ground, a player standing at <paramref name="player"/>, a zombie at <paramref name="zombie"/> facing +Z, waypoints lifted off the ground.</summary>
-    private static GameRun Yard(Vector3 player, Vector3 zombie, Vector3[] waypoints, Action<AIzombie>? tune = null, Action<Scene>? more = null)
+    private static HeadlessRunner Yard(Vector3 player, Vector3 zombie, Vector3[] waypoints, Action<AIzombie>? tune = null, Action<Scene>? more = null)
     {
-        return GameRun.Of(scene =>
+        return HeadlessRunner.Of(scene =>
         {
             var ground = scene.CreateObject("Ground", new Vector3(0f, -0.5f, 0f));
             ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(200f, 1f, 200f));
@@ -38,7 +38,7 @@ public class AIzombieTests
             var i = 0;
             foreach (var w in waypoints) scene.CreateObject($"W{i++}", w with { Y = 2f }).AddComponent<Waypoint>();
             more?.Invoke(scene);
-        });
+        }).Started();
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };

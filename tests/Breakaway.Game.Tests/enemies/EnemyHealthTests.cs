@@ -8,9 +8,9 @@ public class EnemyHealthTests
     private static readonly Template DeadBody = new("DeadBody", o => o.AddComponent<RigidBody>());
 
     /// <summary>A score keeper and a zombie root with a rigid body and a head child.</summary>
-    private static GameRun ZombieScene(float body = 100f, float? head = null)
+    private static HeadlessRunner ZombieScene(float body = 100f, float? head = null)
     {
-        return GameRun.Of(scene =>
+        return HeadlessRunner.Of(scene =>
         {
             var score = scene.CreateObject(ObjectNames.ScoreManager);
             score.Tag = Tags.ScoreManager;
@@ -20,12 +20,12 @@ public class EnemyHealthTests
             zombie.AddComponent<ZombieDamage>(z => { z.hitPoints = body; z.deadReplacement = DeadBody; z.GOPos = zombie; });
             var headObject = scene.CreateObject("Head", zombie.Transform);
             if (head is { } h) headObject.AddComponent<AIdamageHEAD>(a => a.hitPoints = h);
-        });
+        }).Started();
     }
 
-    private static ScoreManager Score(GameRun run) => run.Get(ObjectNames.ScoreManager).GetComponent<ScoreManager>()!;
+    private static ScoreManager Score(HeadlessRunner run) => run.Get(ObjectNames.ScoreManager).GetComponent<ScoreManager>()!;
 
-    private static int DeadBodies(GameRun run) => run.Scene.Objects.Count(o => o.Name == "DeadBody" && !o.IsDestroyed);
+    private static int DeadBodies(HeadlessRunner run) => run.Scene.Objects.Count(o => o.Name == "DeadBody" && !o.IsDestroyed);
 
     [Fact]
     public void DamageOfExactlyTheRemainingHealth_Kills_Once()
@@ -106,12 +106,12 @@ public class EnemyHealthTests
     [Fact]
     public void FadeOutDeadBody_IsInvisibleAfterItsDuration_AndStays()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var body = scene.CreateObject("Body");
             body.AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material("skin", Color.White));
             body.AddComponent<FadeOutDeadBody>(f => f.target = body);
-        });
+        }).Started();
         run.Seconds(1.5f);
         var material = run.Get("Body").GetComponent<MeshRenderer>()!.Material;
         Assert.InRange(material.Color.A, 0.45f, 0.55f);
@@ -125,7 +125,7 @@ public class EnemyHealthTests
     [InlineData(true, 75)]
     public void BulletCameraHits_PassDamageToThePackageHealth(bool head, int expected)
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var root = scene.CreateObject("Enemy");
             root.AddComponent<BulletHealth>(h => h.Health = 1000);
@@ -133,7 +133,7 @@ public class EnemyHealthTests
             if (head) part.AddComponent<Hit_Head>();
             else part.AddComponent<Hit_Body>();
             scene.CreateObject("Bullet").AddComponent<BulletProjectile>(p => { p.Damage = 25; p.HitForce = 4; });
-        });
+        }).Started();
         var receiver = run.Get("Enemy/Part").GetComponent<BulletHitReceiver>()!;
         var bullet = run.Get("Bullet").GetComponent<BulletProjectile>()!;
         var variants = new HashSet<int>();
@@ -151,7 +151,7 @@ public class EnemyHealthTests
     [Fact]
     public void ABulletCameraProjectile_StrikingAHead_DealsTripleDamage()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var root = scene.CreateObject("Enemy", new Vector3(0f, 1f, 10f));
             root.AddComponent<BulletHealth>(h => h.Health = 100);
@@ -159,7 +159,7 @@ public class EnemyHealthTests
             head.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
             head.AddComponent<Hit_Head>();
             scene.CreateObject("Bullet", new Vector3(0f, 1f, 0f)).AddComponent<BulletProjectile>(p => p.Damage = 40);
-        });
+        }).Started();
         run.Seconds(0.5f);
         var health = run.Get("Enemy").GetComponent<BulletHealth>()!;
         Assert.True(health.IsDead);

@@ -9,16 +9,16 @@ public class AmmoReadoutTests
     [InlineData(Ammo.Bullets, " / 36")]
     public void ShowsTheDrawnWeaponOnly_InItsAmmunitionModel(Ammo model, string spare)
     {
-        var f = new HudFixture();
-        var holder = f.Create("WeaponHolder");
-        var pistol = f.Scene.CreateObject("Pistol", holder.Transform);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var holder = run.Scene.CreateObject("WeaponHolder");
+        var pistol = run.Scene.CreateObject("Pistol", holder.Transform);
         pistol.AddComponent<WeaponScriptNEW>(w => { w.Name = "Pistol"; w.ammoMode = model; w.bulletsPerMag = 12; w.magazines = 3; w.secondMode = fireMode.none; });
-        var rifle = f.Scene.CreateObject("Rifle", holder.Transform);
+        var rifle = run.Scene.CreateObject("Rifle", holder.Transform);
         rifle.AddComponent<WeaponScriptNEW>(w => { w.Name = "Rifle"; w.bulletsPerMag = 30; });
         rifle.SetActive(false);
         holder.AddComponent<AmmoReadout>(a => a.weaponHolder = holder);
-        f.Run();
-        var texts = f.World.Gui.Commands.Select(c => c.Text).ToList();
+        run.Frames(1);
+        var texts = run.World.Gui.Commands.Select(c => c.Text).ToList();
         Assert.Contains("Pistol", texts);
         Assert.Contains("12", texts);
         Assert.Contains(spare, texts);

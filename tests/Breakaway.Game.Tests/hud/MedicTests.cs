@@ -8,15 +8,15 @@ public class MedicTests
     [Fact]
     public void Pack_HealsPlayerThatEnters_AndGoes_ButIgnoresOthers()
     {
-        var f = new HudFixture();
-        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var player = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player);
         var health = player.AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
-        var body = f.Scene.CreateObject("Body", player.Transform);
+        var body = run.Scene.CreateObject("Body", player.Transform);
         body.Tag = Tags.Player;
         var bodyCollider = body.AddComponent<BoxCollider>();
-        var rock = f.Create("Rock").AddComponent<BoxCollider>();
-        var pack = f.Create("Medkit").AddComponent<Medic>(m => m.hitPoints = 30f);
-        f.Run();
+        var rock = run.Scene.CreateObject("Rock").AddComponent<BoxCollider>();
+        var pack = run.Scene.CreateObject("Medkit").AddComponent<Medic>(m => m.hitPoints = 30f);
+        run.Frames(1);
         health.hitPoints = 50f;
 
         pack.OnTriggerEnter(rock);
@@ -31,15 +31,15 @@ public class MedicTests
     [Fact]
     public void WalkingIntoPack_HealsOnce()
     {
-        var f = new WalkerFixture();
-        var pack = f.World.Scene.CreateObject("Medkit", new Vector3(0f, 0.5f, 3f));
+        var run = WalkerScene.Build();
+        var pack = run.Scene.CreateObject("Medkit", new Vector3(0f, 0.5f, 3f));
         pack.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1f, 1f, 1f); b.IsTrigger = true; });
         pack.AddComponent<Medic>(m => m.hitPoints = 30f);
-        var health = f.Player.AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
-        f.RunSeconds(0.3f);
+        var health = WalkerScene.Player(run).AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
+        run.Seconds(0.3f);
         health.hitPoints = 40f;
-        f.Hold(Key.W);
-        f.RunSeconds(1.5f);
+        run.Hold(Key.W);
+        run.Seconds(1.5f);
         Assert.Equal(70f, health.hitPoints);
         Assert.True(pack.IsDestroyed);
     }

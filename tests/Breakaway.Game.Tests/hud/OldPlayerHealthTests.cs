@@ -4,10 +4,10 @@ namespace Breakaway.Game.Tests;
 
 public class OldPlayerHealthTests
 {
-    private static (HudFixture F, PlayerDamage Health, AudioSource Source) Player(float hitPoints, float maximum = 200f)
+    private static (HeadlessRunner Run, PlayerDamage Health, AudioSource Source) Player(float hitPoints, float maximum = 200f)
     {
-        var f = new HudFixture();
-        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var player = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player);
         var source = player.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         var health = player.AddComponent<PlayerDamage>(h =>
         {
@@ -16,20 +16,20 @@ public class OldPlayerHealthTests
             h.painLittle = AudioClip.Silence("little", 0.5f);
             h.painBig = AudioClip.Silence("big", 0.5f);
         });
-        f.Run();
-        return (f, health, source);
+        run.Frames(1);
+        return (run, health, source);
     }
 
     [Fact]
     public void HeavyHit_PlaysBigPain_SecondHitInsideTimerHurtsSilently()
     {
-        var (f, health, _) = Player(150f);
+        var (run, health, _) = Player(150f);
         var before = health.hitPoints;
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 101f);
         Assert.Equal(before - 101f, health.hitPoints);
         var timer = health.gotHitTimer;
-        Assert.InRange(timer - f.World.Time.Time, 1f - 1e-4f, 1.5f + 1e-4f);
-        Assert.Contains(f.World.Audio.Voices, v => v.Clip.Name == "big");
+        Assert.InRange(timer - run.World.Time.Time, 1f - 1e-4f, 1.5f + 1e-4f);
+        Assert.Contains(run.World.Audio.Voices, v => v.Clip.Name == "big");
 
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 10f);
         Assert.Equal(before - 111f, health.hitPoints);
@@ -39,17 +39,17 @@ public class OldPlayerHealthTests
     [Fact]
     public void Regenerates_PastLowMaximum_BarStaysFull()
     {
-        var f = new HudFixture();
-        var bar = f.Create("Bar");
-        HudFixture.AddElement(bar, 10, 10, 120, 12);
-        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var bar = run.Scene.CreateObject("Bar");
+        bar.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(10, 10, 120, 12));
+        var player = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player);
         var health = player.AddComponent<PlayerDamage>(h =>
         {
             h.hitPoints = 99f;
             h.maximumHitPoints = 100f;
             h.healthGUI = bar.GetComponent<ScreenTexture>();
         });
-        f.RunSeconds(1f);
+        run.Seconds(1f);
         Assert.True(health.hitPoints > 100f);
         Assert.Equal(120f, health.healthGUIWidth);
         Assert.Equal(120f, bar.GetComponent<ScreenTexture>()!.PixelInset.Width, 3);
@@ -58,11 +58,11 @@ public class OldPlayerHealthTests
     [Fact]
     public void HitBelowZero_StartsDeath_LeavingBodyAndDisablingBehaviours()
     {
-        var (f, health, _) = Player(20f);
+        var (run, health, _) = Player(20f);
         health.deadReplacement = new Template("Body", _ => { });
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 30f);
-        f.Run();
+        run.Frames(1);
         Assert.False(health.Enabled);
-        Assert.Single(f.Scene.Objects, o => o.Name == "Body");
+        Assert.Single(run.Scene.Objects, o => o.Name == "Body");
     }
 }

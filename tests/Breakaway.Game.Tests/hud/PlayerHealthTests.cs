@@ -4,11 +4,11 @@ namespace Breakaway.Game.Tests;
 
 public class PlayerHealthTests
 {
-    private static (HudFixture F, PlayerDamageNew Health, ScoreManager Score) Player(float hitPoints = 100f, int shield = 0, int regeneration = 0)
+    private static (HeadlessRunner Run, PlayerDamageNew Health, ScoreManager Score) Player(float hitPoints = 100f, int shield = 0, int regeneration = 0)
     {
-        var f = new HudFixture();
-        var score = f.Create(ObjectNames.ScoreManager, Tags.ScoreManager).AddComponent<ScoreManager>(s => s.total = 1000);
-        var player = f.Create(ObjectNames.Player, Tags.Player);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var score = run.Scene.CreateTagged(ObjectNames.ScoreManager, Tags.ScoreManager).AddComponent<ScoreManager>(s => s.total = 1000);
+        var player = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player);
         player.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         var health = player.AddComponent<PlayerDamageNew>(h =>
         {
@@ -17,9 +17,9 @@ public class PlayerHealthTests
             h.regenerationSkill = regeneration;
             h.deadReplacement = new Template("Body", _ => { });
         });
-        f.World.Settings.SetInt(SettingsKeys.GameOver, 7);
-        f.Run();
-        return (f, health, score);
+        run.World.Settings.SetInt(SettingsKeys.GameOver, 7);
+        run.Frames(1);
+        return (run, health, score);
     }
 
     [Theory]
@@ -36,10 +36,10 @@ public class PlayerHealthTests
     [Fact]
     public void HealthAboveMaximum_BecomesBonusPointsNextFrame_NotKills()
     {
-        var (f, health, score) = Player();
+        var (run, health, score) = Player();
         Assert.Equal(100, health.maxHitPoints);
         health.hitPoints = 125f;
-        f.Run();
+        run.Frames(1);
         Assert.Equal((0, 25), (score.currentScore, score.bonusPoints));
         Assert.Equal(100f, health.hitPoints);
     }
@@ -47,9 +47,9 @@ public class PlayerHealthTests
     [Fact]
     public void Regeneration_CrossingMaximum_CutsExcessBelowOneToZeroScore()
     {
-        var (f, health, score) = Player(regeneration: 1);
+        var (run, health, score) = Player(regeneration: 1);
         health.hitPoints = 99.5f;
-        f.RunSeconds(1f);
+        run.Seconds(1f);
         Assert.Equal(100f, health.hitPoints);
         Assert.Equal(0, score.currentScore);
     }
@@ -68,28 +68,28 @@ public class PlayerHealthTests
     [Fact]
     public void Death_RunsOnce_StoresGameOver_HidesPlayer_LeavesOneBody()
     {
-        var (f, health, _) = Player();
-        Assert.Equal(0, f.World.Settings.GetInt(SettingsKeys.GameOver));
+        var (run, health, _) = Player();
+        Assert.Equal(0, run.World.Settings.GetInt(SettingsKeys.GameOver));
         var look = health.SceneObject.AddComponent<MeshRenderer>();
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 60f);
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 60f);
         health.SceneObject.SendMessage(MessageNames.PlayerDamage, 60f);
-        f.Run();
-        Assert.Equal(1, f.World.Settings.GetInt(SettingsKeys.GameOver));
+        run.Frames(1);
+        Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.GameOver));
         Assert.False(health.Enabled);
         Assert.False(look.Enabled);
-        Assert.Single(f.Scene.Objects, o => o.Name == "Body");
+        Assert.Single(run.Scene.Objects, o => o.Name == "Body");
     }
 
     [Fact]
     public void AnimalContact_Hurts5_OtherContactsDoNot()
     {
-        var (f, health, _) = Player();
-        var rhino = f.Create("Rhino", Tags.Rhino).AddComponent<BoxCollider>();
-        var wall = f.Create("Wall", Tags.Concrete).AddComponent<BoxCollider>();
+        var (run, health, _) = Player();
+        var rhino = run.Scene.CreateTagged("Rhino", Tags.Rhino).AddComponent<BoxCollider>();
+        var wall = run.Scene.CreateTagged("Wall", Tags.Concrete).AddComponent<BoxCollider>();
         health.OnCollisionEnter(new Collision(wall));
         health.OnCollisionEnter(new Collision(rhino));
         Assert.Equal(95f, health.hitPoints);
-        _ = f;
+        _ = run;
     }
 }

@@ -10,71 +10,71 @@ public class ScoreManagerTests
         public void Hurt(ScoreManager score) => StartRoutine(score.DrawCrosshair());
     }
 
-    private static (HudFixture F, ScoreManager Score, SceneObject Won, SceneObject Lost) Level(int total = 10)
+    private static (HeadlessRunner Run, ScoreManager Score, SceneObject Won, SceneObject Lost) Level(int total = 10)
     {
-        var f = new HudFixture();
-        var won = f.Create("Complete");
-        var lost = f.Create("Failed");
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var won = run.Scene.CreateObject("Complete");
+        var lost = run.Scene.CreateObject("Failed");
         won.SetActive(false);
         lost.SetActive(false);
-        var score = f.Create(ObjectNames.ScoreManager, Tags.ScoreManager).AddComponent<ScoreManager>(s =>
+        var score = run.Scene.CreateTagged(ObjectNames.ScoreManager, Tags.ScoreManager).AddComponent<ScoreManager>(s =>
         {
             s.total = total;
             s.levelcompleteGUI = won;
             s.LevelFailedGUI = lost;
         });
-        f.Run();
-        return (f, score, won, lost);
+        run.Frames(1);
+        return (run, score, won, lost);
     }
 
     [Fact]
     public void TenthKill_FreezesGameAndShowsCompletePanel_SameFrame()
     {
-        var (f, score, won, lost) = Level();
+        var (run, score, won, lost) = Level();
         for (var i = 0; i < 9; i++) score.addScore(1);
-        f.Run();
+        run.Frames(1);
         Assert.False(won.ActiveSelf);
-        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.Equal(1f, run.World.Time.TimeScale);
 
         score.addScore(1);
-        f.Run();
+        run.Frames(1);
         Assert.True(won.ActiveSelf);
         Assert.False(lost.ActiveSelf);
-        Assert.Equal(0f, f.World.Time.TimeScale);
-        Assert.True(f.World.Audio.Paused);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.True(run.World.Audio.Paused);
     }
 
     [Fact]
     public void KillsPassingTheTargetInOneFrame_StillWin()
     {
-        var (f, score, won, _) = Level(total: 10);
+        var (run, score, won, _) = Level(total: 10);
         score.addScore(9);
-        f.Run();
+        run.Frames(1);
         Assert.False(won.ActiveSelf);
         score.addScore(1);
         score.addScore(1);
-        f.Run();
+        run.Frames(1);
         Assert.True(won.ActiveSelf);
-        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Equal(0f, run.World.Time.TimeScale);
     }
 
     [Fact]
     public void HealthPickedUpAtFullHealth_LeavesTheKillCount_AndTenKillsStillWin()
     {
-        var (f, score, won, _) = Level(total: 10);
-        var health = f.Create(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
-        f.Run();
+        var (run, score, won, _) = Level(total: 10);
+        var health = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => h.hitPoints = 100f);
+        run.Frames(1);
         health.hitPoints += 25f;
-        f.Run();
+        run.Frames(1);
         Assert.Equal(0, score.currentScore);
 
         for (var i = 0; i < 10; i++) score.addScore(1);
-        f.Run();
+        run.Frames(1);
 
         Assert.True(won.ActiveSelf);
-        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
-        f.World.GuiPass();
-        Assert.Contains(f.World.Gui.Commands, c => c.Text == " 10");
+        run.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        run.World.GuiPass();
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == " 10");
     }
 
     [Fact]
@@ -103,46 +103,46 @@ public class ScoreManagerTests
     [Fact]
     public void StoredGameOver_ShowsFailedPanel_EvenWhenInheritedFromAnotherLevel()
     {
-        var (f, _, won, lost) = Level();
-        f.World.Settings.SetInt(SettingsKeys.GameOver, 1);
-        f.Run();
+        var (run, _, won, lost) = Level();
+        run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
+        run.Frames(1);
         Assert.True(lost.ActiveSelf);
         Assert.False(won.ActiveSelf);
-        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.Equal(0f, run.World.Time.TimeScale);
     }
 
     [Fact]
     public void HitMarker_ShowsAfterDelay_FadesOverASecond_AndKilledEnemyShowsNone()
     {
-        var (f, score, _, _) = Level();
-        var enemy = f.Create("Zombie").AddComponent<Enemy>();
-        f.Run();
+        var (run, score, _, _) = Level();
+        var enemy = run.Scene.CreateObject("Zombie").AddComponent<Enemy>();
+        run.Frames(1);
         enemy.Hurt(score);
-        f.Run(3);
+        run.Frames(3);
         Assert.Equal(0f, score.alphaHit);
-        f.Run(5);
+        run.Frames(5);
         Assert.InRange(score.alphaHit, 0.9f, 1f);
-        f.RunSeconds(1.1f);
+        run.Seconds(1.1f);
         Assert.True(score.alphaHit <= 0f);
 
-        var doomed = f.Create("Zombie2").AddComponent<Enemy>();
-        f.Run();
+        var doomed = run.Scene.CreateObject("Zombie2").AddComponent<Enemy>();
+        run.Frames(1);
         doomed.Hurt(score);
-        f.Scene.Destroy(doomed.SceneObject);
-        f.RunSeconds(0.3f);
+        run.Scene.Destroy(doomed.SceneObject);
+        run.Seconds(0.3f);
         Assert.True(score.time <= 0f);
     }
 
     [Fact]
     public void Gui_ShowsKillLabelScoreAndCentredMarker_FromScreenSize()
     {
-        var (f, score, _, _) = Level();
-        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        var (run, score, _, _) = Level();
+        run.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
         score.hitCrosshairTexture = new Texture2D(33, 20);
         score.addScore(3);
         score.time = 1f;
-        f.Run();
-        var commands = f.World.Gui.Commands;
+        run.Frames(1);
+        var commands = run.World.Gui.Commands;
         Assert.Equal(new Rect(40, 640, 200, 60), commands.Single(c => c.Text == " Zombies Killed : ").Rect);
         Assert.Equal(new Rect(190, 640, 160, 60), commands.Single(c => c.Text == " 3").Rect);
         var marker = commands.Single(c => c.Texture == score.hitCrosshairTexture);
@@ -153,14 +153,14 @@ public class ScoreManagerTests
     [Fact]
     public void HealthGui_ShowsWholeNumberAndFlashOverScreen()
     {
-        var f = new HudFixture();
-        f.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        run.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
         var flash = new Texture2D(4, 4);
-        var health = f.Create(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => { h.hitPoints = 100f; h.damageTexture = flash; });
-        f.Run();
+        var health = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player).AddComponent<PlayerDamageNew>(h => { h.hitPoints = 100f; h.damageTexture = flash; });
+        run.Frames(1);
         health.hitPoints = 57.6f;
-        f.Run();
-        var commands = f.World.Gui.Commands;
+        run.Frames(1);
+        var commands = run.World.Gui.Commands;
         Assert.Equal(new Rect(40, 670, 160, 160), commands.Single(c => c.Text == " Health: ").Rect);
         Assert.Equal(new Rect(100, 670, 160, 160), commands.Single(c => c.Text == "58").Rect);
         Assert.Equal(new Rect(0, 0, 1280, 720), commands.Single(c => c.Texture == flash).Rect);

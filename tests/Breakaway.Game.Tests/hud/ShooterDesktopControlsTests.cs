@@ -5,55 +5,55 @@ namespace Breakaway.Game.Tests;
 
 public class ShooterDesktopControlsTests
 {
-    private static (HudFixture F, NotificationProbe Probe, ShooterDesktopControls Controls, SceneObject Player) Hud()
+    private static (HeadlessRunner Run, NotificationProbe Probe, ShooterDesktopControls Controls, SceneObject Player) Hud()
     {
-        var f = new HudFixture();
-        var probe = f.Create("Probe").AddComponent<NotificationProbe>();
-        var player = f.Create(ObjectNames.Player, Tags.Player);
-        var cam = f.Scene.CreateObject("Cam", player.Transform);
-        var fire = f.Create("Fire").AddComponent<FireButton>();
-        var aim = f.Create("Aim");
-        HudFixture.AddElement(aim, 1000, 100, 100, 100);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var probe = run.Scene.CreateObject("Probe").AddComponent<NotificationProbe>();
+        var player = run.Scene.CreateTagged(ObjectNames.Player, Tags.Player);
+        var cam = run.Scene.CreateObject("Cam", player.Transform);
+        var fire = run.Scene.CreateObject("Fire").AddComponent<FireButton>();
+        var aim = run.Scene.CreateObject("Aim");
+        aim.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(1000, 100, 100, 100));
         aim.AddComponent<AimingButton>();
-        f.Create("Pause").AddComponent<UiButton>(b => b.Rect = new Rect(0, 0, 100, 100));
-        var controls = f.Create("Hud").AddComponent<ShooterDesktopControls>(c =>
+        run.Scene.CreateObject("Pause").AddComponent<UiButton>(b => b.Rect = new Rect(0, 0, 100, 100));
+        var controls = run.Scene.CreateObject("Hud").AddComponent<ShooterDesktopControls>(c =>
         {
             c.fireButton = fire;
             c.player = player;
             c.viewCameras = [cam];
         });
-        f.Run();
-        return (f, probe, controls, player);
+        run.Frames(1);
+        return (run, probe, controls, player);
     }
 
     [Fact]
     public void LeftMouseHeld_FiresEveryFrame_ButNotThroughATouchButton()
     {
-        var (f, probe, _, _) = Hud();
-        var input = f.World.Input;
+        var (run, probe, _, _) = Hud();
+        var input = run.World.Input;
         input.SetMousePosition(new Vector2(300, 300));
         input.SetMouseButton(0, true);
-        f.Run(4);
+        run.Frames(4);
         Assert.Equal(4, probe.Count(NotificationNames.CheckFireSemi));
         input.SetMouseButton(0, false);
-        f.Run();
+        run.Frames(1);
 
         // With the cursor free, a click on the aim button aims (the mouse acts as a finger) and does not also fire.
         input.SetKey(Key.Tab, true);
-        f.Run();
+        run.Frames(1);
         input.SetKey(Key.Tab, false);
         input.SetMousePosition(new Vector2(1050, 150));
         input.SetMouseButton(0, true);
-        f.Run(3);
+        run.Frames(3);
         Assert.Equal(4, probe.Count(NotificationNames.CheckFireSemi));
         Assert.Equal(1, probe.Count(NotificationNames.Aiming));
         input.SetMouseButton(0, false);
-        f.Run();
+        run.Frames(1);
 
         // Nor does a click on a menu button (top left here, in GUI terms).
-        input.SetMousePosition(new Vector2(50, f.World.ScreenSize.Y - 50));
+        input.SetMousePosition(new Vector2(50, run.World.ScreenSize.Y - 50));
         input.SetMouseButton(0, true);
-        f.Run(3);
+        run.Frames(3);
         Assert.Equal(4, probe.Count(NotificationNames.CheckFireSemi));
     }
 
@@ -64,33 +64,33 @@ public class ShooterDesktopControlsTests
     [InlineData(Key.E, NotificationNames.SwapNext)]
     public void Keys_PostTheirNotificationOncePerPress(Key key, string notification)
     {
-        var (f, probe, _, _) = Hud();
-        f.World.Input.SetKey(key, true);
-        f.Run(3);
+        var (run, probe, _, _) = Hud();
+        run.World.Input.SetKey(key, true);
+        run.Frames(3);
         Assert.Equal([notification], probe.Received);
     }
 
     [Fact]
     public void WheelSwaps_RightMouseAims()
     {
-        var (f, probe, _, _) = Hud();
-        f.World.Input.AddScroll(1f);
-        f.Run();
-        f.World.Input.AddScroll(-1f);
-        f.Run();
-        f.World.Input.SetMouseButton(1, true);
-        f.Run(2);
+        var (run, probe, _, _) = Hud();
+        run.World.Input.AddScroll(1f);
+        run.Frames(1);
+        run.World.Input.AddScroll(-1f);
+        run.Frames(1);
+        run.World.Input.SetMouseButton(1, true);
+        run.Frames(2);
         Assert.Equal([NotificationNames.SwapPrevious, NotificationNames.SwapNext, NotificationNames.Aiming], probe.Received);
     }
 
     [Fact]
     public void PickupKey_PostsWhileHeld_AndReleaseOnce()
     {
-        var (f, probe, _, _) = Hud();
-        f.World.Input.SetKey(Key.F, true);
-        f.Run(3);
-        f.World.Input.SetKey(Key.F, false);
-        f.Run(3);
+        var (run, probe, _, _) = Hud();
+        run.World.Input.SetKey(Key.F, true);
+        run.Frames(3);
+        run.World.Input.SetKey(Key.F, false);
+        run.Frames(3);
         Assert.Equal(3, probe.Count(NotificationNames.Pickupz));
         Assert.Equal(1, probe.Count(NotificationNames.Pickupzn));
         Assert.Equal(NotificationNames.Pickupzn, probe.Received[^1]);
@@ -99,68 +99,68 @@ public class ShooterDesktopControlsTests
     [Fact]
     public void SlowMotionKey_Toggles_AndFrozenGameTakesNoInput()
     {
-        var (f, probe, _, _) = Hud();
-        f.World.Input.SetKey(Key.T, true);
-        f.Run();
-        Assert.Equal(0.7f, f.World.Time.TimeScale);
-        f.World.Input.SetKey(Key.T, false);
-        f.Run();
+        var (run, probe, _, _) = Hud();
+        run.World.Input.SetKey(Key.T, true);
+        run.Frames(1);
+        Assert.Equal(0.7f, run.World.Time.TimeScale);
+        run.World.Input.SetKey(Key.T, false);
+        run.Frames(1);
 
-        f.World.Time.TimeScale = 0f;
-        f.World.Input.SetKey(Key.R, true);
-        f.World.Input.SetMouseButton(0, true);
-        f.Run(2);
+        run.World.Time.TimeScale = 0f;
+        run.World.Input.SetKey(Key.R, true);
+        run.World.Input.SetMouseButton(0, true);
+        run.Frames(2);
         Assert.Empty(probe.Received);
-        Assert.False(f.World.CursorLocked);
+        Assert.False(run.World.CursorLocked);
     }
 
     [Fact]
     public void CapturedMouse_TurnsPlayerAndTipsViewWithinLimits()
     {
-        var (f, _, controls, player) = Hud();
-        Assert.True(f.World.CursorLocked);
+        var (run, _, controls, player) = Hud();
+        Assert.True(run.World.CursorLocked);
         // The warp of capturing the cursor is not looking.
-        f.World.Input.AddMouseDelta(new Vector2(900, 300));
-        f.Run(2);
+        run.World.Input.AddMouseDelta(new Vector2(900, 300));
+        run.Frames(2);
         Assert.Equal(Quaternion.Identity, player.Transform.Rotation);
 
-        f.World.Input.AddMouseDelta(new Vector2(100, 0));
-        f.Run();
+        run.World.Input.AddMouseDelta(new Vector2(100, 0));
+        run.Frames(1);
         Assert.Equal(100 * controls.lookSensitivity, player.Transform.EulerAngles.Y, 2);
 
         for (var i = 0; i < 10; i++)
         {
-            f.World.Input.AddMouseDelta(new Vector2(0, -300));
-            f.Run();
+            run.World.Input.AddMouseDelta(new Vector2(0, -300));
+            run.Frames(1);
         }
         Assert.Equal(controls.maxPitch, controls.pitch);
 
-        f.World.Input.SetKey(Key.Tab, true);
-        f.Run();
+        run.World.Input.SetKey(Key.Tab, true);
+        run.Frames(1);
         var turned = player.Transform.Rotation;
-        f.World.Input.AddMouseDelta(new Vector2(100, 0));
-        f.Run();
+        run.World.Input.AddMouseDelta(new Vector2(100, 0));
+        run.Frames(1);
         Assert.Equal(turned, player.Transform.Rotation);
     }
 
     [Fact]
     public void RecapturedCursor_FiresThroughCentre_EvenIfLeftOverAButton()
     {
-        var (f, probe, _, _) = Hud();
-        var input = f.World.Input;
+        var (run, probe, _, _) = Hud();
+        var input = run.World.Input;
         input.SetKey(Key.Tab, true);
-        f.Run();
+        run.Frames(1);
         input.SetKey(Key.Tab, false);
-        Assert.False(f.World.CursorLocked);
+        Assert.False(run.World.CursorLocked);
         input.SetMousePosition(new Vector2(1050, 150));
-        f.Run();
+        run.Frames(1);
 
         input.SetKey(Key.Tab, true);
-        f.Run();
+        run.Frames(1);
         input.SetKey(Key.Tab, false);
         input.SetMouseButton(0, true);
-        f.Run(3);
-        Assert.True(f.World.CursorLocked);
+        run.Frames(3);
+        Assert.True(run.World.CursorLocked);
         Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
         Assert.Equal(0, probe.Count(NotificationNames.Aiming));
     }

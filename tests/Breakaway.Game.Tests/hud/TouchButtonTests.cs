@@ -5,33 +5,33 @@ namespace Breakaway.Game.Tests;
 
 public class TouchButtonTests
 {
-    private static (HudFixture F, NotificationProbe Probe) WithProbe()
+    private static (HeadlessRunner Run, NotificationProbe Probe) WithProbe()
     {
-        var f = new HudFixture();
-        var probe = f.Create("Probe").AddComponent<NotificationProbe>();
-        f.Run();
-        return (f, probe);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var probe = run.Scene.CreateObject("Probe").AddComponent<NotificationProbe>();
+        run.Frames(1);
+        return (run, probe);
     }
 
     [Fact]
     public void Press_PostsOnce_AndTouchSlidingOntoButtonPostsNothing()
     {
-        var (f, probe) = WithProbe();
-        var button = f.Create("Aim");
-        HudFixture.AddElement(button, 100, 100, 50, 50);
+        var (run, probe) = WithProbe();
+        var button = run.Scene.CreateObject("Aim");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(100, 100, 50, 50));
         var aim = button.AddComponent<AimingButton>();
-        f.Run();
+        run.Frames(1);
 
-        f.Touch(1, 120, 120);
-        f.Run(3);
+        run.Touch(1, new Vector2(120, 120));
+        run.Frames(3);
         Assert.Equal(1, probe.Count(NotificationNames.Aiming));
 
-        f.Lift(1);
-        f.Run(2);
-        f.Touch(2, 10, 10);
-        f.Run();
-        f.Touch(2, 120, 120);
-        f.Run(2);
+        run.Lift(1);
+        run.Frames(2);
+        run.Touch(2, new Vector2(10, 10));
+        run.Frames(1);
+        run.Touch(2, new Vector2(120, 120));
+        run.Frames(2);
         Assert.Equal(1, probe.Count(NotificationNames.Aiming));
         Assert.Equal(1, aim.touchCount);
     }
@@ -39,22 +39,22 @@ public class TouchButtonTests
     [Fact]
     public void TwoFingersBeginningOnSwap_PostTwice_AndTextureFollowsLastTouch()
     {
-        var (f, probe) = WithProbe();
-        var button = f.Create("Swap");
-        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var (run, probe) = WithProbe();
+        var button = run.Scene.CreateObject("Swap");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         var pressed = Texture2D.Solid(Color.Red);
         var idle = Texture2D.Solid(Color.Gray);
         button.AddComponent<SwapNextButton>(b => { b.SwapTexture = pressed; b.SwapNot = idle; });
-        f.Run();
+        run.Frames(1);
 
-        f.Touch(1, 10, 10);
-        f.Touch(2, 50, 50);
-        f.Run();
+        run.Touch(1, new Vector2(10, 10));
+        run.Touch(2, new Vector2(50, 50));
+        run.Frames(1);
         Assert.Equal(2, probe.Count(NotificationNames.SwapNext));
         Assert.Same(pressed, button.GetComponent<ScreenTexture>()!.Texture);
 
         // Holding posts nothing more and shows the idle face; lifting every finger leaves it as it was.
-        f.Run();
+        run.Frames(1);
         Assert.Equal(2, probe.Count(NotificationNames.SwapNext));
         Assert.Same(idle, button.GetComponent<ScreenTexture>()!.Texture);
     }
@@ -62,43 +62,43 @@ public class TouchButtonTests
     [Fact]
     public void Pickup_PressAndOtherFingerInOneFrame_PostsBothInTouchOrder()
     {
-        var (f, probe) = WithProbe();
-        var button = f.Create("Pickup");
-        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var (run, probe) = WithProbe();
+        var button = run.Scene.CreateObject("Pickup");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         button.AddComponent<PickupButton>();
-        f.Run();
+        run.Frames(1);
 
-        f.Touch(1, 10, 10);
-        f.Touch(2, 500, 500);
-        f.Run();
+        run.Touch(1, new Vector2(10, 10));
+        run.Touch(2, new Vector2(500, 500));
+        run.Frames(1);
         Assert.Equal([NotificationNames.Pickupz, NotificationNames.Pickupzn], probe.Received);
 
         // From the second frame on the held finger counts as "every other touch".
-        f.Lift(2);
-        f.Run();
+        run.Lift(2);
+        run.Frames(1);
         Assert.Equal(NotificationNames.Pickupzn, probe.Received[^1]);
     }
 
     [Fact]
     public void Flashlight_TwoTaps_ReturnToFirstTexture()
     {
-        var (f, probe) = WithProbe();
-        var button = f.Create("Light");
-        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var (run, probe) = WithProbe();
+        var button = run.Scene.CreateObject("Light");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         var on = Texture2D.Solid(Color.Yellow);
         var off = Texture2D.Solid(Color.Gray);
         button.AddComponent<FlashlightButton>(b => { b.LightTexture = on; b.LightNot = off; });
         var element = button.GetComponent<ScreenTexture>()!;
         element.Texture = off;
-        f.Run();
+        run.Frames(1);
 
-        f.Touch(1, 10, 10);
-        f.Run();
+        run.Touch(1, new Vector2(10, 10));
+        run.Frames(1);
         Assert.Same(on, element.Texture);
-        f.Lift(1);
-        f.Run(2);
-        f.Touch(1, 10, 10);
-        f.Run();
+        run.Lift(1);
+        run.Frames(2);
+        run.Touch(1, new Vector2(10, 10));
+        run.Frames(1);
         Assert.Same(off, element.Texture);
         Assert.Equal(2, probe.Count(NotificationNames.Lights));
     }
@@ -106,15 +106,15 @@ public class TouchButtonTests
     [Fact]
     public void CentredAim_PlacesItselfFromScreenCentre_EveryFrame()
     {
-        var f = new HudFixture();
-        f.World.ScreenSize = new Vector2(1280, 720);
-        var button = f.Create("Aim123");
-        HudFixture.AddElement(button, 7, 7, 64, 64);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        run.World.ScreenSize = new Vector2(1280, 720);
+        var button = run.Scene.CreateObject("Aim123");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(7, 7, 64, 64));
         button.AddComponent<AimButtonCentred>(b => { b.varrealx = 100; b.varrealy = 60; });
-        f.Run();
+        run.Frames(1);
         var element = button.GetComponent<ScreenTexture>()!;
         element.PixelInset = new Rect(1, 1, 64, 64);
-        f.Run();
+        run.Frames(1);
         Assert.Equal(new Rect(540, 300, 64, 64), element.PixelInset);
         Assert.NotNull(button.GetComponent("123"));
     }
@@ -122,27 +122,27 @@ public class TouchButtonTests
     [Fact]
     public void TouchPad_DragTurnsCameraInWorldSpace_StationaryAndTwoFingersDoNothing()
     {
-        var f = new HudFixture();
-        var cam = f.Create("Cam");
-        var pad = f.Create("Pad").AddComponent<TouchPad>(p => p.Ccamera = cam);
-        f.Run();
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var cam = run.Scene.CreateObject("Cam");
+        var pad = run.Scene.CreateObject("Pad").AddComponent<TouchPad>(p => p.Ccamera = cam);
+        run.Frames(1);
 
-        f.Touch(1, 100, 100);
-        f.Run();
-        f.Run();
+        run.Touch(1, new Vector2(100, 100));
+        run.Frames(1);
+        run.Frames(1);
         Assert.Equal(Quaternion.Identity, cam.Transform.Rotation);
 
-        f.Touch(1, 103, 100);
-        f.Run();
+        run.Touch(1, new Vector2(103, 100));
+        run.Frames(1);
         Assert.Equal(60f, pad.horizontalRotation);
         Assert.Equal(300f, cam.Transform.EulerAngles.Y, 2);
 
         var before = cam.Transform.Rotation;
-        f.Touch(2, 400, 400);
-        f.Run();
-        f.Touch(1, 120, 130);
-        f.Touch(2, 420, 440);
-        f.Run();
+        run.Touch(2, new Vector2(400, 400));
+        run.Frames(1);
+        run.Touch(1, new Vector2(120, 130));
+        run.Touch(2, new Vector2(420, 440));
+        run.Frames(1);
         Assert.Equal(before, cam.Transform.Rotation);
     }
 
@@ -152,41 +152,41 @@ public class TouchButtonTests
     [InlineData(0f, 1f, 0.02f)]
     public void Slowmo_Tap_TogglesTimeScaleAndPhysicsStep(float before, float after, float step)
     {
-        var f = new HudFixture();
-        var button = f.Create("Slow");
-        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
+        var button = run.Scene.CreateObject("Slow");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         button.AddComponent<SlowmoButton>();
-        f.Run();
-        f.World.Time.TimeScale = before;
-        f.Touch(1, 10, 10);
-        f.Run();
-        Assert.Equal(after, f.World.Time.TimeScale);
-        Assert.Equal(step, f.World.Time.FixedDeltaTime, 5);
+        run.Frames(1);
+        run.World.Time.TimeScale = before;
+        run.Touch(1, new Vector2(10, 10));
+        run.Frames(1);
+        Assert.Equal(after, run.World.Time.TimeScale);
+        Assert.Equal(step, run.World.Time.FixedDeltaTime, 5);
     }
 
     [Fact]
     public void FireControl_FiresEveryFrameAFingerIsOnIt_AndNotAfterLift()
     {
-        var (f, probe) = WithProbe();
-        var button = f.Create("Fire");
-        HudFixture.AddElement(button, 0, 0, 100, 100);
+        var (run, probe) = WithProbe();
+        var button = run.Scene.CreateObject("Fire");
+        button.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         var fire = button.AddComponent<FireButton>();
         button.AddComponent<FireTouchControl>(c => c.fireButton = fire);
-        f.Run();
+        run.Frames(1);
 
-        f.Touch(1, 50, 50);
-        f.Touch(2, 60, 60);
-        f.Run(3);
+        run.Touch(1, new Vector2(50, 50));
+        run.Touch(2, new Vector2(60, 60));
+        run.Frames(3);
         Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
-        f.Lift(1);
-        f.Lift(2);
-        f.Run(3);
+        run.Lift(1);
+        run.Lift(2);
+        run.Frames(3);
         Assert.Equal(3, probe.Count(NotificationNames.CheckFireSemi));
 
-        var unbound = f.Create("Unbound");
-        HudFixture.AddElement(unbound, 0, 0, 100, 100);
+        var unbound = run.Scene.CreateObject("Unbound");
+        unbound.AddComponent<ScreenTexture>(t => t.PixelInset = new Rect(0, 0, 100, 100));
         unbound.AddComponent<FireTouchControl>();
-        f.Run(3);
-        Assert.Equal(1, f.World.Log.ErrorCount);
+        run.Frames(3);
+        Assert.Equal(1, run.World.Log.ErrorCount);
     }
 }

@@ -8,25 +8,25 @@ public class FrontMenuTests
     public void MainMenu_StartsAdverts_AndTimeFromAFrozenLevel()
     {
         playGame? menu = null;
-        var world = MenuWorld.Create(scene => menu = scene.Add<playGame>("menu"), SceneNames.MainMenu);
-        world.Time.TimeScale = 0f;
-        world.Run();
+        var run = MenuScene.Build(scene => menu = scene.Add<playGame>("menu"), SceneNames.MainMenu);
+        run.World.Time.TimeScale = 0f;
+        run.Frames(1);
 
-        Assert.Equal(1f, world.Time.TimeScale);
-        Assert.Equal(["start publisher 0000… options none", "fetch rewarded video", "show banner position top"], world.Ads.Calls);
-        Assert.DoesNotContain(world.Log.Lines, l => l.Text.Contains(BuildSettings.PublisherId, StringComparison.Ordinal));
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(["start publisher 0000… options none", "fetch rewarded video", "show banner position top"], run.World.Ads.Calls);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.Text.Contains(BuildSettings.PublisherId, StringComparison.Ordinal));
         menu!.Play();
-        world.Run();
-        Assert.Equal(SceneNames.BusSelection, world.Scene.Name);
+        run.Frames(1);
+        Assert.Equal(SceneNames.BusSelection, run.Scene.Name);
     }
 
     [Fact]
     public void StorePages_GoThroughTheBrowserRequest()
     {
         playGame? menu = null;
-        var world = MenuWorld.Create(scene => menu = scene.Add<playGame>("menu"), SceneNames.MainMenu);
+        var run = MenuScene.Build(scene => menu = scene.Add<playGame>("menu"), SceneNames.MainMenu);
         var opened = new List<string>();
-        world.OpenUrlRequested += u => opened.Add(u.ToString());
+        run.World.OpenUrlRequested += u => opened.Add(u.ToString());
         menu!.feedback();
         menu.moregames();
 
@@ -38,30 +38,30 @@ public class FrontMenuTests
     {
         SceneObject? dialog = null;
         close_dialogue? close = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             dialog = scene.CreateObject("quit dialog");
             dialog.SetActive(false);
             scene.Add<quitdialogueopen>("quit", q => q.exitdialoguebox = dialog);
             close = scene.CreateObject("no").AddComponent<close_dialogue>(c => c.dialogbox = dialog);
         }, SceneNames.MainMenu);
-        world.Audio.Paused = true;
-        world.Run();
-        Assert.False(world.Audio.Paused);
+        run.World.Audio.Paused = true;
+        run.Frames(1);
+        Assert.False(run.World.Audio.Paused);
         Assert.False(dialog!.ActiveSelf);
 
-        world.Input.SetKey(Key.Escape, true);
-        world.Run();
+        run.World.Input.SetKey(Key.Escape, true);
+        run.Frames(1);
         Assert.True(dialog.ActiveSelf);
         close!.OnTap();
         Assert.False(dialog.ActiveSelf);
-        world.Run();
+        run.Frames(1);
         Assert.True(dialog.ActiveSelf);
 
-        world.Input.SetKey(Key.Escape, false);
-        world.Run();
+        run.World.Input.SetKey(Key.Escape, false);
+        run.Frames(1);
         close.OnTap();
-        world.Run();
+        run.Frames(1);
         Assert.False(dialog.ActiveSelf);
     }
 
@@ -69,9 +69,9 @@ public class FrontMenuTests
     public void QuitDialogYes_QuitsTheGame()
     {
         quitgame? yes = null;
-        var world = MenuWorld.Create(scene => yes = scene.Add<quitgame>("yes"));
+        var run = MenuScene.Build(scene => yes = scene.Add<quitgame>("yes"));
         yes!.exitgame();
-        Assert.True(world.QuitRequested);
+        Assert.True(run.World.QuitRequested);
     }
 
     [Theory]
@@ -81,43 +81,43 @@ public class FrontMenuTests
     {
         SceneObject? dialog = null;
         backtomain? back = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             dialog = scene.CreateObject("exit gui");
             dialog.SetActive(false);
             back = scene.Add<backtomain>("back", b => b.exitGUI = dialog);
         }, "Stunt1");
-        world.Ads.ReportReady = adsReady;
-        world.Run();
+        run.World.Ads.ReportReady = adsReady;
+        run.Frames(1);
         back!.back();
         Assert.True(dialog!.ActiveSelf);
         back.no();
         Assert.False(dialog.ActiveSelf);
-        Assert.Equal(adsReady ? "show interstitial" : "show video", world.Ads.Calls[^1][..(adsReady ? 17 : 10)]);
+        Assert.Equal(adsReady ? "show interstitial" : "show video", run.World.Ads.Calls[^1][..(adsReady ? 17 : 10)]);
 
         back.yes();
-        Assert.Equal(adsReady, world.Ads.Calls.Contains("show rewarded video"));
-        world.Run();
-        Assert.Equal(SceneNames.MainMenu, world.Scene.Name);
+        Assert.Equal(adsReady, run.World.Ads.Calls.Contains("show rewarded video"));
+        run.Frames(1);
+        Assert.Equal(SceneNames.MainMenu, run.Scene.Name);
     }
 
     [Fact]
     public void TapPlayObject_OpensLevelSelection_BackButtonTheMainMenu()
     {
         playgame? play = null;
-        var world = MenuWorld.Create(scene => play = scene.Add<playgame>("play"));
-        world.Time.TimeScale = 0f;
-        world.Run();
-        Assert.Equal(1f, world.Time.TimeScale);
+        var run = MenuScene.Build(scene => play = scene.Add<playgame>("play"));
+        run.World.Time.TimeScale = 0f;
+        run.Frames(1);
+        Assert.Equal(1f, run.World.Time.TimeScale);
         play!.OnTap();
-        world.Run();
-        Assert.Equal(SceneNames.LevelSelectionFromMenu, world.Scene.Name);
+        run.Frames(1);
+        Assert.Equal(SceneNames.LevelSelectionFromMenu, run.Scene.Name);
 
-        world = MenuWorld.Create(scene => play = scene.Add<playgame>("play"));
-        world.Run();
+        run = MenuScene.Build(scene => play = scene.Add<playgame>("play"));
+        run.Frames(1);
         play!.OnMouseDown2();
-        world.Run();
-        Assert.Equal(SceneNames.MainMenu, world.Scene.Name);
-        Assert.Contains("show video: nothing ready, skipped", world.Ads.Calls);
+        run.Frames(1);
+        Assert.Equal(SceneNames.MainMenu, run.Scene.Name);
+        Assert.Contains("show video: nothing ready, skipped", run.World.Ads.Calls);
     }
 }

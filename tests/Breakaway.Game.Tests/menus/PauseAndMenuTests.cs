@@ -7,7 +7,7 @@ public class PauseAndMenuTests
 {
     private sealed class Level
     {
-        public World World = null!;
+        public HeadlessRunner Run = null!;
         public Pause Pause = null!;
         public buttonScript Buttons = null!;
         public SceneObject PauseMenu = null!, Confirm = null!;
@@ -15,7 +15,7 @@ public class PauseAndMenuTests
         public static Level Open()
         {
             var l = new Level();
-            l.World = MenuWorld.Create(scene =>
+            l.Run = MenuScene.Build(scene =>
             {
                 l.PauseMenu = scene.CreateObject("pause menu");
                 l.Confirm = scene.CreateObject("confirm");
@@ -24,7 +24,7 @@ public class PauseAndMenuTests
                 l.Pause = scene.Add<Pause>("pause", p => p.pausemenu = l.PauseMenu);
                 l.Buttons = scene.Add<buttonScript>("buttons", b => (b.PauseGUI, b.ExitGUI) = (l.PauseMenu, l.Confirm));
             }, "Stunt1");
-            l.World.Run();
+            l.Run.Frames(1);
             return l;
         }
     }
@@ -37,10 +37,10 @@ public class PauseAndMenuTests
         level.Buttons.menu();
         Assert.True(level.Confirm.ActiveSelf);
         level.Buttons.no();
-        level.World.Run(5);
+        level.Run.Frames(5);
 
-        Assert.Equal(0f, level.World.Time.TimeScale);
-        Assert.True(level.World.Audio.Paused);
+        Assert.Equal(0f, level.Run.World.Time.TimeScale);
+        Assert.True(level.Run.World.Audio.Paused);
         Assert.True(level.PauseMenu.ActiveSelf);
         Assert.False(level.Confirm.ActiveSelf);
     }
@@ -52,11 +52,11 @@ public class PauseAndMenuTests
         level.Pause.OnTap();
         level.Buttons.menu();
         level.Buttons.yes();
-        level.World.Run();
+        level.Run.Frames(1);
 
-        Assert.Equal(SceneNames.MainMenu, level.World.Scene.Name);
-        Assert.Equal(1f, level.World.Time.TimeScale);
-        Assert.False(level.World.Audio.Paused);
+        Assert.Equal(SceneNames.MainMenu, level.Run.Scene.Name);
+        Assert.Equal(1f, level.Run.World.Time.TimeScale);
+        Assert.False(level.Run.World.Audio.Paused);
     }
 
     [Theory]
@@ -68,11 +68,11 @@ public class PauseAndMenuTests
         level.Pause.OnTap();
         if (button == "resume") level.Buttons.resume();
         else level.Buttons.restart();
-        level.World.Run();
+        level.Run.Frames(1);
 
-        Assert.Equal(1f, level.World.Time.TimeScale);
-        Assert.False(level.World.Audio.Paused);
-        Assert.Equal("Stunt1", level.World.Scene.Name);
+        Assert.Equal(1f, level.Run.World.Time.TimeScale);
+        Assert.False(level.Run.World.Audio.Paused);
+        Assert.Equal("Stunt1", level.Run.Scene.Name);
         if (button == "resume") Assert.False(level.PauseMenu.ActiveSelf);
     }
 
@@ -83,14 +83,14 @@ public class PauseAndMenuTests
     {
         var level = Level.Open();
         var tapResume = level.PauseMenu.AddComponent<resume>(r => r.pausemenu = level.PauseMenu);
-        level.World.Ads.ReportReady = adsReady;
+        level.Run.World.Ads.ReportReady = adsReady;
         level.Pause.OnTap();
-        level.World.Run();
+        level.Run.Frames(1);
         tapResume.OnTap();
 
-        Assert.Equal(advert, level.World.Ads.Calls[^1]);
-        Assert.Equal(1f, level.World.Time.TimeScale);
-        Assert.False(level.World.Audio.Paused);
+        Assert.Equal(advert, level.Run.World.Ads.Calls[^1]);
+        Assert.Equal(1f, level.Run.World.Time.TimeScale);
+        Assert.False(level.Run.World.Audio.Paused);
         Assert.False(level.PauseMenu.ActiveSelf);
     }
 
@@ -99,18 +99,18 @@ public class PauseAndMenuTests
     {
         var level = Level.Open();
         var before = level.Pause;
-        var restart = level.World.Scene.Add<restartlevel>("restart");
-        level.World.Ads.ReportReady = true;
-        level.World.Run();
+        var restart = level.Run.Scene.Add<restartlevel>("restart");
+        level.Run.World.Ads.ReportReady = true;
+        level.Run.Frames(1);
         level.Pause.OnTap();
         restart.OnTap();
-        Assert.Contains("show rewarded video", level.World.Ads.Calls);
-        level.World.Run();
+        Assert.Contains("show rewarded video", level.Run.World.Ads.Calls);
+        level.Run.Frames(1);
 
-        Assert.Equal("Stunt1", level.World.Scene.Name);
-        Assert.NotSame(before, level.World.Scene.FindComponent<Pause>());
-        Assert.Equal(1f, level.World.Time.TimeScale);
-        Assert.False(level.World.Audio.Paused);
+        Assert.Equal("Stunt1", level.Run.Scene.Name);
+        Assert.NotSame(before, level.Run.Scene.FindComponent<Pause>());
+        Assert.Equal(1f, level.Run.World.Time.TimeScale);
+        Assert.False(level.Run.World.Audio.Paused);
     }
 
     /// <summary>A restart pressed from inside a frame, as a key shortcut or a panel button does.</summary>
@@ -135,7 +135,7 @@ public class PauseAndMenuTests
     {
         RestartPress? press = null;
         void Restart(Scene scene) => press = scene.CreateObject("restart").AddComponent<RestartPress>(_ => { });
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             if (restartRunsFirst) Restart(scene);
             scene.Add<ScoreManager>(ObjectNames.ScoreManager, s => s.total = 10);
@@ -143,18 +143,18 @@ public class PauseAndMenuTests
             if (!restartRunsFirst) Restart(scene);
             press!.SceneObject.AddComponent<buttonScript>();
         }, "Stunt1");
-        world.Run();
-        if (lost) world.Scene.FindComponent<PlayerDamageNew>()!.Die();
-        else world.Scene.FindComponent<ScoreManager>()!.addScore(10);
-        world.Run(3);
-        Assert.Equal(0f, world.Time.TimeScale);
+        run.Frames(1);
+        if (lost) run.Scene.FindComponent<PlayerDamageNew>()!.Die();
+        else run.Scene.FindComponent<ScoreManager>()!.addScore(10);
+        run.Frames(3);
+        Assert.Equal(0f, run.World.Time.TimeScale);
 
         press!.pressed = true;
-        world.Run(2);
+        run.Frames(2);
 
-        Assert.Equal(0, world.Scene.FindComponent<ScoreManager>()!.currentScore);
-        Assert.Equal(1f, world.Time.TimeScale);
-        Assert.False(world.Audio.Paused);
+        Assert.Equal(0, run.Scene.FindComponent<ScoreManager>()!.currentScore);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.World.Audio.Paused);
     }
 
     [Fact]
@@ -162,18 +162,18 @@ public class PauseAndMenuTests
     {
         SceneObject? horn = null;
         musicOn? button = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             horn = scene.CreateObject("horn");
             horn.SetActive(false);
             button = scene.Add<musicOn>("horn button", m => m.horn = horn);
         });
-        world.Run();
+        run.Frames(1);
         button!.horn1();
-        world.RunSeconds(1f);
+        run.Seconds(1f);
         button.horn1();
         Assert.True(horn!.ActiveSelf);
-        world.RunSeconds(0.35f);
+        run.Seconds(0.35f);
         Assert.False(horn.ActiveSelf);
     }
 
@@ -182,7 +182,7 @@ public class PauseAndMenuTests
     {
         SceneObject? map = null;
         SceneObject? briefing = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             map = scene.CreateObject("map");
             briefing = scene.CreateObject("briefing");
@@ -190,17 +190,17 @@ public class PauseAndMenuTests
             scene.Add<mapOn>("map on", m => m.map = map);
             scene.Add<missionDetail>("detail", m => m.missonDetail = briefing);
         });
-        world.Run();
+        run.Frames(1);
         Assert.False(map!.ActiveSelf);
         Assert.True(briefing!.ActiveSelf);
-        world.Time.TimeScale = 0f;
-        world.RunSeconds(5f);
+        run.World.Time.TimeScale = 0f;
+        run.Seconds(5f);
         Assert.False(map.ActiveSelf);
-        world.Time.TimeScale = 1f;
-        world.RunSeconds(0.35f);
+        run.World.Time.TimeScale = 1f;
+        run.Seconds(0.35f);
         Assert.True(map.ActiveSelf);
         Assert.True(briefing.ActiveSelf);
-        world.RunSeconds(2.7f);
+        run.Seconds(2.7f);
         Assert.False(briefing.ActiveSelf);
     }
 
@@ -210,7 +210,7 @@ public class PauseAndMenuTests
         var cars = new SceneObject[5];
         reseter? reset = null;
         var tilted = Angles.Euler(30f, 90f, 45f);
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             for (var i = 0; i < 5; i++)
             {
@@ -219,14 +219,14 @@ public class PauseAndMenuTests
             }
             reset = scene.Add<reseter>("reset", r => (r.car1, r.car2, r.car4, r.car5) = (cars[0], cars[1], cars[3], cars[4]));
         });
-        world.Run();
+        run.Frames(1);
         reset!.Ressett();
 
         Assert.Equal(Quaternion.Identity, cars[0].Transform.Rotation);
         Assert.Equal(Quaternion.Identity, cars[1].Transform.Rotation);
         Assert.True(MathF.Abs(Quaternion.Dot(tilted, cars[3].Transform.Rotation)) > 0.9999f);
         Assert.Equal(new Vector3(1, 1, 0), cars[1].Transform.Position);
-        Assert.True(world.Log.Contains("'car3'"));
+        Assert.True(run.World.Log.Contains("'car3'"));
     }
 
     [Fact]
@@ -235,15 +235,15 @@ public class PauseAndMenuTests
         SceneObject? on = null;
         SceneObject? off = null;
         sound? sw = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             on = scene.CreateObject("on");
             off = scene.CreateObject("off");
             sw = scene.Add<sound>("sound", s => (s.musicon, s.musicoff) = (on, off));
         });
         sw!.soundoff();
-        Assert.Equal((0, true, false, true), (world.Settings.GetInt(SettingsKeys.Sound), world.Audio.Paused, on!.ActiveSelf, off!.ActiveSelf));
+        Assert.Equal((0, true, false, true), (run.World.Settings.GetInt(SettingsKeys.Sound), run.World.Audio.Paused, on!.ActiveSelf, off!.ActiveSelf));
         sw.soundon();
-        Assert.Equal((1, false, true, false), (world.Settings.GetInt(SettingsKeys.Sound), world.Audio.Paused, on.ActiveSelf, off.ActiveSelf));
+        Assert.Equal((1, false, true, false), (run.World.Settings.GetInt(SettingsKeys.Sound), run.World.Audio.Paused, on.ActiveSelf, off.ActiveSelf));
     }
 }

@@ -17,7 +17,7 @@ public class ProgressTests
     {
         SceneObject[] locks = [];
         SceneObject[] buttons = [];
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             locks = [.. Enumerable.Range(0, 10).Select(i => scene.CreateObject("lock" + i))];
             buttons = [.. Enumerable.Range(0, 4).Select(i => scene.CreateObject("vehicle" + i))];
@@ -29,7 +29,7 @@ public class ProgressTests
             if (savedLevel.Length > 0) s.SetString(SettingsKeys.SavedLevel, savedLevel);
             if (level > 0) s.SetInt(SettingsKeys.Level, level);
         });
-        world.Run();
+        run.Frames(1);
 
         Assert.Equal([.. Enumerable.Range(0, 10).Select(i => i >= locksRemoved)], locks.Select(l => l.ActiveSelf));
         Assert.Equal([.. Enumerable.Range(0, 4).Select(i => i < buttonsShown)], buttons.Select(b => b.ActiveSelf));
@@ -40,40 +40,40 @@ public class ProgressTests
     {
         SceneObject? first = null;
         SceneObject? third = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             first = scene.CreateObject("lock0");
             third = scene.CreateObject("lock2");
             scene.Add<Level_manager>("levels", m => m.level_locks = [first, null, third]);
         }, settings: s => s.SetString(SettingsKeys.SavedLevel, "Stunt10"));
-        world.Run(3);
+        run.Frames(3);
 
         Assert.False(first!.ActiveSelf);
         Assert.True(third!.ActiveSelf);
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.Equal(0, run.World.Log.ErrorCount);
     }
 
     [Fact]
     public void LevelButton_StoresItsLevel_AndOpensLoading_ThenTheLevelThreeSecondsLater()
     {
         levelLoadnew? button = null;
-        var world = MenuWorld.Create(scene => button = scene.Add<levelLoadnew>("Stunt1 button", b => b.levelname = "Stunt1"));
-        world.Scenes.Register(SceneNames.Loading, scene => scene.Add<loadingScript>("loading"));
-        world.Time.TimeScale = 0f;
-        world.Run();
+        var run = MenuScene.Build(scene => button = scene.Add<levelLoadnew>("Stunt1 button", b => b.levelname = "Stunt1"));
+        run.World.Scenes.Register(SceneNames.Loading, scene => scene.Add<loadingScript>("loading"));
+        run.World.Time.TimeScale = 0f;
+        run.Frames(1);
         button!.levelloading();
-        world.Run();
+        run.Frames(1);
 
-        Assert.Equal("Stunt1", world.Settings.GetString(SettingsKeys.Load));
-        Assert.Equal(SceneNames.Loading, world.Scene.Name);
+        Assert.Equal("Stunt1", run.World.Settings.GetString(SettingsKeys.Load));
+        Assert.Equal(SceneNames.Loading, run.Scene.Name);
 
-        world.RunSeconds(2.9f);
-        Assert.Equal(SceneNames.Loading, world.Scene.Name);
-        Assert.Equal(1f, world.Time.TimeScale);
-        Assert.Contains("hide banner", world.Ads.Calls);
-        world.RunSeconds(0.2f);
-        Assert.Equal("Stunt1", world.Scene.Name);
-        Assert.Equal(1, world.Log.Count("Stunt1")); // the loading screen writes the level it opens
+        run.Seconds(2.9f);
+        Assert.Equal(SceneNames.Loading, run.Scene.Name);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Contains("hide banner", run.World.Ads.Calls);
+        run.Seconds(0.2f);
+        Assert.Equal("Stunt1", run.Scene.Name);
+        Assert.Equal(1, run.World.Log.Count("Stunt1")); // the loading screen writes the level it opens
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class ProgressTests
         levelLoadnew? button = null;
         SceneObject? overlay = null;
         SceneObject? caption = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             overlay = scene.CreateObject("lock0");
             caption = scene.CreateObject("soon");
@@ -95,14 +95,14 @@ public class ProgressTests
             });
             scene.Add<Level_manager>("levels", m => m.level_locks = [overlay]);
         }, settings: s => s.SetString(SettingsKeys.SavedLevel, "Stunt10"));
-        world.Run();
+        run.Frames(1);
         button!.levelloading();
-        world.Run();
+        run.Frames(1);
 
         Assert.True(overlay!.ActiveSelf);
         Assert.True(caption!.ActiveSelf);
-        Assert.Equal("test", world.Scene.Name);
-        Assert.Equal("", world.Settings.GetString(SettingsKeys.Load));
+        Assert.Equal("test", run.Scene.Name);
+        Assert.Equal("", run.World.Settings.GetString(SettingsKeys.Load));
     }
 
     [Theory]
@@ -110,11 +110,11 @@ public class ProgressTests
     [InlineData("NoSuchLevel")]
     public void LoadingWithoutALevel_ReturnsToLevelSelection(string load)
     {
-        var world = MenuWorld.Create(scene => scene.Add<loadingScript>("loading"), SceneNames.Loading, s => s.SetString(SettingsKeys.Load, load));
-        world.RunSeconds(3.1f);
+        var run = MenuScene.Build(scene => scene.Add<loadingScript>("loading"), SceneNames.Loading, s => s.SetString(SettingsKeys.Load, load));
+        run.Seconds(3.1f);
 
-        Assert.Equal(SceneNames.LevelSelection, world.Scene.Name);
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
+        Assert.Equal(0, run.World.Log.ErrorCount);
     }
 
     [Theory]
@@ -123,17 +123,17 @@ public class ProgressTests
     public void NextLevel_StoresTheLevelAndOpensIt_RunningAndAudible(string nextLevel, string opened)
     {
         resume? next = null;
-        var world = MenuWorld.Create(scene => next = scene.Add<resume>("next", r => r.levelname = nextLevel), "Stunt1");
-        world.Run();
-        world.Time.TimeScale = 0f;
-        world.Audio.Paused = true;
+        var run = MenuScene.Build(scene => next = scene.Add<resume>("next", r => r.levelname = nextLevel), "Stunt1");
+        run.Frames(1);
+        run.World.Time.TimeScale = 0f;
+        run.World.Audio.Paused = true;
         next!.nextlevel();
-        world.Run();
+        run.Frames(1);
 
-        Assert.Equal(nextLevel, world.Settings.GetString(SettingsKeys.SavedLevel));
-        Assert.Equal(opened, world.Scene.Name);
-        Assert.Equal(1f, world.Time.TimeScale);
-        Assert.False(world.Audio.Paused);
+        Assert.Equal(nextLevel, run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal(opened, run.Scene.Name);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.World.Audio.Paused);
     }
 
     [Theory]
@@ -144,12 +144,12 @@ public class ProgressTests
     public void NumberedNext_RecordsTheLevelLeft(string scene, int levelAfter, string opened)
     {
         buttonScript? buttons = null;
-        var world = MenuWorld.Create(s => buttons = s.Add<buttonScript>("buttons"), scene, s => s.SetInt(SettingsKeys.Level, 4));
-        world.Run();
+        var run = MenuScene.Build(s => buttons = s.Add<buttonScript>("buttons"), scene, s => s.SetInt(SettingsKeys.Level, 4));
+        run.Frames(1);
         buttons!.next();
-        world.Run();
+        run.Frames(1);
 
-        Assert.Equal(levelAfter, world.Settings.GetInt(SettingsKeys.Level));
-        Assert.Equal(opened, world.Scene.Name);
+        Assert.Equal(levelAfter, run.World.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(opened, run.Scene.Name);
     }
 }

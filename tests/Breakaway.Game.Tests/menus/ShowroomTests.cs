@@ -10,12 +10,12 @@ public class ShowroomTests
         public leftarrow Left = null!;
         public rightarrow Right = null!;
         public bus_selection_manage Manage = null!;
-        public World World = null!;
+        public HeadlessRunner Run = null!;
 
         public static Showroom Open(string savedLevel)
         {
             var s = new Showroom();
-            s.World = MenuWorld.Create(scene =>
+            s.Run = MenuScene.Build(scene =>
             {
                 s.Bus1 = scene.CreateObject("bus1");
                 s.Bus2 = scene.CreateObject("bus2");
@@ -33,7 +33,7 @@ public class ShowroomTests
                 s.Right = scene.Add<rightarrow>("right", Wire);
                 s.Manage = s.Select.AddComponent<bus_selection_manage>(m => (m.bus1, m.bus2, m.bus3) = (s.Bus1, s.Bus2, s.Bus3));
             }, SceneNames.BusSelection, st => st.SetString(SettingsKeys.SavedLevel, savedLevel));
-            s.World.Run();
+            s.Run.Frames(1);
             return s;
         }
 
@@ -48,7 +48,7 @@ public class ShowroomTests
             {
                 if (a == 'R') Right.OnTap();
                 else Left.OnTap();
-                World.Run();
+                Run.Frames(1);
             }
             return $"{Shown} {Signs}";
         }
@@ -89,23 +89,24 @@ public class ShowroomTests
     public void Select_StoresTheBusOnShow_AndOpensLevelSelection(bool adsReady, string advert)
     {
         var showroom = Showroom.Open("Stunt2");
-        showroom.World.Ads.ReportReady = adsReady;
+        showroom.Run.World.Ads.ReportReady = adsReady;
         showroom.Tap('R');
         showroom.Manage.OnTap();
-        showroom.World.Run();
+        showroom.Run.Frames(1);
 
-        Assert.Equal("bus2", showroom.World.Settings.GetString(SettingsKeys.SelectedBus));
-        Assert.Equal(SceneNames.LevelSelection, showroom.World.Scene.Name);
-        Assert.StartsWith(advert, showroom.World.Ads.Calls[^1], StringComparison.Ordinal);
+        Assert.Equal("bus2", showroom.Run.World.Settings.GetString(SettingsKeys.SelectedBus));
+        Assert.Equal(SceneNames.LevelSelection, showroom.Run.Scene.Name);
+        Assert.StartsWith(advert, showroom.Run.World.Ads.Calls[^1], StringComparison.Ordinal);
     }
 
     [Fact]
     public void Turntable_TurnsOneDegreePerFrame_WhateverTheFrameTime()
     {
         busrotate? table = null;
-        var world = MenuWorld.Create(scene => table = scene.Add<busrotate>("turntable"));
-        world.Run(10, 1f / 60f);
-        world.Run(10, 1f / 20f);
+        var run = MenuScene.Build(scene => table = scene.Add<busrotate>("turntable"));
+        run.Frames(10);
+        run.FrameTime = 1f / 20f;
+        run.Frames(10);
         Assert.Equal(340f, Angles.Wrap360(Angles.ToEuler(table!.Transform.Rotation).Y), 3);
     }
 }

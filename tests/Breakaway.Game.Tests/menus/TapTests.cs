@@ -11,7 +11,7 @@ public class TapTests
     public void ClickOverAnObjectsCollider_CallsItsTapHandler(float x, float y, bool dialogStillShown)
     {
         SceneObject? dialog = null;
-        var world = MenuWorld.Create(scene =>
+        var run = MenuScene.Build(scene =>
         {
             var cam = scene.CreateObject("Main Camera", new Vector3(0f, 0f, -10f));
             cam.Tag = Tags.MainCamera;
@@ -21,10 +21,10 @@ public class TapTests
             close.AddComponent<BoxCollider>();
             close.AddComponent<close_dialogue>(c => c.dialogbox = dialog);
         });
-        world.Run(2);
-        world.Input.SetMousePosition(new Vector2(x, y));
-        world.Input.SetMouseButton(0, true);
-        world.Run();
+        run.Frames(2);
+        run.World.Input.SetMousePosition(new Vector2(x, y));
+        run.World.Input.SetMouseButton(0, true);
+        run.Frames(1);
 
         Assert.Equal(dialogStillShown, dialog!.ActiveSelf);
     }

@@ -13,10 +13,9 @@ public class FootStepsTests
         public void FixedUpdate() => GetComponent<CapsuleMover>()!.Move(new Vector3(0f, -0.5f, Speed) * Time.DeltaTime);
     }
 
-    private static (World World, FootSteps Steps, AudioSource Source, Pusher Pusher) Walk(string floorTag, float speed)
+    private static (HeadlessRunner Run, FootSteps Steps, AudioSource Source, Pusher Pusher) Walk(string floorTag, float speed)
     {
-        var world = new World(seed: 1);
-        world.Scenes.Register("steps", s =>
+        var run = HeadlessRunner.Of(s =>
         {
             var floor = s.CreateObject("Floor", new Vector3(0f, -0.5f, 0f));
             floor.Tag = floorTag;
@@ -32,10 +31,9 @@ public class FootStepsTests
                 f.metal = [AudioClip.Silence("metal", 0.1f)];
             });
             player.AddComponent<Pusher>(p => p.Speed = speed);
-        });
-        world.LoadSceneNow("steps");
-        var o = world.Scene.Find(ObjectNames.Player)!;
-        return (world, o.GetComponent<FootSteps>()!, o.GetComponent<AudioSource>()!, o.GetComponent<Pusher>()!);
+        }, frameTime: 0.02f);
+        var o = run.Get(ObjectNames.Player);
+        return (run, o.GetComponent<FootSteps>()!, o.GetComponent<AudioSource>()!, o.GetComponent<Pusher>()!);
     }
 
     [Theory]
@@ -52,8 +50,8 @@ public class FootStepsTests
     [InlineData("Enemy", 6f, null, 0f)]
     public void Step_SoundsBySurfaceAndSpeedBand(string surface, float speed, string? clip, float volume)
     {
-        var (world, _, source, _) = Walk(surface, speed);
-        for (var i = 0; i < 30; i++) world.RunFrame(0.02f);
+        var (run, _, source, _) = Walk(surface, speed);
+        run.Frames(30);
         Assert.Equal(clip, source.Clip?.Name);
         if (clip is not null) Assert.Equal(volume, source.Volume);
     }
@@ -61,12 +59,12 @@ public class FootStepsTests
     [Fact]
     public void WalkingSteps_AreSpacedByStepLength()
     {
-        var (world, steps, source, _) = Walk("Concrete", 6f);
+        var (run, steps, source, _) = Walk("Concrete", 6f);
         var starts = 0;
         var wasReady = true;
         for (var i = 0; i < 100; i++)
         {
-            world.RunFrame(0.02f);
+            run.Frames(1);
             if (wasReady && !steps.step) starts++;
             wasReady = steps.step;
         }
@@ -78,10 +76,10 @@ public class FootStepsTests
     [Fact]
     public void StepStartedOnWood_FinishesBeforeTheNextSurfaceCounts()
     {
-        var (world, steps, source, _) = Walk("Wood", 6f);
-        for (var i = 0; i < 10; i++) world.RunFrame(0.02f);
+        var (run, steps, source, _) = Walk("Wood", 6f);
+        run.Frames(10);
         Assert.Equal("wood", source.Clip?.Name);
-        var metal = world.Scene.CreateObject("Plate");
+        var metal = run.World.Scene.CreateObject("Plate");
         metal.Tag = Tags.Metal;
         var plate = metal.AddComponent<BoxCollider>();
         var contact = new ControllerHit(plate, Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, 0.1f);

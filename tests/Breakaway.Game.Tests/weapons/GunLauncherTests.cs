@@ -11,7 +11,7 @@ public class GunLauncherTests
         o.AddComponent<SphereCollider>(c => c.Radius = 0.05f);
     });
 
-    private static GameRun Launcher(int projectiles) => GunScene.Build(g =>
+    private static HeadlessRunner Launcher(int projectiles) => GunScene.Build(g =>
     {
         g.firstMode = fireMode.launcher;
         g.secondMode = fireMode.none;

@@ -6,9 +6,9 @@ namespace Breakaway.Game.Tests;
 /// <summary>A player with a weapon holder at eye height and one gun in it, looking along +Z.</summary>
 internal static class GunScene
 {
-    public static GameRun Build(Action<WeaponScriptNEW>? configure = null, Action<Scene>? more = null, bool drawn = true)
+    public static HeadlessRunner Build(Action<WeaponScriptNEW>? configure = null, Action<Scene>? more = null, bool drawn = true)
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var player = scene.CreateObject("Player");
             player.Tag = Tags.Player;
@@ -17,12 +17,12 @@ internal static class GunScene
             var gun = scene.CreateObject("Gun", holder.Transform);
             gun.AddComponent<WeaponScriptNEW>(g => configure?.Invoke(g));
             more?.Invoke(scene);
-        });
+        }).Started();
         if (drawn) Gun(run).selected = true;
         return run;
     }
 
-    public static WeaponScriptNEW Gun(GameRun run) => run.Get("Player/Holder/Gun").GetComponent<WeaponScriptNEW>()!;
+    public static WeaponScriptNEW Gun(HeadlessRunner run) => run.Get("Player/Holder/Gun").GetComponent<WeaponScriptNEW>()!;
 
     /// <summary>A static box ahead of the gun at the given distance, with a tag.</summary>
     public static SceneObject Wall(Scene scene, string name, string tag, float z, Transform? parent = null)

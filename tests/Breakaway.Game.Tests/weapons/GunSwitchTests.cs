@@ -13,7 +13,7 @@ public class GunSwitchTests
         o.AddComponent<SphereCollider>(c => c.Radius = 0.05f);
     });
 
-    private static GameRun GunFor(CutShort what) => what switch
+    private static HeadlessRunner GunFor(CutShort what) => what switch
     {
         CutShort.LauncherReload => GunScene.Build(g =>
         {
@@ -27,7 +27,7 @@ public class GunSwitchTests
     };
 
     /// <summary>What the weapon manager does on a switch: put away and deactivate, later activate and draw.</summary>
-    private static void SwitchAwayAndBack(GameRun run, WeaponScriptNEW gun)
+    private static void SwitchAwayAndBack(HeadlessRunner run, WeaponScriptNEW gun)
     {
         gun.SceneObject.SendMessage(MessageNames.Deselect);
         gun.SceneObject.SetActive(false);

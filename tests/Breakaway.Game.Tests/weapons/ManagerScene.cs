@@ -14,9 +14,9 @@ internal static class ManagerScene
 
     public static readonly Template DroppedPistol = new("DroppedPistol", o => o.AddComponent<RigidBody>());
 
-    public static GameRun Build(Action<WeaponScriptNEW>? pistol = null, Action<WeaponScriptNEW>? rifle = null, Action<Scene>? more = null)
+    public static HeadlessRunner Build(Action<WeaponScriptNEW>? pistol = null, Action<WeaponScriptNEW>? rifle = null, Action<Scene>? more = null)
     {
-        return GameRun.Of(scene =>
+        return HeadlessRunner.Of(scene =>
         {
             var player = scene.CreateObject(ObjectNames.Player);
             player.Tag = Tags.Player;
@@ -43,12 +43,12 @@ internal static class ManagerScene
                 m.layerMaskAmmo = Layers.Mask(AmmoLayer);
             });
             more?.Invoke(scene);
-        });
+        }).Started();
     }
 
-    public static WeaponManager Manager(GameRun run) => run.Get("Player/Eye/Holder").GetComponent<WeaponManager>()!;
+    public static WeaponManager Manager(HeadlessRunner run) => run.Get("Player/Eye/Holder").GetComponent<WeaponManager>()!;
 
-    public static WeaponScriptNEW GunOf(GameRun run, string name) =>
+    public static WeaponScriptNEW GunOf(HeadlessRunner run, string name) =>
         run.Scene.Objects.First(o => o.Name == name).GetComponent<WeaponScriptNEW>()!;
 
     /// <summary>A pickup box 1.5 units in front of the eye.</summary>

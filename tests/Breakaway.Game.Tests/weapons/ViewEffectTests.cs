@@ -8,7 +8,7 @@ public class ViewEffectTests
     [Fact]
     public void Sway_IsCappedAtMaxAmount_AndReturnsToRest()
     {
-        var run = GameRun.Of(s => s.CreateObject("Weapon", new Vector3(0.2f, -0.2f, 0.4f)).AddComponent<DelayEffect>());
+        var run = HeadlessRunner.Of(s => s.CreateObject("Weapon", new Vector3(0.2f, -0.2f, 0.4f)).AddComponent<DelayEffect>()).Started();
         var weapon = run.Get("Weapon");
         for (var i = 0; i < 240; i++)
         {
@@ -25,7 +25,7 @@ public class ViewEffectTests
     [Fact]
     public void Kickback_SettlesBackToRest()
     {
-        var run = GameRun.Of(s => s.CreateObject("Kick").AddComponent<StabilizeKickback>());
+        var run = HeadlessRunner.Of(s => s.CreateObject("Kick").AddComponent<StabilizeKickback>()).Started();
         var kick = run.Get("Kick").Transform;
         kick.LocalRotation = Angles.Euler(-5f, 2f, 0f);
         run.Seconds(5f);
@@ -35,11 +35,11 @@ public class ViewEffectTests
     [Fact]
     public void HelpPanel_F_CyclesThePresets_ThenBackToRandom()
     {
-        var run = GameRun.Of(s =>
+        var run = HeadlessRunner.Of(s =>
         {
             s.CreateObject("Help").AddComponent<HowTo>();
             s.CreateObject("BulletCam").AddComponent<ActionCamera>();
-        });
+        }).Started();
         var help = run.Get("Help").GetComponent<HowTo>()!;
         var camera = run.Get("BulletCam").GetComponent<ActionCamera>()!;
         var names = new List<string>();
