@@ -4,10 +4,10 @@ namespace Breakaway.Game.Tests;
 
 public class CountdownTests
 {
-    private static (GameRun Run, TimeRequiredScript Timer) Timer(float seconds)
+    private static (HeadlessRunner Run, TimeRequiredScript Timer) Timer(float seconds)
     {
         TimeRequiredScript? timer = null;
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var label = scene.CreateObject("Label").AddComponent<UiText>();
             var failed = scene.CreateObject("Failed");
@@ -23,7 +23,7 @@ public class CountdownTests
                 t.Dialogue = scene.CreateObject("Dialogue");
             });
             TimeRequiredScript.islevelfailed = true;
-        });
+        }).Started();
         return (run, timer!);
     }
 
@@ -31,7 +31,7 @@ public class CountdownTests
     public void Label_ShowsTheWholeSecondsOfThePreviousFrame()
     {
         var (run, timer) = Timer(65.5f);
-        // GameRun has run the first frame already.
+        // Started() has run the first frame already.
         Assert.False(TimeRequiredScript.islevelfailed);
         Assert.Equal("0:00", timer.timerLabel!.Text);
         run.Frames(1);

@@ -17,14 +17,14 @@ public class MissionWidgetTests
     [InlineData(1f, 16f)]
     public void Scrollbar_SetsTheFollowerSpeedByBand(float value, float speed)
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var rider = scene.CreateObject("Rider");
             rider.AddComponent<PathFollower>(f => f.Speed = 5f);
             var bar = scene.CreateObject("Bar").AddComponent<UiScrollbar>();
             bar.SceneObject.AddComponent<SpeedScrollbar>(h => h.axisName = "Speed");
             scene.CreateObject("Check").AddComponent<checking>(c => c.player = rider);
-        });
+        }).Started();
         run.Named("Bar").GetComponent<SpeedScrollbar>()!.OnValueChanged(value);
         Assert.Equal(value, run.World.Settings.GetFloat(SettingsKeys.Testing));
         Assert.Equal(value * 2f - 1f, run.World.Input.GetAxis("Speed"), 1e-5f);
@@ -37,7 +37,7 @@ public class MissionWidgetTests
     [Fact]
     public void CameraZoom_StepsFiveDegrees_InsideAUsableRange()
     {
-        var run = GameRun.Of(scene => scene.CreateObject("Zoom").AddComponent<CameraZoom>(z => z.cam = scene.CreateObject("Cam").AddComponent<Camera>(c => c.FieldOfView = 60f)));
+        var run = HeadlessRunner.Of(scene => scene.CreateObject("Zoom").AddComponent<CameraZoom>(z => z.cam = scene.CreateObject("Cam").AddComponent<Camera>(c => c.FieldOfView = 60f))).Started();
         var zoom = run.Named("Zoom").GetComponent<CameraZoom>()!;
         zoom.camZoom();
         Assert.Equal(55f, zoom.cam!.FieldOfView);
@@ -53,7 +53,7 @@ public class MissionWidgetTests
     [Fact]
     public void Blinkers_KeepTheirRhythm_AndOnlyTheRoutineOneStopsWhenHidden()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             scene.CreateObject("Blinker").AddComponent<GeneralizeBlinking>();
             scene.CreateObject("Arrows").AddComponent<ArrowAhead>(a =>
@@ -64,7 +64,7 @@ public class MissionWidgetTests
             var dest = scene.CreateObject("Dest");
             dest.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Cube());
             dest.AddComponent<desttination_Blink>();
-        });
+        }).Started();
         var blinker = run.Named("Blinker");
         var arrow = run.Named("A1");
         var dest = run.Named("Dest").GetComponent<MeshRenderer>()!;
@@ -98,12 +98,12 @@ public class MissionWidgetTests
     [Fact]
     public void NearZombie_TakesTheHitReceiverAwayFromItsZombie()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var zombie = scene.CreateObject("Zombie");
             zombie.AddComponent<BulletHitReceiver>();
             scene.CreateObject("Near").AddComponent<NearZombie>(n => n.zombie = zombie);
-        });
+        }).Started();
         var toucher = run.Scene.CreateObject("Claw");
         toucher.Tag = Tags.Zombie;
         run.Named("Near").GetComponent<NearZombie>()!.OnTriggerEnter(toucher.AddComponent<SphereCollider>());
@@ -115,7 +115,7 @@ public class MissionWidgetTests
     public void AnimalDeath_FallsAndStops()
     {
         AnimalDeath? death = null;
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var animal = scene.CreateObject("Lion", new Vector3(0f, 0f, 5f));
             var clip = animal.AddComponent<Animation>();
@@ -126,7 +126,7 @@ public class MissionWidgetTests
                 d.agent = animal.AddComponent<NavAgent>();
                 d.b = animal.AddComponent<BoxCollider>(b => b.IsTrigger = true);
             });
-        });
+        }).Started();
         var bullet = run.Scene.CreateObject("Shot");
         bullet.Tag = Tags.MainBullet;
         death!.OnTriggerEnter(bullet.AddComponent<SphereCollider>());

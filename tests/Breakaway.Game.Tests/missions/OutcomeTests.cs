@@ -16,7 +16,7 @@ public class OutcomeTests
     public void KillCountHunt_ThirdBulletKill_ShowsWinEvenWhenPaused()
     {
         var zombies = new List<BulletHitZombie>();
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var panel = scene.CreateObject("Win");
             panel.SetActive(false);
@@ -37,7 +37,7 @@ public class OutcomeTests
                 }));
             }
             run_settings(scene);
-        });
+        }).Started();
         var win = run.Named("Win");
         var stray = Tagged(run.Scene, Tags.Zombie);
         zombies[0].OnTriggerEnter(stray);
@@ -64,7 +64,7 @@ public class OutcomeTests
     [Fact]
     public void AFlyingMainBullet_KillsTheZombieWhoseTriggerItCrosses_AndGoesNoFurther()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var near = scene.CreateObject("Near", new Vector3(0f, 1f, 15f));
             near.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1f, 2f, 0.3f); b.IsTrigger = true; });
@@ -73,7 +73,7 @@ public class OutcomeTests
             far.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1f, 2f, 0.3f); b.IsTrigger = true; });
             far.AddComponent<BulletHitZombie>(b => b.YouWon = new SceneObject?[2]);
             scene.CreateObject("Gun", new Vector3(0f, 1f, 0f)).AddComponent<BulletShooter>(g => g.BulletTag = Tags.MainBullet);
-        });
+        }).Started();
         run.Named("Gun").GetComponent<BulletShooter>()!.Fire();
         run.Seconds(0.5f);
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.Won));
@@ -87,7 +87,7 @@ public class OutcomeTests
     public void PlayerDeath_TenthZombieTouch_EndsTheGame()
     {
         PlayerDeath? health = null;
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var bar = scene.CreateObject("Bar");
             bar.Transform.LocalScale = new Vector3(1f, 0.2f, 1f);
@@ -99,7 +99,7 @@ public class OutcomeTests
                 p.youLose = scene.CreateObject("Lose");
                 p.youLose.SetActive(false);
             });
-        });
+        }).Started();
         var blood = run.Named("Blood");
         Assert.False(blood.ActiveSelf);
         var zombie = Tagged(run.Scene, Tags.Zombie);
@@ -125,7 +125,7 @@ public class OutcomeTests
     public void Pedestrian_FallsTalksAndWalksOnAfterFourSeconds()
     {
         FootPathPlayerDeath? walker = null;
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var o = scene.CreateObject("Walker");
             var controller = new AnimatorController("walker")
@@ -140,7 +140,7 @@ public class OutcomeTests
                 w.Dialogue = scene.CreateObject("Bubble");
                 w.Dialogue.SetActive(false);
             });
-        });
+        }).Started();
         walker!.OnTriggerEnter(Tagged(run.Scene, Tags.MainBullet));
         Assert.True(walker.anim!.IsInState(FootPathPlayerDeath.DeathState));
         Assert.False(walker.agent!.Enabled);
@@ -160,14 +160,14 @@ public class OutcomeTests
     public void FailureZone_HidesTheHudAtOnce_AndShowsTheLosePanelASecondLater()
     {
         TaskFailedScript? zone = null;
-        var run = GameRun.Of(scene => zone = scene.CreateObject("Zone").AddComponent<TaskFailedScript>(z =>
+        var run = HeadlessRunner.Of(scene => zone = scene.CreateObject("Zone").AddComponent<TaskFailedScript>(z =>
         {
             z.youlose = scene.CreateObject("Lose");
             z.youlose.SetActive(false);
             z.healthCanvas = scene.CreateObject("Health");
             z.pauseCanvas = scene.CreateObject("Pause");
             z.hadlingCanvas = scene.CreateObject("Handling");
-        }));
+        })).Started();
         zone!.OnTriggerEnter(Tagged(run.Scene, Tags.Destiny));
         Assert.True(run.Named("Health").ActiveSelf);
         zone.OnTriggerEnter(Tagged(run.Scene, Tags.Fail));
@@ -181,13 +181,13 @@ public class OutcomeTests
     [Fact]
     public void AllZombiesGone_StopsTimeAndShowsTheWin()
     {
-        var run = GameRun.Of(scene =>
+        var run = HeadlessRunner.Of(scene =>
         {
             var zs = new SceneObject?[] { scene.CreateObject("Z0"), scene.CreateObject("Z1"), scene.CreateObject("Z2"), scene.CreateObject("Z3") };
             var win = scene.CreateObject("Win");
             win.SetActive(false);
             scene.CreateObject("Watcher").AddComponent<YouWonScript>(w => { w.zombies = zs; w.YoWon = win; });
-        });
+        }).Started();
         run.Named("Z0").SetActive(false);
         run.Named("Z1").SetActive(false);
         run.Frames(1);
