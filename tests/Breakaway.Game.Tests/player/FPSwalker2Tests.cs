@@ -131,15 +131,15 @@ public class FPSwalker2Tests
     [Fact]
     public void FlatSlideTaggedGround_HasNoDownhill_SoTheWalkerWalks()
     {
-        var f = new WalkerFixture();
-        f.World.Scene.Find("Floor")!.Tag = Tags.Slide;
-        f.Walker.slideOnTaggedObjects = true;
-        f.RunSeconds(0.5f);
-        f.Hold(Key.W);
-        f.RunSeconds(0.5f);
+        var run = WalkerScene.Build();
+        run.Scene.Find("Floor")!.Tag = Tags.Slide;
+        WalkerScene.Walker(run).slideOnTaggedObjects = true;
+        run.Seconds(0.5f);
+        run.Hold(Key.W);
+        run.Seconds(0.5f);
 
-        Assert.True(f.Walker.grounded);
-        Assert.Equal(f.Walker.walkSpeed, f.Mover.Velocity.Z, 1);
+        Assert.True(WalkerScene.Walker(run).grounded);
+        Assert.Equal(WalkerScene.Walker(run).walkSpeed, WalkerScene.Mover(run).Velocity.Z, 1);
     }
 
     [Theory]
