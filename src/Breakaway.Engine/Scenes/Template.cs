@@ -21,4 +21,14 @@ public sealed class Template(string name, Action<SceneObject> build)
     }
 
     public SceneObject Create(Scene scene, Vector3 position) => Create(scene, position, Quaternion.Identity);
+
+    /// <summary>The same tree with <paramref name="overrides"/> applied to every copy after it is built (tuned fields, extra parts).</summary>
+    public Template With(Action<SceneObject> overrides) => new(Name, root =>
+    {
+        build(root);
+        overrides(root);
+    });
+
+    /// <summary>The same tree under another root name.</summary>
+    public Template Named(string newName) => new(newName, build);
 }

@@ -30,12 +30,14 @@ public static class Stunt1Layout
         new(-30f, 0f, -28f), new(-30f, 0f, 0f), new(0f, 0f, 2f), new(0f, 0f, 16f),
     ];
 
+    /// <summary>Where each crate stands (the third sits on the first two).</summary>
     public static readonly Vector3[] Crates =
     [
-        new(-10f, 0.5f, 4f), new(-9f, 0.5f, 4.2f), new(-9.5f, 1.5f, 4.1f), new(10f, 0.5f, -4f),
-        new(4f, 0.5f, 22f), new(-26f, 0.5f, 22f),
+        new(-10f, 0f, 4f), new(-9f, 0f, 4.2f), new(-9.5f, 1f, 4.1f), new(10f, 0f, -4f),
+        new(4f, 0f, 22f), new(-26f, 0f, 22f),
     ];
 
+    /// <summary>Container centres (half their height above the ground) and yaws.</summary>
     public static readonly (Vector3 Center, float Yaw)[] Containers =
     [
         (new Vector3(8f, 1.3f, 6f), 90f), (new Vector3(-32f, 1.3f, -2f), 0f), (new Vector3(30f, 1.3f, 32f), 20f),
@@ -43,8 +45,11 @@ public static class Stunt1Layout
 
     public static readonly Vector3[] Barrels =
     [
-        new(12f, 0.6f, 2f), new(12.9f, 0.6f, 2.6f), new(-14f, 0.6f, -20f), new(26f, 0.6f, -2f),
+        new(12f, 0f, 2f), new(12.9f, 0f, 2.6f), new(-14f, 0f, -20f), new(26f, 0f, -2f),
     ];
+
+    /// <summary>Lamps hung over the yard, 6 m up.</summary>
+    public static readonly Vector3[] YardLamps = [new(-20f, 6f, 4f), new(20f, 6f, 4f), new(0f, 6f, 26f)];
 
     /// <summary>Zombies start spread along the waypoints at least 20 m from the player, so the hunt begins calm.</summary>
     public static Vector3 ZombieStart(int index)

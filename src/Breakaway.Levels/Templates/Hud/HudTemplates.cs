@@ -34,8 +34,7 @@ public static class HudTemplates
         using var _ = scene.DeferActivation();
         var root = scene.CreateObject(HudName);
 
-        var complete = Panel(scene, root, LevelCompleteName, "LEVEL COMPLETE", new Color(0.05f, 0.2f, 0.05f, 0.8f));
-        var failed = Panel(scene, root, LevelFailedName, "LEVEL FAILED", new Color(0.25f, 0.03f, 0.03f, 0.8f));
+        var (complete, failed) = EndPanels(scene, root);
 
         var scoreObject = scene.CreateObject(ObjectNames.ScoreManager);
         scoreObject.Tag = Tags.ScoreManager;
@@ -120,6 +119,11 @@ public static class HudTemplates
             t.PixelInset = inset;
             t.Depth = -1;
         });
+
+    /// <summary>The hidden "LEVEL COMPLETE" and "LEVEL FAILED" panels under <paramref name="root"/>, for whatever ends the level to show.</summary>
+    public static (SceneObject Complete, SceneObject Failed) EndPanels(Scene scene, SceneObject root) =>
+        (Panel(scene, root, LevelCompleteName, "LEVEL COMPLETE", new Color(0.05f, 0.2f, 0.05f, 0.8f)),
+         Panel(scene, root, LevelFailedName, "LEVEL FAILED", new Color(0.25f, 0.03f, 0.03f, 0.8f)));
 
     /// <summary>A centred panel with a title, hidden until the score keeper shows it; the menu buttons go under it.</summary>
     private static SceneObject Panel(Scene scene, SceneObject root, string name, string title, Color color)

@@ -1,0 +1,16 @@
+using Breakaway.Engine;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>Pause, restart, sound and the end panels' buttons: what every level kind adds once it has its win and lose panels.</summary>
+public static class LevelFlow
+{
+    public static LevelHud Add(Scene scene, SceneObject winPanel, SceneObject losePanel, string nextLevel, LevelHudOptions? options = null)
+    {
+        var hud = LevelFlowTemplates.AddLevelHud(scene, options);
+        LevelFlowTemplates.AddWinPanelButtons(scene, winPanel, nextLevel);
+        LevelFlowTemplates.AddLosePanelButtons(scene, losePanel);
+        return hud;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Kit;
+using Breakaway.Levels.Templates.Hud;
+
+namespace Breakaway.Levels.Tests.Kit;
+
+public class KitTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static World Load(string name, Action<Scene> build)
+    {
+        var world = SceneCatalog.CreateWorld(seed: 1);
+        world.Scenes.Register(name, build);
+        Assert.True(world.LoadSceneNow(name));
+        return world;
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (var i = 0; i < (int)(seconds / Frame); i++) world.RunFrame(Frame);
+    }
+
+    [Fact]
+    public void ASampleShooterLevel_BuiltFromTheKit_RunsClean_AndKillingItsTargetWins()
+    {
+        var world = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
+        Run(world, 2f);
+        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.NotNull(world.Scene.Find(ObjectNames.Player));
+        Assert.Null(world.Scene.Find(HudTemplates.LevelCompleteName));
+
+        foreach (var zombie in world.Scene.FindComponents<ZombieDamage>()) zombie.SceneObject.SendMessage(MessageNames.ApplyDamage, 500f);
+        Run(world, 0.2f);
+
+        Assert.NotNull(world.Scene.Find(HudTemplates.LevelCompleteName));
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void ASampleShooterLevel_IsLostWhenThePlayerDies()
+    {
+        var world = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
+        Run(world, 0.5f);
+        world.Scene.Find(ObjectNames.Player)!.SendMessage(MessageNames.PlayerDamage, 1000);
+        Run(world, 0.5f);
+        Assert.NotNull(world.Scene.Find(HudTemplates.LevelFailedName));
+        Assert.Null(world.Scene.Find(HudTemplates.LevelCompleteName));
+    }
+
+    /// <summary>Every piece a level stands on or shoots at stops a ray with its surface's tag.</summary>
+    [Theory]
+    [InlineData("crate")]
+    [InlineData("barrel")]
+    [InlineData("container")]
+    [InlineData("tree")]
+    [InlineData("lamp")]
+    [InlineData("cone")]
+    [InlineData("rock")]
+    [InlineData("building")]
+    [InlineData("road")]
+    [InlineData("fence")]
+    [InlineData("wall")]
+    public void EachEnvironmentPiece_HasACollider_ASurfaceTag_AndAMaterial(string piece)
+    {
+        var world = Load("piece", scene =>
+        {
+            Scenery.Ground(scene, 40f, 40f, Surfaces.Grass);
+            var at = new Vector3(0f, 0f, 5f);
+            _ = piece switch
+            {
+                "crate" => Props.Crate.Place(scene, at),
+                "barrel" => Props.Barrel.Place(scene, at),
+                "container" => Props.Container.Place(scene, at + new Vector3(0f, 1.3f, 0f), 90f),
+                "tree" => Props.Tree.Place(scene, at),
+                "lamp" => Props.StreetLamp.Place(scene, at),
+                "cone" => Props.TrafficCone.Place(scene, at),
+                "rock" => Props.Rock.Place(scene, at),
+                "building" => Scenery.Building(new Vector3(6f, 6f, 6f), Surfaces.Brick).Place(scene, at + new Vector3(0f, 3f, 3f)),
+                "road" => Scenery.Road(scene, at - new Vector3(10f, 0f, 0f), at + new Vector3(10f, 0f, 0f), 6f),
+                "fence" => Scenery.Fence(scene, at - new Vector3(3f, 0f, 0f), at + new Vector3(3f, 0f, 0f)),
+                _ => Scenery.Wall(scene, "Wall", at - new Vector3(3f, 0f, 0f), at + new Vector3(3f, 0f, 0f), 3f, Surfaces.Brick),
+            };
+        });
+        world.RunFrame(Frame);
+
+        var ray = piece == "road" ? (From: new Vector3(0f, 5f, 5f), Direction: -Vector3.UnitY) : (From: new Vector3(0f, 0.3f, -5f), Direction: Vector3.UnitZ);
+        Assert.True(world.Scene.Physics.RayCast(ray.From, ray.Direction, out var hit, 20f), $"{piece} stops nothing");
+        Assert.NotEqual("Ground", hit.Collider.SceneObject.Name);
+        Assert.NotEqual(Tags.Untagged, hit.Collider.SceneObject.Tag);
+        var renderers = world.Scene.FindComponents<MeshRenderer>().Where(r => r.SceneObject.Name != "Ground").ToList();
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.NotNull(r.SharedMaterial));
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheFightPiece_StandsThePrisonerOnTheGround_WithHisAttacksOff_AndItsControlsShown()
+    {
+        var world = Load("fight", scene =>
+        {
+            LightingPresets.Apply(scene, LightingPreset.Interior);
+            Scenery.Ground(scene, 30f, 30f, Surfaces.Tiles);
+            FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = new Vector3(0f, 0f, 0f), NextLevel = SceneNames.Stunt(2) });
+        });
+        Run(world, 2f);
+
+        var prisoner = world.Scene.FindWithTag(Tags.Player)!;
+        Assert.Equal(PrisonerRig.PrisonerName, prisoner.Name);
+        Assert.Equal(0.9f, prisoner.Transform.Position.Y, 1);
+        Assert.True(Vector3.Dot(prisoner.Transform.Up, Vector3.UnitY) > 0.99f, "the prisoner fell over");
+        foreach (var tag in new[] { PrisonerRig.PunchTag, PrisonerRig.KickTag, PrisonerRig.RodTag }) Assert.Empty(world.Scene.FindAllWithTag(tag));
+        Assert.NotNull(world.Scene.FindComponent<TouchJoystick>());
+        Assert.Equal(3, world.Scene.Find("AttackButtons")!.Transform.ChildCount);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheDrivingPiece_RestsTheVehicleOnItsWheels_OnARoad()
+    {
+        var world = Load("drive", scene =>
+        {
+            LightingPresets.Apply(scene, LightingPreset.Day);
+            Scenery.Ground(scene, 60f, 60f, Surfaces.Grass);
+            Scenery.Road(scene, new Vector3(0f, 0f, -25f), new Vector3(0f, 0f, 25f));
+            DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
+        });
+        Run(world, 3f);
+
+        var vehicle = world.Scene.FindComponent<Vehicle>()!;
+        Assert.All(vehicle.Wheels, w => Assert.True(w.IsGrounded));
+        Assert.True(vehicle.CurrentSpeed < 0.2f, "the parked vehicle rolls");
+        Assert.True(Vector3.Dot(vehicle.Transform.Up, Vector3.UnitY) > 0.98f, "the vehicle tipped");
+        Assert.NotNull(world.Scene.Find("LevelMenus/LevelHud/ResetButton"));
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+}
