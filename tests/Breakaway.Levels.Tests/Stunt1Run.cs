@@ -81,20 +81,24 @@ internal sealed class Stunt1Run
         return zombies[0];
     }
 
+    /// <summary>Puts a zombie down and stills it: its walking lives in routines, which a disabled behaviour keeps running.</summary>
     public static void Place(SceneObject o, Vector3 feet)
     {
         o.Transform.Position = feet + new Vector3(0f, EnemyTemplates.ZombieHalfHeight + 0.02f, 0f);
-        foreach (var ai in o.GetComponentsInChildren<Behaviour>())
+        foreach (var ai in o.GetComponentsInChildren<AIzombie>(includeInactive: true))
         {
-            if (ai.KindName == nameof(AIzombie)) ai.Enabled = false;
+            o.Scene.Routines.StopAll(ai);
+            ai.Enabled = false;
         }
     }
 
+    /// <summary>Sets a placed zombie going again, as it starts in the level.</summary>
     public static void Wake(SceneObject o)
     {
-        foreach (var ai in o.GetComponentsInChildren<Behaviour>(includeInactive: true))
+        foreach (var ai in o.GetComponentsInChildren<AIzombie>(includeInactive: true))
         {
-            if (ai.KindName == nameof(AIzombie)) ai.Enabled = true;
+            ai.Enabled = true;
+            ai.StartRoutine(nameof(AIzombie.Patrol));
         }
     }
 }

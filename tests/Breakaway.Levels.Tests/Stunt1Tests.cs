@@ -33,6 +33,22 @@ public class Stunt1Tests
     }
 
     [Fact]
+    public void IsolatedZombies_StayWhereTheyWereParked_UntilWoken()
+    {
+        var run = new Stunt1Run();
+        run.Seconds(0.5f);
+        var chosen = run.IsolateZombie(run.Ahead(8f));
+        var parked = run.Zombies.Select(z => (z, z.Transform.Position)).ToList();
+        run.Seconds(3f);
+        foreach (var (z, at) in parked) Assert.True(Vector3.Distance(at, z.Transform.Position) < 0.05f, $"{z.Name} moved from {at} to {z.Transform.Position}");
+
+        Stunt1Run.Wake(chosen.SceneObject);
+        var start = chosen.Transform.Position;
+        run.Seconds(2f);
+        Assert.True(Vector3.Distance(start, chosen.Transform.Position) > 0.5f, "the woken zombie did not move");
+    }
+
+    [Fact]
     public void WalkingForwardAndStrafing_MoveAtTheWalkersSpeeds()
     {
         var run = new Stunt1Run();
