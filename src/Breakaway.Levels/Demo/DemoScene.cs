@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Levels.Assets;
+using Breakaway.Levels.Kit;
 
 namespace Breakaway.Levels.Demo;
 
@@ -11,27 +12,8 @@ public sealed class DemoScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        scene.Lighting.Fog = true;
-        scene.Lighting.FogDensity = 0.01f;
-        scene.Lighting.FogColor = scene.Lighting.SkyBottom;
-
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Intensity = 0.9f;
-            l.Color = new Color(1f, 0.96f, 0.88f);
-        });
-
-        var lamp = scene.CreateObject("Lamp", new Vector3(-3f, 2f, 2f));
-        lamp.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Point;
-            l.Range = 8f;
-            l.Intensity = 1.5f;
-            l.Color = new Color(1f, 0.55f, 0.2f);
-        });
+        LightingPresets.Apply(scene, LightingPreset.Day);
+        LightingPresets.PointLight(scene, "Lamp", new Vector3(-3f, 2f, 2f), range: 8f, intensity: 1.5f, color: new Color(1f, 0.55f, 0.2f));
 
         var ground = scene.CreateObject("Ground");
         ground.AddComponent<MeshRenderer>(r =>
