@@ -11,8 +11,14 @@ internal sealed class Stunt1Run
     public const float Frame = 1f / 60f;
 
     public Stunt1Run()
+        : this(SceneCatalog.CreateWorld(seed: 1))
     {
-        World = SceneCatalog.CreateWorld(seed: 1);
+    }
+
+    /// <summary>A prepared world (settings already in place).</summary>
+    public Stunt1Run(World world)
+    {
+        World = world;
         Assert.True(World.LoadSceneNow(SceneNames.Stunt(1)));
         Frames(1);
     }

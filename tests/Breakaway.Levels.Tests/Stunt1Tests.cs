@@ -156,9 +156,9 @@ public class Stunt1Tests
         run.Seconds(0.5f);
         run.IsolateZombie(new Vector3(-30f, 0f, 30f));
         var rifle = run.Scene.FindComponents<WeaponScriptNEW>(includeInactive: true).Single(w => w.firstMode == fireMode.auto && w.secondMode == fireMode.launcher);
-        run.World.Input.SetKey(Key.E, true);
+        run.World.Input.SetKey(Key.V, true);
         run.Frames(1);
-        run.World.Input.SetKey(Key.E, false);
+        run.World.Input.SetKey(Key.V, false);
         Assert.True(run.Until(() => rifle.SceneObject.ActiveInHierarchy, 2f), "the rifle was not drawn");
         run.Seconds(1f);
 
@@ -169,9 +169,9 @@ public class Stunt1Tests
         run.Look(55f);
         var before = rifle.magazines;
 
-        run.World.Input.SetKey(Key.F, true);
+        run.World.Input.SetKey(Key.E, true);
         run.Frames(3);
-        run.World.Input.SetKey(Key.F, false);
+        run.World.Input.SetKey(Key.E, false);
         run.Frames(1);
 
         Assert.True(pickup.IsDestroyed);
@@ -189,9 +189,9 @@ public class Stunt1Tests
         run.IsolateZombie(new Vector3(-30f, 0f, 30f));
         if (rifle)
         {
-            run.World.Input.SetKey(Key.E, true);
+            run.World.Input.SetKey(Key.V, true);
             run.Frames(1);
-            run.World.Input.SetKey(Key.E, false);
+            run.World.Input.SetKey(Key.V, false);
         }
         run.Seconds(1.5f);
         var gun = run.Scene.FindComponents<WeaponScriptNEW>().Single();

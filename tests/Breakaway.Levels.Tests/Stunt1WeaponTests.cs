@@ -35,19 +35,19 @@ public class Stunt1WeaponTests
         var rifle = Gun(run, "AssaultRifle");
         var box = PickupInView(run, PickupType.RifleMagazines, 2);
 
-        run.World.Input.SetKey(Key.F, true);
+        run.World.Input.SetKey(Key.E, true);
         run.Seconds(0.3f);
         Assert.False(box.IsDestroyed);
         Assert.Equal(Manager(run).note2, Manager(run).notes);
-        run.World.Input.SetKey(Key.F, false);
+        run.World.Input.SetKey(Key.E, false);
 
-        Tap(run, Key.E);
+        Tap(run, Key.V);
         run.Seconds(1.2f);
         Assert.True(rifle.SceneObject.ActiveSelf);
         var before = rifle.magazines;
-        run.World.Input.SetKey(Key.F, true);
+        run.World.Input.SetKey(Key.E, true);
         run.Seconds(0.2f);
-        run.World.Input.SetKey(Key.F, false);
+        run.World.Input.SetKey(Key.E, false);
 
         Assert.True(box.IsDestroyed);
         Assert.Equal(before + 2, rifle.magazines);
@@ -72,7 +72,7 @@ public class Stunt1WeaponTests
         run.Seconds(pistol.reloadTime + 0.2f);
         Assert.Equal((pistol.bulletsPerMag, spareRounds - 3), (pistol.bulletsLeft, pistol.magazines));
 
-        Tap(run, Key.E);
+        Tap(run, Key.V);
         run.Seconds(2f);
         var rifle = Gun(run, "AssaultRifle");
         var spareMagazines = rifle.magazines;

@@ -1,13 +1,21 @@
 namespace Breakaway.Engine;
 
 /// <summary>
-/// The one mapping table from named axes, buttons and key names to keys and the mouse.
-/// A headless input script and a real keyboard both go through it.
+/// The one mapping table from named axes, buttons and key names to keys and the mouse, and the controls
+/// legend drawn from it. A headless input script and a real keyboard both go through it.
 /// </summary>
 public sealed class InputMap
 {
+    /// <summary>Legend groups: what every level uses, and what a kind of level adds.</summary>
+    public const string General = "general";
+    public const string Shooter = "shooter";
+    public const string Helicopter = "helicopter";
+
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, ButtonBinding> Buttons { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The controls legend, in the order it is shown (the README's controls table lists the same rows).</summary>
+    public List<ControlRow> Legend { get; } = [];
 
     /// <summary>Key names as the game writes them ("w", "escape", "space", "left shift").</summary>
     public static Key KeyFromName(string name)
@@ -41,7 +49,11 @@ public sealed class InputMap
         };
     }
 
-    /// <summary>The bindings the game ships with; see the controls table in the README.</summary>
+    /// <summary>
+    /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
+    /// the game: a new control takes a free key (during play M, N, the digits, F3-F10, Left Alt) and adds its
+    /// binding and legend row here.
+    /// </summary>
     public static InputMap CreateDefault()
     {
         var m = new InputMap();
@@ -64,6 +76,94 @@ public sealed class InputMap
         m.Buttons["Fire2"] = new([], [1]);
         m.Buttons["Reload"] = new([Key.R], []);
         m.Buttons["Drop"] = new([Key.G], []);
+        // Desktop play of the touch HUD.
+        m.Buttons["SwapPrevious"] = new([Key.X], []);
+        m.Buttons["SwapNext"] = new([Key.V], []);
+        m.Buttons["SwitchMode"] = new([Key.B], []);
+        m.Buttons["SlowMotion"] = new([Key.T], []);
+        m.Buttons["CaptureCursor"] = new([Key.Tab], []);
+        m.Buttons["Legend"] = new([Key.F1], []);
+
+        m.Legend.AddRange(
+        [
+            new(General, "Walk", "Horizontal", "Vertical"),
+            new(General, "Look", "Mouse X"),
+            new(General, "Jump", "Jump"),
+            new(General, "Run", "Run"),
+            new(General, "Crouch", "Crouch"),
+            new(General, "Go prone", "GoProne"),
+            new(General, "Use, pick up (hold)", "Use"),
+            new(Shooter, "Fire", "Fire"),
+            new(Shooter, "Aim", "Fire2"),
+            new(Shooter, "Reload", "Reload"),
+            new(Shooter, "Previous / next weapon", "SwapPrevious", "SwapNext", "Mouse ScrollWheel"),
+            new(Shooter, "Fire mode", "SwitchMode"),
+            new(Shooter, "Drop weapon", "Drop"),
+            new(Shooter, "Throw grenade", "key:q"),
+            new(Shooter, "Bullet camera preset", "key:f"),
+            new(Shooter, "Slow motion", "SlowMotion"),
+            new(Shooter, "Free / capture the cursor", "CaptureCursor"),
+            new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
+            new(General, "Pause", "key:escape"),
+            new(General, "This legend", "Legend"),
+        ]);
         return m;
     }
+
+    /// <summary>The keys and mouse of a legend row as a player reads them: "W / S, A / D", "Left mouse".</summary>
+    public string Describe(ControlRow row)
+    {
+        var parts = new List<string>();
+        foreach (var input in row.Inputs)
+        {
+            var text = DescribeInput(input);
+            if (text.Length > 0 && !parts.Contains(text)) parts.Add(text);
+        }
+        return string.Join(", ", parts);
+    }
+
+    private string DescribeInput(string input)
+    {
+        if (input.StartsWith("key:", StringComparison.Ordinal)) return KeyLabel(KeyFromName(input[4..]));
+        if (Buttons.TryGetValue(input, out var b))
+        {
+            return string.Join(" / ", b.Keys.Select(KeyLabel).Concat(b.MouseButtons.Select(MouseLabel)));
+        }
+        if (!Axes.TryGetValue(input, out var a)) return "";
+        return a.Source switch
+        {
+            AxisSource.MouseX or AxisSource.MouseY => "Mouse",
+            AxisSource.MouseWheel => "Mouse wheel",
+            // Left or down first, as the keys lie; the first key of each way (the arrows also work).
+            _ => string.Join(" / ", a.Negative.Take(1).Concat(a.Positive.Take(1)).Select(KeyLabel)),
+        };
+    }
+
+    /// <summary>The first key bound to a button, as printed on the keyboard; empty when none is.</summary>
+    public string ButtonKeyLabel(string button) =>
+        Buttons.TryGetValue(button, out var b) && b.Keys.Length > 0 ? KeyLabel(b.Keys[0]) : "";
+
+    public static string KeyLabel(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        Key.Escape => "Esc",
+        _ => key.ToString(),
+    };
+
+    private static string MouseLabel(int button) => button switch
+    {
+        0 => "Left mouse",
+        1 => "Right mouse",
+        2 => "Middle mouse",
+        _ => "Mouse " + button,
+    };
 }

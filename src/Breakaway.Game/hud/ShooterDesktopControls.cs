@@ -5,11 +5,23 @@ namespace Breakaway.Game;
 
 /// <summary>
 /// Keyboard and mouse play of a shooting level's touch HUD: posts what the touch buttons post, fires while the
-/// left button is held away from the on-screen buttons, and turns the view with the mouse while the cursor is captured.
+/// left button is held away from the on-screen buttons, aims while the right button is held (or switches aiming,
+/// as the setting says), and turns the view with the mouse while the cursor is captured. Keys come from the input map.
 /// </summary>
 public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
 {
+    public const string HoldToAim = "hold";
+    public const string ToggleAim = "toggle";
+
     public FireButton? fireButton;
+
+    /// <summary>The player's weapon holder: hold-to-aim follows the drawn weapon, so a swap keeps aiming while held.</summary>
+    public SceneObject? weaponHolder;
+
+    /// <summary>A click where hidden touch buttons sit brings them back instead of firing.</summary>
+    public TouchButtonsVisibility? touchButtons;
+
+    public string aimMode = HoldToAim;
 
     /// <summary>Turned left and right (the walker moves along its facing).</summary>
     public SceneObject? player;
@@ -26,7 +38,6 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     /// <summary>Pointer moves larger than this in one frame are warps (focus, capture), not looking.</summary>
     public float maxLookStep = 400f;
     public bool captureCursorOnStart = true;
-    public Key captureToggleKey = Key.Tab;
 
     public float pitch;
     public bool pickupHeld;
@@ -36,6 +47,8 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     private bool _wasLocked;
     private int _settleFrames;
     private bool _lockedBeforeFreeze;
+    private IAimToggle? _aimedWeapon;
+    private bool _mouseAims;
 
     public void Start()
     {
@@ -43,15 +56,17 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         foreach (var b in Scene.FindComponents<UiButton>(includeInactive: true)) _menuButtons.Add(b);
         if (viewCameras.Count > 0) pitch = Angles.DeltaAngle(0f, viewCameras[0].Transform.LocalEulerAngles.X);
         if (captureCursorOnStart) World.CursorLocked = true;
+        var stored = World.Settings.GetString(SettingsKeys.AimMode).Trim().ToLowerInvariant();
+        if (stored is HoldToAim or ToggleAim) aimMode = stored;
     }
 
     public void Update()
     {
-        if (Input.GetKeyDown(captureToggleKey)) World.CursorLocked = !World.CursorLocked;
+        if (Input.GetButtonDown(InputNames.CaptureCursor)) World.CursorLocked = !World.CursorLocked;
         if (touchPad is not null) touchPad.Enabled = !World.CursorLocked;
 
         // Slow motion works from normal or slow speed; a frozen game (pause, end panels) takes no play input.
-        if (Input.GetKeyDown(Key.T) && Time.TimeScale > 0f) SlowmoButton.Toggle(Time);
+        if (Input.GetButtonDown(InputNames.SlowMotion) && Time.TimeScale > 0f) SlowmoButton.Toggle(Time);
         if (Time.TimeScale <= 0f)
         {
             // Free the pointer for the pause menu or end panel; capture comes back when play resumes.
@@ -87,13 +102,14 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
             if (fireButton is null) Log.MissingReference(this, nameof(fireButton));
             else fireButton.shoot();
         }
-        if (Input.GetMouseButtonDown(1)) Post(NotificationNames.Aiming);
-        if (Input.GetKeyDown(Key.R)) Post(NotificationNames.Reload);
-        if (Input.GetKeyDown(Key.B)) Post(NotificationNames.SwitchMode);
+        Aim();
+        if (Input.GetButtonDown(InputNames.Reload)) Post(NotificationNames.Reload);
+        if (Input.GetButtonDown(InputNames.SwitchMode)) Post(NotificationNames.SwitchMode);
         var scroll = Input.MouseScroll;
-        if (Input.GetKeyDown(Key.Q) || scroll > 0f) Post(NotificationNames.SwapPrevious);
-        if (Input.GetKeyDown(Key.E) || scroll < 0f) Post(NotificationNames.SwapNext);
-        if (Input.GetKey(Key.F))
+        if (Input.GetButtonDown(InputNames.SwapPrevious) || scroll > 0f) Post(NotificationNames.SwapPrevious);
+        if (Input.GetButtonDown(InputNames.SwapNext) || scroll < 0f) Post(NotificationNames.SwapNext);
+        // Picking up is using what lies ahead: one key for both.
+        if (Input.GetButton(InputNames.Use))
         {
             pickupHeld = true;
             Post(NotificationNames.Pickupz);
@@ -102,6 +118,41 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         {
             pickupHeld = false;
             Post(NotificationNames.Pickupzn);
+        }
+    }
+
+    /// <summary>
+    /// "Aiming" switches the drawn weapon. Held: on when the button goes down, off once it is up (a release during
+    /// a pause counts when play resumes), and a weapon drawn follows the button; a tap of the touch aim button in
+    /// between stays as it is.
+    /// </summary>
+    private void Aim()
+    {
+        var held = Input.GetButton(InputNames.Fire2);
+        if (aimMode == ToggleAim)
+        {
+            if (Input.GetButtonDown(InputNames.Fire2)) Post(NotificationNames.Aiming);
+            return;
+        }
+        var weapon = weaponHolder?.GetComponentInChildren<IAimToggle>();
+        var drawnNow = weapon is not null && weapon != _aimedWeapon;
+        _aimedWeapon = weapon;
+        // Without a weapon holder to ask, a press is taken to switch aiming on and a release off.
+        var toggled = weapon?.AimToggled;
+        if (drawnNow)
+        {
+            if (toggled != held) Post(NotificationNames.Aiming);
+            _mouseAims = held;
+        }
+        else if (held && Input.GetButtonDown(InputNames.Fire2))
+        {
+            if (toggled != true) Post(NotificationNames.Aiming);
+            _mouseAims = true;
+        }
+        else if (!held && _mouseAims)
+        {
+            _mouseAims = false;
+            if (toggled != false) Post(NotificationNames.Aiming);
         }
     }
 
@@ -120,6 +171,7 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
 
     private bool OverButton(Vector2 point)
     {
+        if (touchButtons is not null && touchButtons.WouldReveal(point)) return true;
         foreach (var b in _buttons)
         {
             if (b.Covers(point)) return true;

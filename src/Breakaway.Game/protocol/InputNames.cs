@@ -22,6 +22,15 @@ public static class InputNames
     public const string Fire2 = "Fire2";
     public const string Drop = "Drop";
     public const string Reload = "Reload";
+
+    // Desktop play of the touch HUD: what the on-screen buttons do, on keys.
+    public const string SwapPrevious = "SwapPrevious";
+    public const string SwapNext = "SwapNext";
+    public const string SwitchMode = "SwitchMode";
+    public const string SlowMotion = "SlowMotion";
+    public const string CaptureCursor = "CaptureCursor";
+    public const string Legend = "Legend";
+
     public const string KeyW = "w";
     public const string KeyE = "e";
     public const string KeyQ = "q";

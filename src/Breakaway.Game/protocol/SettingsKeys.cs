@@ -32,4 +32,13 @@ public static class SettingsKeys
 
     /// <summary>Fractional: damage per hit taken by the prisoner.</summary>
     public const string Health = "Health";
+
+    /// <summary>Text: touch buttons on a desktop: "auto" (shown once the screen is touched), "on" or "off".</summary>
+    public const string TouchButtons = "controls.touchbuttons";
+
+    /// <summary>Text: the right mouse button aims while "hold" (held) or switches aiming ("toggle").</summary>
+    public const string AimMode = "controls.aim";
+
+    /// <summary>Whole: 1 once the player has put the controls legend away.</summary>
+    public const string LegendHidden = "controls.legendhidden";
 }

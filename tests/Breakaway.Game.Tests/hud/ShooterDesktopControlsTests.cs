@@ -60,8 +60,8 @@ public class ShooterDesktopControlsTests
     [Theory]
     [InlineData(Key.R, NotificationNames.Reload)]
     [InlineData(Key.B, NotificationNames.SwitchMode)]
-    [InlineData(Key.Q, NotificationNames.SwapPrevious)]
-    [InlineData(Key.E, NotificationNames.SwapNext)]
+    [InlineData(Key.X, NotificationNames.SwapPrevious)]
+    [InlineData(Key.V, NotificationNames.SwapNext)]
     public void Keys_PostTheirNotificationOncePerPress(Key key, string notification)
     {
         var (run, probe, _, _) = Hud();
@@ -87,9 +87,9 @@ public class ShooterDesktopControlsTests
     public void PickupKey_PostsWhileHeld_AndReleaseOnce()
     {
         var (run, probe, _, _) = Hud();
-        run.World.Input.SetKey(Key.F, true);
+        run.World.Input.SetKey(Key.E, true);
         run.Frames(3);
-        run.World.Input.SetKey(Key.F, false);
+        run.World.Input.SetKey(Key.E, false);
         run.Frames(3);
         Assert.Equal(3, probe.Count(NotificationNames.Pickupz));
         Assert.Equal(1, probe.Count(NotificationNames.Pickupzn));

@@ -79,12 +79,17 @@ public static class HudTemplates
         // A mouse drag is far finer than a thumb: one degree per pixel.
         var pad = padObject.AddComponent<TouchPad>(p => { p.Ccamera = player.MainCamera; p.lookSpeed = 1; p.playerObject = player.Root; });
 
+        // On a desktop the touch buttons wait for a touch; a key legend stands in for them.
+        var touchButtons = root.AddComponent<TouchButtonsVisibility>(v => v.buttons = root.GetComponentsInChildren<ScreenButton>(includeInactive: true));
+        root.AddComponent<ControlsLegend>(l => l.touchButtons = touchButtons);
         var controls = root.AddComponent<ShooterDesktopControls>(c =>
         {
             c.fireButton = fire;
             c.player = player.Root;
             c.viewCameras = [player.MainCamera, player.WeaponCamera];
             c.touchPad = pad;
+            c.weaponHolder = player.WeaponHolder;
+            c.touchButtons = touchButtons;
         });
         root.AddComponent<AmmoReadout>(a =>
         {

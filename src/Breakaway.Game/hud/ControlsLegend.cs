@@ -1,0 +1,62 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// A small key legend in the corner, in place of the touch buttons: the rows of the input map's legend for
+/// the groups this level uses. Shown while the touch buttons are hidden; its own key puts it away and brings it
+/// back, and the choice is kept.
+/// </summary>
+public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
+{
+    public const float RowHeight = 20f;
+
+    /// <summary>Legend groups shown, in the map's row order.</summary>
+    public List<string> groups = [InputMap.General, InputMap.Shooter];
+
+    /// <summary>Hidden while these are shown; none means always shown.</summary>
+    public TouchButtonsVisibility? touchButtons;
+
+    public bool visible = true;
+
+    private readonly List<(string Action, string Keys)> _rows = [];
+    private readonly GuiStyle _action = new("legend action") { FontSize = 14, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
+    private readonly GuiStyle _keys = new("legend keys") { FontSize = 14, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
+    private readonly GuiStyle _back = new("legend back") { BackgroundColor = new Color(0.05f, 0.05f, 0.07f, 0.55f) };
+
+    public IReadOnlyList<(string Action, string Keys)> Rows => _rows;
+
+    /// <summary>Whether the legend is on screen this frame.</summary>
+    public bool Showing => visible && touchButtons is not { shown: true };
+
+    public void Start()
+    {
+        var map = Input.Map;
+        foreach (var row in map.Legend)
+        {
+            if (groups.Contains(row.Group)) _rows.Add((row.Action, map.Describe(row)));
+        }
+        visible = World.Settings.GetInt(SettingsKeys.LegendHidden) != 1;
+    }
+
+    public void Update()
+    {
+        if (!Input.GetButtonDown(InputNames.Legend)) return;
+        visible = !visible;
+        World.Settings.SetInt(SettingsKeys.LegendHidden, visible ? 0 : 1);
+    }
+
+    public void OnGui(Gui gui)
+    {
+        if (!Showing || _rows.Count == 0) return;
+        const float x = 16f, y = 16f, actionWidth = 190f, keysWidth = 200f;
+        gui.Color = HudOverlay.Tint(Scene);
+        gui.Box(new Rect(x - 8f, y - 6f, actionWidth + keysWidth + 16f, _rows.Count * RowHeight + 12f), null, _back);
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            var top = y + i * RowHeight;
+            gui.Label(new Rect(x, top, actionWidth, RowHeight), _rows[i].Action, _action);
+            gui.Label(new Rect(x + actionWidth, top, keysWidth, RowHeight), _rows[i].Keys, _keys);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Breakaway.Game;
+
+public sealed partial class WeaponScriptNEW : IAimToggle
+{
+    bool IAimToggle.AimToggled => aimingc;
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Tests;
+
+/// <summary>Stunt1 played at a desktop: touch buttons kept out of the way, a key legend, one meaning per key, hold-to-aim.</summary>
+public class DesktopControlsTests
+{
+    private static Stunt1Run Run(string? touchButtons = null, string? aim = null)
+    {
+        var world = SceneCatalog.CreateWorld(seed: 1);
+        if (touchButtons is not null) world.Settings.SetString(SettingsKeys.TouchButtons, touchButtons);
+        if (aim is not null) world.Settings.SetString(SettingsKeys.AimMode, aim);
+        return new Stunt1Run(world);
+    }
+
+    private static List<ScreenTexture> VisibleTouchButtons(Stunt1Run run) =>
+        [.. run.Scene.FindComponents<ScreenButton>().Select(b => b.GetComponent<ScreenTexture>()!).Where(t => t.IsVisible)];
+
+    private static Vector2 CentreOf(Stunt1Run run, string button) =>
+        run.Scene.FindComponents<ScreenTexture>(includeInactive: true).Single(t => t.Name == button).ScreenRect.Center;
+
+    private static WeaponScriptNEW DrawnGun(Stunt1Run run) =>
+        run.Scene.FindComponent<WeaponManager>()!.SceneObject.GetComponentInChildren<WeaponScriptNEW>()!;
+
+    private static void Tap(Stunt1Run run, Key key)
+    {
+        run.World.Input.SetKey(key, true);
+        run.Frames(1);
+        run.World.Input.SetKey(key, false);
+        run.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("auto", false, true)]
+    [InlineData("on", true, true)]
+    [InlineData("off", false, false)]
+    [InlineData("sideways", false, true)]
+    public void TouchButtons_FollowTheSetting_AutoShowsThemOnceTheScreenIsTouched(string? setting, bool shownAtStart, bool shownAfterTouch)
+    {
+        var run = Run(touchButtons: setting);
+        run.Frames(2);
+        Assert.Equal(shownAtStart, VisibleTouchButtons(run).Count > 0);
+        var legend = run.Scene.FindComponent<ControlsLegend>()!;
+        Assert.Equal(!shownAtStart, legend.Showing);
+
+        // A finger on the aim button's place: the touch that brings the buttons back is not a press of one.
+        var aiming = DrawnGun(run).aimingc;
+        run.World.Input.SetFinger(1, CentreOf(run, "AimButton"));
+        run.Frames(2);
+        run.World.Input.ReleaseFinger(1);
+        run.Frames(2);
+        Assert.Equal(shownAfterTouch, VisibleTouchButtons(run).Count > 0);
+        Assert.Equal(!shownAfterTouch, legend.Showing);
+        Assert.Equal(aiming != shownAtStart, DrawnGun(run).aimingc);
+    }
+
+    [Fact]
+    public void FreeCursorClickOnAHiddenButton_ShowsThemWithoutFiring()
+    {
+        var run = Run();
+        var gun = DrawnGun(run);
+        Tap(run, Key.Tab);
+        Assert.False(run.World.CursorLocked);
+        var rounds = gun.bulletsLeft;
+
+        run.World.Input.SetMousePosition(CentreOf(run, "FireButton"));
+        run.World.Input.SetMouseButton(0, true);
+        run.Frames(3);
+        run.World.Input.SetMouseButton(0, false);
+        run.Frames(1);
+
+        Assert.NotEmpty(VisibleTouchButtons(run));
+        Assert.Equal(rounds, gun.bulletsLeft);
+    }
+
+    [Fact]
+    public void Legend_ListsTheShooterKeys_AndF1PutsItAwayForGood()
+    {
+        var run = Run();
+        var legend = run.Scene.FindComponent<ControlsLegend>()!;
+        Assert.Contains(("Use, pick up (hold)", "E"), legend.Rows);
+        Assert.Contains(("Previous / next weapon", "X, V, Mouse wheel"), legend.Rows);
+        Assert.Contains(("Throw grenade", "Q"), legend.Rows);
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == "Use, pick up (hold)");
+
+        Tap(run, Key.F1);
+        Assert.False(legend.Showing);
+        Assert.DoesNotContain(run.World.Gui.Commands, c => c.Text == "Use, pick up (hold)");
+        Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.LegendHidden));
+    }
+
+    [Fact]
+    public void KeyMap_GivesEveryKeyOneMeaning()
+    {
+        var map = InputMap.CreateDefault();
+        var uses = new List<(Key Key, string Input)>();
+        foreach (var (name, b) in map.Buttons) uses.AddRange(b.Keys.Select(k => (k, name)));
+        foreach (var (name, a) in map.Axes) uses.AddRange(a.Positive.Concat(a.Negative).Select(k => (k, name)));
+        foreach (var row in map.Legend)
+        {
+            uses.AddRange(row.Inputs.Where(i => i.StartsWith("key:", StringComparison.Ordinal)).Select(i => (InputMap.KeyFromName(i[4..]), i)));
+        }
+        var clashes = uses.GroupBy(u => u.Key).Where(g => g.Select(u => u.Input).Distinct().Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(u => u.Input).Distinct())}");
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
+    public void ReadmeControlsTable_ListsEveryLegendRow()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Breakaway.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var readme = File.ReadAllLines(Path.Combine(dir!.FullName, "README.md"));
+        var table = readme.SkipWhile(l => l != "## Controls").Skip(1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|'))
+            .Select(l => l.Split('|').Select(c => c.Trim()).ToArray()).ToList();
+        var map = InputMap.CreateDefault();
+        foreach (var row in map.Legend)
+        {
+            Assert.Contains(table, cells => cells.Length > 3 && cells[1] == row.Action && cells[^2] == map.Describe(row));
+        }
+    }
+
+    [Fact]
+    public void RightMouse_AimsWhileHeld_AndAWeaponDrawnWhileHeldAimsToo()
+    {
+        var run = Run();
+        run.World.Input.SetMouseButton(1, true);
+        run.Seconds(0.5f);
+        Assert.True(DrawnGun(run).aiming);
+        run.World.Input.SetMouseButton(1, false);
+        run.Seconds(0.5f);
+        Assert.False(DrawnGun(run).aiming);
+
+        run.World.Input.SetMouseButton(1, true);
+        run.Frames(2);
+        var first = DrawnGun(run);
+        Tap(run, Key.V);
+        run.Seconds(1.5f);
+        var second = DrawnGun(run);
+        Assert.NotSame(first, second);
+        Assert.True(second.aiming);
+        run.World.Input.SetMouseButton(1, false);
+        run.Seconds(0.5f);
+        Assert.False(second.aiming);
+
+        // The first gun went away aimed; drawn again with the button up, it comes to the hip.
+        Tap(run, Key.X);
+        run.Seconds(1.5f);
+        Assert.Same(first, DrawnGun(run));
+        Assert.False(first.aiming);
+    }
+
+    [Fact]
+    public void ToggleSetting_KeepsAimingAfterTheRelease_AndTheTouchButtonStillToggles()
+    {
+        var run = Run(touchButtons: "on", aim: "toggle");
+        run.World.Input.SetMouseButton(1, true);
+        run.Frames(2);
+        run.World.Input.SetMouseButton(1, false);
+        run.Seconds(0.5f);
+        Assert.True(DrawnGun(run).aiming);
+
+        var hold = Run(touchButtons: "on");
+        hold.World.Input.SetFinger(1, CentreOf(hold, "AimButton"));
+        hold.Frames(1);
+        hold.World.Input.ReleaseFinger(1);
+        hold.Seconds(0.5f);
+        Assert.True(DrawnGun(hold).aiming);
+    }
+}
