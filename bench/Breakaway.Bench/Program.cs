@@ -6,11 +6,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var commands = typeof(Program).Assembly.GetTypes()
-            .Where(t => typeof(IBenchCommand).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .Select(t => (IBenchCommand)Activator.CreateInstance(t)!)
-            .OrderBy(c => c.Name, StringComparer.Ordinal)
-            .ToList();
+        // Listed by hand: a new benchmark that is not added here is reported as never built (CA1812).
+        IBenchCommand[] all =
+        [
+            new AnimationBench(), new DispatchBench(), new FrameLoopBench(), new GuiBench(),
+            new LevelBench(), new PhysicsStepBench(), new RaycastBench(), new ZombieBench(),
+        ];
+        var commands = all.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
         var chosen = args.Length == 1 ? commands.FirstOrDefault(c => c.Name == args[0]) : null;
         if (chosen is null)
         {

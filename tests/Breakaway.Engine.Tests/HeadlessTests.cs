@@ -103,20 +103,20 @@ public sealed class HeadlessTests : IDisposable
 
     private sealed class Wanderer : Behaviour, IUpdate
     {
-        public float speed = 2f;
-        public int hits;
-        public Wanderer? partner;
-        public SceneObject? target;
-        public List<int> path = [];
-        public Vector3 heading;
-        public float broken = float.NaN;
+        public float Speed = 2f;
+        public int Hits;
+        public Wanderer? Partner;
+        public SceneObject? Target;
+        public List<int> Path = [];
+        public Vector3 Heading;
+        public float Broken = float.NaN;
 
         public void Update()
         {
-            heading = new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f));
-            Transform.Position += heading * speed * Time.DeltaTime;
-            if (Input.GetKey(Key.Space)) hits += Random.Range(0, 10);
-            if (Time.FrameCount % 10 == 0) path.Add(Random.Range(0, 100));
+            Heading = new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f));
+            Transform.Position += Heading * Speed * Time.DeltaTime;
+            if (Input.GetKey(Key.Space)) Hits += Random.Range(0, 10);
+            if (Time.FrameCount % 10 == 0) Path.Add(Random.Range(0, 100));
         }
     }
 
@@ -132,8 +132,8 @@ public sealed class HeadlessTests : IDisposable
             var head = s.CreateObject("Head", a.Transform);
             head.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
             var b = s.CreateObject("Beast");
-            var other = b.AddComponent<Wanderer>(x => x.partner = w);
-            other.target = head;
+            var other = b.AddComponent<Wanderer>(x => x.Partner = w);
+            other.Target = head;
         });
         return world;
     }
@@ -178,12 +178,12 @@ public sealed class HeadlessTests : IDisposable
         Assert.Equal("Wanderer", (string)beast["kind"]!);
         Assert.True((bool)beast["enabled"]!);
         var fields = beast["fields"]!;
-        Assert.Equal("Zombie", (string)fields["partner"]!);
-        Assert.Equal("Zombie/Head", (string)fields["target"]!);
-        Assert.Equal(6, fields["path"]!.AsArray().Count);
-        Assert.Equal(3, fields["heading"]!.AsArray().Count);
-        Assert.Equal("NaN", (string)fields["broken"]!);
-        Assert.Null(objects[0]!["components"]![0]!["fields"]!["partner"]);
+        Assert.Equal("Zombie", (string)fields["Partner"]!);
+        Assert.Equal("Zombie/Head", (string)fields["Target"]!);
+        Assert.Equal(6, fields["Path"]!.AsArray().Count);
+        Assert.Equal(3, fields["Heading"]!.AsArray().Count);
+        Assert.Equal("NaN", (string)fields["Broken"]!);
+        Assert.Null(objects[0]!["components"]![0]!["fields"]!["Partner"]);
     }
 
     [Fact]
@@ -252,11 +252,11 @@ public sealed class HeadlessTests : IDisposable
     [Fact]
     public void Field_ReadsANamedFieldOrProperty_AndAMissingOneNamesThePath()
     {
-        var run = HeadlessRunner.Of(s => s.CreateObject("Zombie").AddComponent<Wanderer>(w => w.speed = 3.5f));
-        Assert.Equal(3.5f, run.Field<float>("Zombie", "speed"));
+        var run = HeadlessRunner.Of(s => s.CreateObject("Zombie").AddComponent<Wanderer>(w => w.Speed = 3.5f));
+        Assert.Equal(3.5f, run.Field<float>("Zombie", "Speed"));
         Assert.True(run.Field<bool>("Zombie", "Enabled"));
         Assert.Contains("Zombie", Assert.Throws<InvalidOperationException>(() => run.Field<float>("Zombie", "pace")).Message, StringComparison.Ordinal);
-        Assert.Throws<InvalidCastException>(() => run.Field<string>("Zombie", "speed"));
+        Assert.Throws<InvalidCastException>(() => run.Field<string>("Zombie", "Speed"));
         Assert.Contains("Ghost", Assert.Throws<InvalidOperationException>(() => run.Get("Ghost")).Message, StringComparison.Ordinal);
     }
 }

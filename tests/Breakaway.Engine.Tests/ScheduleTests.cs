@@ -6,11 +6,11 @@ public class ScheduleTests
     {
         public readonly List<string> Trace = [];
 
-        public void fadeIn() => Trace.Add($"fadeIn {Time.Time:0.00}");
+        public void FadeIn() => Trace.Add($"FadeIn {Time.Time:0.00}");
 
-        public void fadeOut() => Trace.Add($"fadeOut {Time.Time:0.00}");
+        public void FadeOut() => Trace.Add($"FadeOut {Time.Time:0.00}");
 
-        public void broken() => throw new InvalidOperationException("broken");
+        public void Broken() => throw new InvalidOperationException("broken");
     }
 
     private static HeadlessRunner Build() => HeadlessRunner.Of(s => s.CreateObject("Cut").AddComponent<Cutscene>());
@@ -20,13 +20,13 @@ public class ScheduleTests
     {
         var run = Build();
         var cut = run.Get<Cutscene>("Cut");
-        cut.Schedule("fadeOut", 0.5f);
-        cut.Schedule("fadeIn", 0.25f);
+        cut.Schedule("FadeOut", 0.5f);
+        cut.Schedule("FadeIn", 0.25f);
         cut.SceneObject.SetActive(false);
         run.Frames(14);
         Assert.Empty(cut.Trace);
         run.Frames(30);
-        Assert.Equal(["fadeIn 0.25", "fadeOut 0.50"], cut.Trace);
+        Assert.Equal(["FadeIn 0.25", "FadeOut 0.50"], cut.Trace);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class ScheduleTests
     {
         var run = Build();
         var cut = run.Get<Cutscene>("Cut");
-        cut.Schedule("fadeIn", 0.1f);
+        cut.Schedule("FadeIn", 0.1f);
         run.World.Time.TimeScale = 0f;
         run.Frames(60);
         Assert.Empty(cut.Trace);
@@ -48,10 +48,10 @@ public class ScheduleTests
     {
         var run = Build();
         var cut = run.Get<Cutscene>("Cut");
-        cut.Schedule("fadeIn", 0.1f);
+        cut.Schedule("FadeIn", 0.1f);
         run.World.LoadSceneNow("test");
         var second = run.Get<Cutscene>("Cut");
-        second.Schedule("fadeIn", 0.1f);
+        second.Schedule("FadeIn", 0.1f);
         run.Scene.Destroy(second);
         run.Frames(30);
         Assert.Empty(cut.Trace);
@@ -64,8 +64,8 @@ public class ScheduleTests
     {
         var run = Build();
         var cut = run.Get<Cutscene>("Cut");
-        cut.Schedule("broken", 0f);
-        cut.Schedule("fadeIn", 0f);
+        cut.Schedule("Broken", 0f);
+        cut.Schedule("FadeIn", 0f);
         cut.Schedule("noSuchOperation", 0f);
         run.Frames(1);
         Assert.Single(cut.Trace);

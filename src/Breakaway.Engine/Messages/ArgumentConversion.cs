@@ -52,11 +52,12 @@ internal static class ArgumentConversion
 
     public static bool ToBool(object? value) => value switch
     {
+        null => false,
         bool b => b,
         int i => i != 0,
         float f => f != 0f,
         double d => d != 0d,
-        _ => value is not null,
+        _ => true,
     };
 
     public static string ToText(object? value) => value switch

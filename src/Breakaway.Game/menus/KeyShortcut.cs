@@ -25,7 +25,7 @@ public sealed class KeyShortcut : Behaviour, IOnEnable, IUpdate
         if (button is null || Time.FrameCount == _enabledFrame) return;
         var hit = Input.GetKeyDown(key) ? key : alternateKey != Key.None && Input.GetKeyDown(alternateKey) ? alternateKey : Key.None;
         if (hit == Key.None || !button.Interactable || !button.IsActiveAndEnabled) return;
-        var pressed = Pressed.GetOrCreateValue(World);
+        var pressed = Pressed.GetValue(World, static _ => new PressedThisFrame());
         if (pressed.Frame != Time.FrameCount)
         {
             pressed.Frame = Time.FrameCount;

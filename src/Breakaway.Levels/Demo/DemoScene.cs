@@ -37,7 +37,7 @@ public sealed class DemoScene : ISceneDefinition
                 r.Mesh = cube;
                 r.SharedMaterial = new Material("Box", colour, ProceduralTextures.Concrete);
             });
-            box.AddComponent<DemoSpinner>(s => s.degreesPerSecond = i % 4 == 0 ? 45f : 0f);
+            box.AddComponent<DemoSpinner>(s => s.DegreesPerSecond = i % 4 == 0 ? 45f : 0f);
         }
 
         var glass = scene.CreateObject("Glass", new Vector3(0f, 1f, 3f));

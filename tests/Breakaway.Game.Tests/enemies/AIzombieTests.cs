@@ -7,10 +7,10 @@ public class AIzombieTests
 {
     private sealed class DamageProbe : Behaviour
     {
-        public readonly List<float> hits = [];
+        public readonly List<float> Hits = [];
 
         [MessageName(MessageNames.PlayerDamage)]
-        public void Take(float amount) => hits.Add(amount);
+        public void Take(float amount) => Hits.Add(amount);
     }
 
     /// <summary>Flat ground, a player standing at <paramref name="player"/>, a zombie at <paramref name="zombie"/> facing +Z, waypoints lifted off the ground.</summary>
@@ -63,7 +63,7 @@ public class AIzombieTests
         // From the first waypoint the one straight ahead wins, then the one it then faces.
         Assert.True(closest[0] < 2f && closest[1] < 2f && closest[2] < 2f);
         Assert.True(closest[3] > 10f);
-        Assert.Empty(run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.hits);
+        Assert.Empty(run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.Hits);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class AIzombieTests
             struckVisibly |= animation.IsPlaying("Fury");
         }
         Assert.True(struckVisibly);
-        var hits = run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.hits;
+        var hits = run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.Hits;
         Assert.InRange(hits.Count, 3, 4);
         Assert.All(hits, h => Assert.Equal(10f, h));
         // Inside dontComeCloserRange it only turns.
@@ -106,7 +106,7 @@ public class AIzombieTests
     {
         var run = Yard(new Vector3(0f, 0f, 2f), Vector3.Zero, [new(0f, 0f, -30f)]);
         run.Seconds(2f);
-        Assert.Empty(run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.hits);
+        Assert.Empty(run.Get(ObjectNames.Player).GetComponent<DamageProbe>()!.Hits);
     }
 
     [Fact]

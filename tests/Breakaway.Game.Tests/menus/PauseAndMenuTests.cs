@@ -116,12 +116,12 @@ public class PauseAndMenuTests
     /// <summary>A restart pressed from inside a frame, as a key shortcut or a panel button does.</summary>
     private sealed class RestartPress : Behaviour, IUpdate
     {
-        public bool pressed;
+        public bool Pressed;
 
         public void Update()
         {
-            if (!pressed) return;
-            pressed = false;
+            if (!Pressed) return;
+            Pressed = false;
             GetComponent<buttonScript>()!.restart();
         }
     }
@@ -149,7 +149,7 @@ public class PauseAndMenuTests
         run.Frames(3);
         Assert.Equal(0f, run.World.Time.TimeScale);
 
-        press!.pressed = true;
+        press!.Pressed = true;
         run.Frames(2);
 
         Assert.Equal(0, run.Scene.FindComponent<ScoreManager>()!.currentScore);

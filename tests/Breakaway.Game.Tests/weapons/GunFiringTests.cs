@@ -33,9 +33,9 @@ public class GunFiringTests
         gun.soundFire = AudioClip.Silence("shot", 0.3f);
         var trigger = run.Get("Trigger").GetComponent<FireButtonProbe>()!;
 
-        trigger.held = true;
+        trigger.Held = true;
         run.Frames(1);
-        trigger.held = false;
+        trigger.Held = false;
         var flashed = gun.muzzleFlash!.Enabled;
         var audio = run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && !o.IsDestroyed);
         run.Frames(1);
@@ -150,10 +150,10 @@ public class GunFiringTests
 /// <summary>Posts the fire notification from inside a frame, as the fire button does.</summary>
 internal sealed class FireButtonProbe : Behaviour, IUpdate
 {
-    public bool held;
+    public bool Held;
 
     public void Update()
     {
-        if (held) World.Notifications.Post(this, NotificationNames.CheckFireSemi);
+        if (Held) World.Notifications.Post(this, NotificationNames.CheckFireSemi);
     }
 }

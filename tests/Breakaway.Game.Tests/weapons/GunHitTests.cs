@@ -7,9 +7,9 @@ public class GunHitTests
 {
     private sealed class Health : Behaviour
     {
-        public float taken;
+        public float Taken;
 
-        public void ApplyDamage(float amount) => taken += amount;
+        public void ApplyDamage(float amount) => Taken += amount;
     }
 
     private static readonly Template Hole = new("Hole", _ => { });
@@ -29,7 +29,7 @@ public class GunHitTests
         gun.CheckFireSemi();
         var hitEffect = run.Scene.Objects.First(o => o.Name == "HitEffect");
 
-        Assert.Equal(30f, run.Get("Zombie").GetComponent<Health>()!.taken);
+        Assert.Equal(30f, run.Get("Zombie").GetComponent<Health>()!.Taken);
         Assert.True(hitEffect.ActiveSelf);
         Assert.Equal(50, gun.bulletsLeft);
         run.Frames(2);
@@ -58,7 +58,7 @@ public class GunHitTests
 
         Assert.Equal(impact, hole is not null);
         if (hole is not null) Assert.Equal(9.75f, hole.Transform.Position.Z, 2);
-        Assert.Equal(damaged ? 50f : 0f, wall.GetComponent<Health>()!.taken);
+        Assert.Equal(damaged ? 50f : 0f, wall.GetComponent<Health>()!.Taken);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class GunHitTests
         GunScene.Gun(run).CheckFireSemi();
         var animal = run.Get("Animal");
         Assert.True(animal.GetComponent<Animation>()!.IsPlaying(clip));
-        Assert.Equal(0f, animal.GetComponent<Health>()!.taken);
+        Assert.Equal(0f, animal.GetComponent<Health>()!.Taken);
     }
 
     [Fact]
