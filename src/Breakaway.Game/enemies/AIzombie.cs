@@ -46,7 +46,7 @@ public sealed class AIzombie : Behaviour, IStart
             }
             if (CanSeeTarget())
             {
-                var chase = StartRoutine(OperationNames.AttackPlayer);
+                var chase = StartRoutine(nameof(AttackPlayer));
                 if (chase is { IsDone: false }) yield return chase;
             }
             if (goal is not null) MoveTowards(goal.Value);
@@ -73,13 +73,13 @@ public sealed class AIzombie : Behaviour, IStart
                 var angle = Angles.Between(Transform.Forward, flat);
                 if (distance < HitDistance && angle < shootAngle)
                 {
-                    var strike = StartRoutine(OperationNames.Attack);
+                    var strike = StartRoutine(nameof(Attack));
                     if (strike is { IsDone: false }) yield return strike;
                 }
             }
             else
             {
-                var search = StartRoutine(OperationNames.SearchPlayer, lastVisiblePlayerPosition);
+                var search = StartRoutine(nameof(SearchPlayer), lastVisiblePlayerPosition);
                 if (search is { IsDone: false }) yield return search;
                 if (!CanSeeTarget()) yield break;
             }

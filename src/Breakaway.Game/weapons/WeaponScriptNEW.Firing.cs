@@ -159,7 +159,7 @@ public sealed partial class WeaponScriptNEW
             case Tags.Civil:
                 ActivateFirstChild(target);
                 target.GetComponent<Animator>()?.SetBool("isrun", true);
-                Schedule(OperationNames.LevelFail, 5f);
+                Schedule(nameof(levelfail), 5f);
                 break;
         }
     }

@@ -36,7 +36,7 @@ public class OutcomeTests
                     b.Gun = scene.CreateObject("Gun");
                 }));
             }
-            run_settings(scene);
+            StoreSevenWins(scene);
         }).Started();
         var win = run.Named("Win");
         var stray = Tagged(run.Scene, Tags.Zombie);
@@ -81,7 +81,7 @@ public class OutcomeTests
     }
 
     // Each zombie's start stores 0, whatever an earlier hunt left.
-    private static void run_settings(Scene scene) => scene.World.Settings.SetInt(SettingsKeys.Won, 7);
+    private static void StoreSevenWins(Scene scene) => scene.World.Settings.SetInt(SettingsKeys.Won, 7);
 
     [Fact]
     public void PlayerDeath_TenthZombieTouch_EndsTheGame()

@@ -4,23 +4,23 @@ namespace Breakaway.Game.Tests;
 
 public class OperationNamesTests
 {
-    /// <summary>An operation invoked by name must exist under that exact name on its owner, or the call silently finds nothing.</summary>
+    /// <summary>An operation the game fixes by name keeps exactly that name: its callers use nameof, which would follow a rename silently.</summary>
     [Theory]
-    [InlineData(typeof(WeaponScriptNEW), OperationNames.LevelFail)]
-    [InlineData(typeof(AIzombie), OperationNames.AttackPlayer)]
-    [InlineData(typeof(AIzombie), OperationNames.Attack)]
-    [InlineData(typeof(AIzombie), OperationNames.SearchPlayer)]
-    [InlineData(typeof(TimeRequiredScript), OperationNames.Dia)]
-    [InlineData(typeof(TimeRequiredScript), OperationNames.DiaOff)]
-    [InlineData(typeof(TaskFailedScript), OperationNames.FailPanel)]
-    [InlineData(typeof(FootPathPlayerDeath), OperationNames.Dialogue)]
-    [InlineData(typeof(FootPathPlayerDeath), OperationNames.DialogueClose)]
-    [InlineData(typeof(FootPathPlayerDeath), OperationNames.ReArranging)]
-    [InlineData(typeof(PlayerDeath), OperationNames.BloodFalse)]
-    [InlineData(typeof(ArrowAhead), OperationNames.Blink)]
-    [InlineData(typeof(ArrowAhead), OperationNames.Blink2)]
-    [InlineData(typeof(GeneralizeBlinking), OperationNames.On)]
-    [InlineData(typeof(GeneralizeBlinking), OperationNames.Off)]
+    [InlineData(typeof(WeaponScriptNEW), "levelfail")]
+    [InlineData(typeof(AIzombie), "AttackPlayer")]
+    [InlineData(typeof(AIzombie), "Attack")]
+    [InlineData(typeof(AIzombie), "SearchPlayer")]
+    [InlineData(typeof(TimeRequiredScript), "Dia")]
+    [InlineData(typeof(TimeRequiredScript), "DiaOff")]
+    [InlineData(typeof(TaskFailedScript), "failPanel")]
+    [InlineData(typeof(FootPathPlayerDeath), "dialogue")]
+    [InlineData(typeof(FootPathPlayerDeath), "dialogueClose")]
+    [InlineData(typeof(FootPathPlayerDeath), "ReArranging")]
+    [InlineData(typeof(PlayerDeath), "bloodFalse")]
+    [InlineData(typeof(ArrowAhead), "blink")]
+    [InlineData(typeof(ArrowAhead), "blink2")]
+    [InlineData(typeof(GeneralizeBlinking), "On")]
+    [InlineData(typeof(GeneralizeBlinking), "Off")]
     public void TheOwnerHasTheOperation(Type owner, string name) =>
         Assert.NotNull(owner.GetMethod(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance));
 }
