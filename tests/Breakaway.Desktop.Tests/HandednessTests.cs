@@ -15,9 +15,8 @@ public class HandednessTests
     [InlineData(-35f, 20f)]
     public void WhatTheEngineCameraSeesAheadAndToTheRight_LandsAheadAndToTheRightOnScreen(float yaw, float pitch)
     {
-        var world = new World();
-        world.LoadSceneNow(RegisterEmpty(world));
-        var o = world.Scene.CreateObject("Eye", new Vector3(3f, 2f, -5f));
+        var run = HeadlessRunner.Of(_ => { });
+        var o = run.Scene.CreateObject("Eye", new Vector3(3f, 2f, -5f));
         o.Transform.Rotation = Angles.Euler(pitch, yaw, 0f);
         var camera = o.AddComponent<Camera>();
         var t = o.Transform;
@@ -54,11 +53,5 @@ public class HandednessTests
         Assert.Equal(expected.X, placed.X, 4);
         Assert.Equal(expected.Y, placed.Y, 4);
         Assert.Equal(expected.Z, placed.Z, 4);
-    }
-
-    private static string RegisterEmpty(World world)
-    {
-        world.Scenes.Register("empty", _ => { });
-        return "empty";
     }
 }

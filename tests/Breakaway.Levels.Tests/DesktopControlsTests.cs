@@ -7,24 +7,24 @@ namespace Breakaway.Levels.Tests;
 /// <summary>Stunt1 played at a desktop: touch buttons kept out of the way, a key legend, one meaning per key, hold-to-aim.</summary>
 public class DesktopControlsTests
 {
-    private static Stunt1Run Run(string? touchButtons = null, string? aim = null)
+    private static HeadlessRunner Run(string? touchButtons = null, string? aim = null)
     {
         var world = SceneCatalog.CreateWorld(seed: 1);
         if (touchButtons is not null) world.Settings.SetString(SettingsKeys.TouchButtons, touchButtons);
         if (aim is not null) world.Settings.SetString(SettingsKeys.AimMode, aim);
-        return new Stunt1Run(world);
+        return Stunt1Play.Start(world);
     }
 
-    private static List<ScreenTexture> VisibleTouchButtons(Stunt1Run run) =>
+    private static List<ScreenTexture> VisibleTouchButtons(HeadlessRunner run) =>
         [.. run.Scene.FindComponents<ScreenButton>().Select(b => b.GetComponent<ScreenTexture>()!).Where(t => t.IsVisible)];
 
-    private static Vector2 CentreOf(Stunt1Run run, string button) =>
+    private static Vector2 CentreOf(HeadlessRunner run, string button) =>
         run.Scene.FindComponents<ScreenTexture>(includeInactive: true).Single(t => t.Name == button).ScreenRect.Center;
 
-    private static WeaponScriptNEW DrawnGun(Stunt1Run run) =>
+    private static WeaponScriptNEW DrawnGun(HeadlessRunner run) =>
         run.Scene.FindComponent<WeaponManager>()!.SceneObject.GetComponentInChildren<WeaponScriptNEW>()!;
 
-    private static void Tap(Stunt1Run run, Key key)
+    private static void Tap(HeadlessRunner run, Key key)
     {
         run.World.Input.SetKey(key, true);
         run.Frames(1);

@@ -21,15 +21,14 @@ public class EverySceneRunsTests
     [MemberData(nameof(SceneNames))]
     public void Scene_RunsSixHundredFramesOfRandomInput_WithoutErrors(string name)
     {
-        var world = SceneCatalog.CreateWorld(seed: 1);
-        Assert.True(world.LoadSceneNow(name));
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(name);
         var input = new GameRandom(1);
         for (var frame = 0; frame < Frames; frame++)
         {
-            PressRandomly(world, input);
-            world.RunFrame(1f / 60f);
+            PressRandomly(run.World, input);
+            run.Frames(1);
         }
-        var errors = world.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.ToString()).ToList();
+        var errors = run.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.ToString()).ToList();
         Assert.True(errors.Count == 0, $"{name}: {string.Join(Environment.NewLine, errors.Take(10))}");
     }
 

@@ -7,42 +7,31 @@ namespace Breakaway.Levels.Tests;
 
 public class FrontEndFlowTests
 {
-    private const float Frame = 1f / 60f;
-
     /// <summary>A world with every shipped scene; a bare level with the shared HUD stands in for "Stunt1" until it exists.</summary>
-    private static World CreateWorld(Action<SettingsStore>? settings = null)
+    private static HeadlessRunner CreateRun(Action<SettingsStore>? settings = null)
     {
         var world = SceneCatalog.CreateWorld(seed: 1);
         settings?.Invoke(world.Settings);
         if (!world.Scenes.Contains("Stunt1")) world.Scenes.Register("Stunt1", scene => LevelFlowTemplates.AddLevelHud(scene));
-        return world;
+        return new HeadlessRunner(world);
     }
 
-    private static UiButton ButtonNamed(World world, string name) =>
-        world.Scene.FindComponents<UiButton>().SingleOrDefault(b => b.Name == name && b.Interactable)
-        ?? throw new Xunit.Sdk.XunitException($"no interactable button \"{name}\" in scene \"{world.Scene.Name}\"");
+    private static UiButton ButtonNamed(HeadlessRunner run, string name) =>
+        run.Scene.FindComponents<UiButton>().SingleOrDefault(b => b.Name == name && b.Interactable)
+        ?? throw new Xunit.Sdk.XunitException($"no interactable button \"{name}\" in scene \"{run.Scene.Name}\"");
 
-    /// <summary>Moves the mouse over the button and clicks it, as a player would (input positions have a bottom-left origin).</summary>
-    private static void ClickAt(World world, string name)
+    /// <summary>Moves the mouse over the button and clicks it, as a player would, then lets a frame pass.</summary>
+    private static void ClickAt(HeadlessRunner run, string name)
     {
-        var rect = ButtonNamed(world, name).Rect;
-        var point = new Vector2(rect.Center.X, world.ScreenSize.Y - rect.Center.Y);
-        world.Input.SetMousePosition(point);
-        world.RunFrame(Frame);
-        world.Input.SetMouseButton(0, true);
-        world.RunFrame(Frame);
-        world.Input.SetMouseButton(0, false);
-        world.RunFrame(Frame);
-        world.RunFrame(Frame);
+        var centre = ButtonNamed(run, name).Rect.Center;
+        run.Click(run.Pixel(centre.X, centre.Y));
+        run.Frames(1);
     }
 
-    private static void Press(World world, Key key)
+    private static void Press(HeadlessRunner run, Key key)
     {
-        world.Input.SetKey(key, true);
-        world.RunFrame(Frame);
-        world.Input.SetKey(key, false);
-        world.RunFrame(Frame);
-        world.RunFrame(Frame);
+        run.Press(key);
+        run.Frames(1);
     }
 
     /// <summary>Script lines that move to the middle of a control at <paramref name="frame"/> and click it (script pixels: top-left origin).</summary>
@@ -52,7 +41,8 @@ public class FrontEndFlowTests
     [Fact]
     public void MainMenuToLevelAndBack_ByAScriptOfMouseClicks()
     {
-        var world = CreateWorld();
+        var runner = CreateRun();
+        var world = runner.World;
         var layout = new MenuLayout(world.ScreenSize);
         var script = InputScript.Parse(
             "# main menu: play; showroom: select; level selection: Stunt1; in the level: pause, main menu, yes\n" +
@@ -64,14 +54,11 @@ public class FrontEndFlowTests
             ClickLines(340, layout.Column(-0.55f, 1.1f, widthScale: 0.8f)));
         var visits = new List<(string Scene, int Frame)>();
         var pausedAt330 = false;
-        var runner = new HeadlessRunner(world)
+        runner.SceneName = SceneNames.MainMenu;
+        runner.AfterFrame = frame =>
         {
-            SceneName = SceneNames.MainMenu,
-            AfterFrame = frame =>
-            {
-                if (visits.Count == 0 || visits[^1].Scene != world.Scene.Name) visits.Add((world.Scene.Name, frame));
-                if (frame == 330) pausedAt330 = world.Time.TimeScale == 0f && world.Audio.Paused;
-            },
+            if (visits.Count == 0 || visits[^1].Scene != world.Scene.Name) visits.Add((world.Scene.Name, frame));
+            if (frame == 330) pausedAt330 = world.Time.TimeScale == 0f && world.Audio.Paused;
         };
         runner.Run(400, script);
 
@@ -88,55 +75,51 @@ public class FrontEndFlowTests
     [Fact]
     public void FreshInstall_OnlyStunt1Opens_OtherLevelsStayLocked()
     {
-        var world = CreateWorld();
-        world.LoadSceneNow(SceneNames.LevelSelection);
-        world.RunFrame(Frame);
+        var run = CreateRun();
+        run.Load(SceneNames.LevelSelection).Frames(1);
 
-        var locked = SceneNames.Stunts.Where(n => world.Scene.Find("LevelSelection/" + n + "/Lock") is not null).ToArray();
+        var locked = SceneNames.Stunts.Where(n => run.Scene.Find("LevelSelection/" + n + "/Lock") is not null).ToArray();
         Assert.Equal(SceneNames.Stunts.Skip(1), locked);
-        Assert.DoesNotContain(world.Scene.FindComponents<manageSelectionCar>().Single().SelectionButton, b => b!.ActiveSelf);
+        Assert.DoesNotContain(run.Scene.FindComponents<manageSelectionCar>().Single().SelectionButton, b => b!.ActiveSelf);
 
-        ClickAt(world, "Stunt2");
-        Assert.Equal(SceneNames.LevelSelection, world.Scene.Name);
-        ClickAt(world, "Stunt1");
-        Assert.Equal(SceneNames.Loading, world.Scene.Name);
+        ClickAt(run, "Stunt2");
+        Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
+        ClickAt(run, "Stunt1");
+        Assert.Equal(SceneNames.Loading, run.Scene.Name);
     }
 
     [Fact]
     public void UnbuiltLevel_UnlockedByProgress_SaysComingSoon()
     {
-        var world = CreateWorld(s => s.SetString(SettingsKeys.SavedLevel, "Stunt10"));
-        world.LoadSceneNow(SceneNames.LevelSelectionFromMenu);
-        world.RunFrame(Frame);
-        world.RunFrame(Frame);
+        var run = CreateRun(s => s.SetString(SettingsKeys.SavedLevel, "Stunt10"));
+        run.Load(SceneNames.LevelSelectionFromMenu).Frames(2);
 
         foreach (var name in SceneNames.Stunts)
         {
-            var built = world.Scenes.Contains(name);
-            Assert.Equal(!built, world.Scene.Find("LevelSelection/" + name + "/Lock") is not null);
-            Assert.Equal(!built, world.Scene.Find("LevelSelection/" + name + "/ComingSoon") is not null);
+            var built = run.World.Scenes.Contains(name);
+            Assert.Equal(!built, run.Scene.Find("LevelSelection/" + name + "/Lock") is not null);
+            Assert.Equal(!built, run.Scene.Find("LevelSelection/" + name + "/ComingSoon") is not null);
         }
     }
 
     [Fact]
     public void Showroom_ByKeyboard_RightToALockedBusHidesSelect_LeftAndEnterChooses()
     {
-        var world = CreateWorld();
-        world.LoadSceneNow(SceneNames.BusSelection);
-        world.RunFrame(Frame);
+        var run = CreateRun();
+        run.Load(SceneNames.BusSelection).Frames(1);
 
-        Press(world, Key.Right);
-        Assert.NotNull(world.Scene.Find("bus2"));
-        Assert.Null(world.Scene.Find("ShowroomUi/Select"));
-        Assert.NotNull(world.Scene.Find("ShowroomUi/jeep2lock"));
-        Assert.NotNull(world.Scene.Find("ShowroomUi/lock2text"));
-        Press(world, Key.Enter);
-        Assert.Equal(SceneNames.BusSelection, world.Scene.Name);
+        Press(run, Key.Right);
+        Assert.NotNull(run.Scene.Find("bus2"));
+        Assert.Null(run.Scene.Find("ShowroomUi/Select"));
+        Assert.NotNull(run.Scene.Find("ShowroomUi/jeep2lock"));
+        Assert.NotNull(run.Scene.Find("ShowroomUi/lock2text"));
+        Press(run, Key.Enter);
+        Assert.Equal(SceneNames.BusSelection, run.Scene.Name);
 
-        Press(world, Key.Left);
-        Press(world, Key.Enter);
-        Assert.Equal(SceneNames.LevelSelection, world.Scene.Name);
-        Assert.Equal("bus1", world.Settings.GetString(SettingsKeys.SelectedBus));
+        Press(run, Key.Left);
+        Press(run, Key.Enter);
+        Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
+        Assert.Equal("bus1", run.World.Settings.GetString(SettingsKeys.SelectedBus));
     }
 
     [Theory]
@@ -144,68 +127,64 @@ public class FrontEndFlowTests
     [InlineData(SceneNames.LevelSelection)]
     public void Escape_OnePressIsOneStepBack_NoQuitDialogOnTheMainMenu(string screen)
     {
-        var world = CreateWorld();
-        world.LoadSceneNow(screen);
-        world.RunFrame(Frame);
+        var run = CreateRun();
+        run.Load(screen).Frames(1);
 
         // A key press lasts several frames; the main menu must not take it as its own.
-        world.Input.SetKey(Key.Escape, true);
-        for (var i = 0; i < 8; i++) world.RunFrame(Frame);
-        world.Input.SetKey(Key.Escape, false);
-        world.RunFrame(Frame);
-        world.RunFrame(Frame);
+        run.World.Input.SetKey(Key.Escape, true);
+        run.Frames(8);
+        run.World.Input.SetKey(Key.Escape, false);
+        run.Frames(2);
 
-        Assert.Equal(SceneNames.MainMenu, world.Scene.Name);
-        Assert.Null(world.Scene.Find("MainMenu/QuitDialog"));
-        Press(world, Key.Escape);
-        Assert.NotNull(world.Scene.Find("MainMenu/QuitDialog"));
+        Assert.Equal(SceneNames.MainMenu, run.Scene.Name);
+        Assert.Null(run.Scene.Find("MainMenu/QuitDialog"));
+        Press(run, Key.Escape);
+        Assert.NotNull(run.Scene.Find("MainMenu/QuitDialog"));
     }
 
     [Fact]
     public void QuitDialog_OpensWithEscape_ClosesWithNo_QuitsWithYes()
     {
-        var world = CreateWorld();
-        world.LoadSceneNow(SceneNames.MainMenu);
-        world.RunFrame(Frame);
+        var run = CreateRun();
+        run.Load(SceneNames.MainMenu).Frames(1);
 
-        Press(world, Key.Escape);
-        Assert.NotNull(world.Scene.Find("MainMenu/QuitDialog"));
-        Assert.DoesNotContain(world.Scene.FindComponents<UiButton>(), b => b.Name == "Play" && b.Interactable);
-        ClickAt(world, "No");
-        Assert.Null(world.Scene.Find("MainMenu/QuitDialog"));
-        ClickAt(world, "Quit");
-        ClickAt(world, "Yes");
-        Assert.True(world.QuitRequested);
+        Press(run, Key.Escape);
+        Assert.NotNull(run.Scene.Find("MainMenu/QuitDialog"));
+        Assert.DoesNotContain(run.Scene.FindComponents<UiButton>(), b => b.Name == "Play" && b.Interactable);
+        ClickAt(run, "No");
+        Assert.Null(run.Scene.Find("MainMenu/QuitDialog"));
+        ClickAt(run, "Quit");
+        ClickAt(run, "Yes");
+        Assert.True(run.World.QuitRequested);
     }
 
     [Fact]
     public void PausedLevel_EscapeResumes_AndPanelsButtonsWork()
     {
-        var world = CreateWorld();
+        var run = CreateRun();
         SceneObject? win = null;
-        world.Scenes.Register("Stunt1", scene =>
+        run.World.Scenes.Register("Stunt1", scene =>
         {
             LevelFlowTemplates.AddLevelHud(scene);
             win = scene.CreateObject("LevelComplete");
             win.SetActive(false);
             LevelFlowTemplates.AddWinPanelButtons(scene, win, "Stunt2");
         });
-        world.LoadSceneNow("Stunt1");
-        world.RunFrame(Frame);
+        run.Load("Stunt1").Frames(1);
 
-        Press(world, Key.Escape);
-        Assert.Equal(0f, world.Time.TimeScale);
-        Press(world, Key.Escape);
-        Assert.Equal(1f, world.Time.TimeScale);
-        Assert.Null(world.Scene.Find("LevelMenus/PauseMenu"));
+        Press(run, Key.Escape);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Press(run, Key.Escape);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Null(run.Scene.Find("LevelMenus/PauseMenu"));
 
-        world.Time.TimeScale = 0f;
+        run.World.Time.TimeScale = 0f;
         win!.SetActive(true);
-        world.RunFrame(Frame);
-        Assert.False(ButtonNamed(world, "NextLevel").Rect.Overlaps(world.Scene.FindComponents<UiButton>().Single(b => b.Name == "PauseButton").Rect));
-        ClickAt(world, "NextLevel");
-        Assert.Equal("Stunt2", world.Settings.GetString(SettingsKeys.SavedLevel));
-        Assert.Equal(world.Scenes.Contains("Stunt2") ? "Stunt2" : SceneNames.LevelSelection, world.Scene.Name);
-        Assert.Equal(1f, world.Time.TimeScale);
+        run.Frames(1);
+        Assert.False(ButtonNamed(run, "NextLevel").Rect.Overlaps(run.Scene.FindComponents<UiButton>().Single(b => b.Name == "PauseButton").Rect));
+        ClickAt(run, "NextLevel");
+        Assert.Equal("Stunt2", run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal(run.World.Scenes.Contains("Stunt2") ? "Stunt2" : SceneNames.LevelSelection, run.Scene.Name);
+        Assert.Equal(1f, run.World.Time.TimeScale);
     }
 }

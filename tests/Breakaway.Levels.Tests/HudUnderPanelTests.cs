@@ -16,7 +16,7 @@ public class HudUnderPanelTests
     [MemberData(nameof(Panels))]
     public void UnderAPanel_NoCrosshairOrHitMarker_AndReadoutsDimmed(string panel)
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var gui = run.World.Gui;
         Assert.Contains(gui.Commands, IsAimingMark);

@@ -19,7 +19,7 @@ public class Stunt1Tests
     [Fact]
     public void Layout_HasTheHuntItPromises()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         var s = run.Scene;
         Assert.True(run.Zombies.Count >= 12);
         Assert.Equal(10, run.Score.total);
@@ -35,14 +35,14 @@ public class Stunt1Tests
     [Fact]
     public void IsolatedZombies_StayWhereTheyWereParked_UntilWoken()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var chosen = run.IsolateZombie(run.Ahead(8f));
         var parked = run.Zombies.Select(z => (z, z.Transform.Position)).ToList();
         run.Seconds(3f);
         foreach (var (z, at) in parked) Assert.True(Vector3.Distance(at, z.Transform.Position) < 0.05f, $"{z.Name} moved from {at} to {z.Transform.Position}");
 
-        Stunt1Run.Wake(chosen.SceneObject);
+        Stunt1Play.Wake(chosen.SceneObject);
         var start = chosen.Transform.Position;
         run.Seconds(2f);
         Assert.True(Vector3.Distance(start, chosen.Transform.Position) > 0.5f, "the woken zombie did not move");
@@ -51,7 +51,7 @@ public class Stunt1Tests
     [Fact]
     public void WalkingForwardAndStrafing_MoveAtTheWalkersSpeeds()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var mover = run.Player.GetComponent<CapsuleMover>()!;
         var walker = run.Player.GetComponent<FPSwalker2>()!;
@@ -72,7 +72,7 @@ public class Stunt1Tests
     [Fact]
     public void ShootingAZombie_SendsDamage_AndTheKillCountsOnceWithOneBody()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var zombie = run.IsolateZombie(run.Ahead(8f));
         run.Look(5f);
@@ -94,7 +94,7 @@ public class Stunt1Tests
     [Fact]
     public void ReachingTheKillTarget_FreezesTime_AndShowsLevelComplete()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         run.Score.currentScore = run.Score.total - 1;
         var zombie = run.IsolateZombie(run.Ahead(8f));
@@ -113,10 +113,10 @@ public class Stunt1Tests
     [Fact]
     public void ZombiesStrikingUntilHealthIsGone_StoreGameOver_AndShowLevelFailed()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var zombie = run.IsolateZombie(run.Ahead(3f));
-        Stunt1Run.Wake(zombie.SceneObject);
+        Stunt1Play.Wake(zombie.SceneObject);
 
         Assert.True(run.Until(() => run.World.Settings.GetInt(SettingsKeys.GameOver) == 1, 120f), "the player never died");
         run.Frames(1);
@@ -130,7 +130,7 @@ public class Stunt1Tests
     [Fact]
     public void ShootingTheCivilian_FailsTheLevelFiveSecondsLater()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         run.IsolateZombie(new Vector3(-30f, 0f, 30f));
         var civilian = run.Scene.FindWithTag(Tags.Civil)!;
@@ -152,7 +152,7 @@ public class Stunt1Tests
     [Fact]
     public void RifleMagazinesOnTheGround_PickedUpWithTheRifleDrawn_AddToItsStock()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         run.IsolateZombie(new Vector3(-30f, 0f, 30f));
         var rifle = run.Scene.FindComponents<WeaponScriptNEW>(includeInactive: true).Single(w => w.firstMode == fireMode.auto && w.secondMode == fireMode.launcher);
@@ -184,7 +184,7 @@ public class Stunt1Tests
     [InlineData(true)]
     public void Reload_FollowsTheGunsAmmunitionModel(bool rifle)
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         run.IsolateZombie(new Vector3(-30f, 0f, 30f));
         if (rifle)

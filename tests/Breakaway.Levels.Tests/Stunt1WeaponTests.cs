@@ -7,12 +7,12 @@ namespace Breakaway.Levels.Tests;
 
 public class Stunt1WeaponTests
 {
-    private static WeaponScriptNEW Gun(Stunt1Run run, string name) =>
+    private static WeaponScriptNEW Gun(HeadlessRunner run, string name) =>
         run.Scene.Objects.First(o => o.Name == name && o.GetComponent<WeaponScriptNEW>() is not null).GetComponent<WeaponScriptNEW>()!;
 
-    private static WeaponManager Manager(Stunt1Run run) => run.Scene.FindComponent<WeaponManager>()!;
+    private static WeaponManager Manager(HeadlessRunner run) => run.Scene.FindComponent<WeaponManager>()!;
 
-    private static void Tap(Stunt1Run run, Key key)
+    private static void Tap(HeadlessRunner run, Key key)
     {
         run.World.Input.SetKey(key, true);
         run.Frames(1);
@@ -21,7 +21,7 @@ public class Stunt1WeaponTests
     }
 
     /// <summary>A pickup floating at eye height just in front of the player, where the pickup ray looks.</summary>
-    private static SceneObject PickupInView(Stunt1Run run, PickupType type, int amount)
+    private static SceneObject PickupInView(HeadlessRunner run, PickupType type, int amount)
     {
         var eye = run.Scene.FindWithTag(Tags.WeaponCamera)!.Transform;
         return WeaponTemplates.Pickup(type, amount).Create(run.Scene, eye.Position + eye.Forward * 1.2f);
@@ -30,7 +30,7 @@ public class Stunt1WeaponTests
     [Fact]
     public void RifleMagazines_AreRefusedByThePistol_AndAddedToTheRifle()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(1f);
         var rifle = Gun(run, "AssaultRifle");
         var box = PickupInView(run, PickupType.RifleMagazines, 2);
@@ -56,7 +56,7 @@ public class Stunt1WeaponTests
     [Fact]
     public void Reloading_MovesSingleRoundsInThePistol_AndWholeMagazinesInTheRifle()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(1f);
         var pistol = Gun(run, "Pistol");
         var spareRounds = pistol.magazines;

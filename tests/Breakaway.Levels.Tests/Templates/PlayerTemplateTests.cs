@@ -8,7 +8,7 @@ public class PlayerTemplateTests
     [Fact]
     public void Jumping_ShowsTheJumpClip_ThroughTheRigsLoopChoiceEveryFrame()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var walker = run.Player.GetComponent<FPSwalker2>()!;
         var jumpObject = walker.jumpAnimation!;

@@ -8,10 +8,9 @@ namespace Breakaway.Levels.Tests;
 
 public class WeaponAndEnemyTemplateTests
 {
-    private static World Yard()
+    private static HeadlessRunner Yard()
     {
-        var world = new World(1);
-        world.Scenes.Register("yard", scene =>
+        return HeadlessRunner.Of(scene =>
         {
             var ground = scene.CreateObject("Ground", new Vector3(0f, -0.5f, 0f));
             ground.Tag = Tags.Dirt;
@@ -30,39 +29,37 @@ public class WeaponAndEnemyTemplateTests
             EnemyTemplates.CreateZombie(scene, new Vector3(5f, 0f, 25f), 180f, headZone: true);
             EnemyTemplates.CreateCivilian(scene, new Vector3(15f, 0f, 0f), 0f);
         });
-        world.LoadSceneNow("yard");
-        return world;
     }
 
     [Fact]
     public void TheStandardSetup_DrawsThePistol_AndEverythingRunsWithoutErrors()
     {
-        var world = Yard();
-        for (var i = 0; i < 120; i++) world.RunFrame(1f / 60f);
+        var run = Yard();
+        run.Frames(120);
 
-        var pistol = world.Scene.Find("Player/WeaponCamera/WeaponHolder/Pistol")!.GetComponent<WeaponScriptNEW>()!;
+        var pistol = run.Scene.Find("Player/WeaponCamera/WeaponHolder/Pistol")!.GetComponent<WeaponScriptNEW>()!;
         Assert.True(pistol.selected);
         Assert.Equal(fireMode.semi, pistol.currentMode);
         Assert.Equal(48, pistol.magazines);
-        Assert.False(world.Scene.Find("Player/WeaponCamera/WeaponHolder/AssaultRifle")?.ActiveSelf ?? false);
-        Assert.Equal(2, world.Scene.FindAllWithTag(Tags.Enemy).Count(o => o.Name == EnemyTemplates.ZombieName));
-        Assert.Equal(WeaponTemplates.AllPickupTypes.Count, world.Scene.FindAllWithTag(Tags.Ammo).Count);
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.False(run.Scene.Find("Player/WeaponCamera/WeaponHolder/AssaultRifle")?.ActiveSelf ?? false);
+        Assert.Equal(2, run.Scene.FindAllWithTag(Tags.Enemy).Count(o => o.Name == EnemyTemplates.ZombieName));
+        Assert.Equal(WeaponTemplates.AllPickupTypes.Count, run.Scene.FindAllWithTag(Tags.Ammo).Count);
+        Assert.Equal(0, run.World.Log.ErrorCount);
     }
 
     [Fact]
     public void AKilledZombie_LeavesABodyThatFadesAndIsCleared()
     {
-        var world = Yard();
-        world.RunFrame(1f / 60f);
-        var zombie = world.Scene.FindAllWithTag(Tags.Enemy).First(o => o.Name == EnemyTemplates.ZombieName);
+        var run = Yard();
+        run.Frames(1);
+        var zombie = run.Scene.FindAllWithTag(Tags.Enemy).First(o => o.Name == EnemyTemplates.ZombieName);
         zombie.SendMessage(MessageNames.ApplyDamage, 100f);
-        world.RunFrame(1f / 60f);
-        var body = world.Scene.Find(EnemyTemplates.DeadBodyName)!;
+        run.Frames(1);
+        var body = run.Scene.Find(EnemyTemplates.DeadBodyName)!;
         var material = body.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Material;
-        for (var i = 0; i < 200; i++) world.RunFrame(1f / 60f);
+        run.Frames(200);
         Assert.True(material.Color.A <= 0f);
-        for (var i = 0; i < 200; i++) world.RunFrame(1f / 60f);
-        Assert.Null(world.Scene.Find(EnemyTemplates.DeadBodyName));
+        run.Frames(200);
+        Assert.Null(run.Scene.Find(EnemyTemplates.DeadBodyName));
     }
 }
