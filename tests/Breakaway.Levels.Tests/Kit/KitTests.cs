@@ -8,47 +8,35 @@ namespace Breakaway.Levels.Tests.Kit;
 
 public class KitTests
 {
-    private const float Frame = 1f / 60f;
-
-    private static World Load(string name, Action<Scene> build)
-    {
-        var world = SceneCatalog.CreateWorld(seed: 1);
-        world.Scenes.Register(name, build);
-        Assert.True(world.LoadSceneNow(name));
-        return world;
-    }
-
-    private static void Run(World world, float seconds)
-    {
-        for (var i = 0; i < (int)(seconds / Frame); i++) world.RunFrame(Frame);
-    }
+    private static HeadlessRunner Load(string name, Action<Scene> build) =>
+        new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(build, name);
 
     [Fact]
     public void ASampleShooterLevel_BuiltFromTheKit_RunsClean_AndKillingItsTargetWins()
     {
-        var world = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
-        Run(world, 2f);
-        Assert.Equal(0, world.Log.ErrorCount);
-        Assert.NotNull(world.Scene.Find(ObjectNames.Player));
-        Assert.Null(world.Scene.Find(HudTemplates.LevelCompleteName));
+        var run = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
+        run.Seconds(2f);
+        Assert.Empty(run.Errors);
+        Assert.NotNull(run.Scene.Find(ObjectNames.Player));
+        Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
 
-        foreach (var zombie in world.Scene.FindComponents<ZombieDamage>()) zombie.SceneObject.SendMessage(MessageNames.ApplyDamage, 500f);
-        Run(world, 0.2f);
+        foreach (var zombie in run.Scene.FindComponents<ZombieDamage>()) zombie.SceneObject.SendMessage(MessageNames.ApplyDamage, 500f);
+        run.Seconds(0.2f);
 
-        Assert.NotNull(world.Scene.Find(HudTemplates.LevelCompleteName));
-        Assert.Equal(0f, world.Time.TimeScale);
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.NotNull(run.Scene.Find(HudTemplates.LevelCompleteName));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void ASampleShooterLevel_IsLostWhenThePlayerDies()
     {
-        var world = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
-        Run(world, 0.5f);
-        world.Scene.Find(ObjectNames.Player)!.SendMessage(MessageNames.PlayerDamage, 1000);
-        Run(world, 0.5f);
-        Assert.NotNull(world.Scene.Find(HudTemplates.LevelFailedName));
-        Assert.Null(world.Scene.Find(HudTemplates.LevelCompleteName));
+        var run = Load(SampleShooterLevel.Name, new SampleShooterLevel().Build);
+        run.Seconds(0.5f);
+        run.Scene.Find(ObjectNames.Player)!.SendMessage(MessageNames.PlayerDamage, 1000);
+        run.Seconds(0.5f);
+        Assert.NotNull(run.Scene.Find(HudTemplates.LevelFailedName));
+        Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
     }
 
     /// <summary>Every piece a level stands on or shoots at stops a ray with its surface's tag.</summary>
@@ -66,7 +54,7 @@ public class KitTests
     [InlineData("wall")]
     public void EachEnvironmentPiece_HasACollider_ASurfaceTag_AndAMaterial(string piece)
     {
-        var world = Load("piece", scene =>
+        var run = Load("piece", scene =>
         {
             Scenery.Ground(scene, 40f, 40f, Surfaces.Grass);
             var at = new Vector3(0f, 0f, 5f);
@@ -85,56 +73,56 @@ public class KitTests
                 _ => Scenery.Wall(scene, "Wall", at - new Vector3(3f, 0f, 0f), at + new Vector3(3f, 0f, 0f), 3f, Surfaces.Brick),
             };
         });
-        world.RunFrame(Frame);
+        run.Frames(1);
 
         var ray = piece == "road" ? (From: new Vector3(0f, 5f, 5f), Direction: -Vector3.UnitY) : (From: new Vector3(0f, 0.3f, -5f), Direction: Vector3.UnitZ);
-        Assert.True(world.Scene.Physics.RayCast(ray.From, ray.Direction, out var hit, 20f), $"{piece} stops nothing");
+        Assert.True(run.Scene.Physics.RayCast(ray.From, ray.Direction, out var hit, 20f), $"{piece} stops nothing");
         Assert.NotEqual("Ground", hit.Collider.SceneObject.Name);
         Assert.NotEqual(Tags.Untagged, hit.Collider.SceneObject.Tag);
-        var renderers = world.Scene.FindComponents<MeshRenderer>().Where(r => r.SceneObject.Name != "Ground").ToList();
+        var renderers = run.Scene.FindComponents<MeshRenderer>().Where(r => r.SceneObject.Name != "Ground").ToList();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => Assert.NotNull(r.SharedMaterial));
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void TheFightPiece_StandsThePrisonerOnTheGround_WithHisAttacksOff_AndItsControlsShown()
     {
-        var world = Load("fight", scene =>
+        var run = Load("fight", scene =>
         {
             LightingPresets.Apply(scene, LightingPreset.Interior);
             Scenery.Ground(scene, 30f, 30f, Surfaces.Tiles);
             FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = new Vector3(0f, 0f, 0f), NextLevel = SceneNames.Stunt(2) });
         });
-        Run(world, 2f);
+        run.Seconds(2f);
 
-        var prisoner = world.Scene.FindWithTag(Tags.Player)!;
+        var prisoner = run.Scene.FindWithTag(Tags.Player)!;
         Assert.Equal(PrisonerRig.PrisonerName, prisoner.Name);
         Assert.Equal(0.9f, prisoner.Transform.Position.Y, 1);
         Assert.True(Vector3.Dot(prisoner.Transform.Up, Vector3.UnitY) > 0.99f, "the prisoner fell over");
-        foreach (var tag in new[] { PrisonerRig.PunchTag, PrisonerRig.KickTag, PrisonerRig.RodTag }) Assert.Empty(world.Scene.FindAllWithTag(tag));
-        Assert.NotNull(world.Scene.FindComponent<TouchJoystick>());
-        Assert.Equal(3, world.Scene.Find("AttackButtons")!.Transform.ChildCount);
-        Assert.Equal(0, world.Log.ErrorCount);
+        foreach (var tag in new[] { PrisonerRig.PunchTag, PrisonerRig.KickTag, PrisonerRig.RodTag }) Assert.Empty(run.Scene.FindAllWithTag(tag));
+        Assert.NotNull(run.Scene.FindComponent<TouchJoystick>());
+        Assert.Equal(3, run.Scene.Find("AttackButtons")!.Transform.ChildCount);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
     public void TheDrivingPiece_RestsTheVehicleOnItsWheels_OnARoad()
     {
-        var world = Load("drive", scene =>
+        var run = Load("drive", scene =>
         {
             LightingPresets.Apply(scene, LightingPreset.Day);
             Scenery.Ground(scene, 60f, 60f, Surfaces.Grass);
             Scenery.Road(scene, new Vector3(0f, 0f, -25f), new Vector3(0f, 0f, 25f));
             DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
         });
-        Run(world, 3f);
+        run.Seconds(3f);
 
-        var vehicle = world.Scene.FindComponent<Vehicle>()!;
+        var vehicle = run.Scene.FindComponent<Vehicle>()!;
         Assert.All(vehicle.Wheels, w => Assert.True(w.IsGrounded));
         Assert.True(vehicle.CurrentSpeed < 0.2f, "the parked vehicle rolls");
         Assert.True(Vector3.Dot(vehicle.Transform.Up, Vector3.UnitY) > 0.98f, "the vehicle tipped");
-        Assert.NotNull(world.Scene.Find("LevelMenus/LevelHud/ResetButton"));
-        Assert.Equal(0, world.Log.ErrorCount);
+        Assert.NotNull(run.Scene.Find("LevelMenus/LevelHud/ResetButton"));
+        Assert.Empty(run.Errors);
     }
 }
