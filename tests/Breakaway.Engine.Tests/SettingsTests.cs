@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0, again.GetInt("won"));
         Assert.Equal(0f, again.GetFloat("won"));
         Assert.Equal("", again.GetString("won"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal([FilePath], Directory.GetFiles(_dir));
     }
 
     [Theory]
@@ -87,7 +87,8 @@ public sealed class SettingsTests : IDisposable
         after.SetInt("savedlevel", 6);
         after.Save();
         Assert.Equal(6, new SettingsStore(FilePath).GetInt("savedlevel"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        // Each write has a temp of its own, so the stale one is neither read nor reused, and no new one is left.
+        Assert.Equal([FilePath, FilePath + ".tmp"], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -146,11 +146,11 @@ public sealed partial class World
         Gui.EndPass();
     }
 
-    /// <summary>Removals take effect, settings are written, a requested scene is loaded.</summary>
+    /// <summary>Removals take effect, changed settings are handed to their writer, a requested scene is loaded.</summary>
     public void EndFrame()
     {
         Scene.FinishRemovals();
-        Settings.Save();
+        Settings.SaveWhenDue(Time.RealtimeSinceStartup);
         if (_pendingScene is { } next) LoadSceneNow(next);
     }
 }
