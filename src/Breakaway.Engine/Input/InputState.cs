@@ -92,13 +92,6 @@ public sealed class InputState
         _liftPositions.Add((fingerId, position));
     }
 
-    public void ReleaseAll()
-    {
-        Array.Clear(_rawKeys);
-        Array.Clear(_rawMouse);
-        _rawFingers.Clear();
-    }
-
     /// <summary>Virtual axes that on-screen controls set (joystick, throttle, scrollbar); they override the mapped ones.</summary>
     public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
 
