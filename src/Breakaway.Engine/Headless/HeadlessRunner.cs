@@ -5,10 +5,10 @@ namespace Breakaway.Engine;
 /// every test. A test builds or loads a scene, steps frames or seconds, acts as a player would (keys, clicks,
 /// touches, notifications) and reads back objects, fields and the log.
 /// <code>
-/// var run = HeadlessRunner.Of(scene => scene.CreateObject("Door").AddComponent&lt;Door&gt;());
-/// run.Press(Key.E);
-/// run.Seconds(2f);
-/// Assert.True(run.Field&lt;bool&gt;("Door", "open"));
+/// var run = HeadlessRunner.Of(scene => WalkerRig(scene), frameTime: 1f / 50f).Started();
+/// run.Hold(Key.W);
+/// run.Seconds(0.5f);
+/// Assert.True(run.Field&lt;bool&gt;("Player", "grounded"));
 /// </code>
 /// A whole run, as the desktop host does it:
 /// <code>
