@@ -1,0 +1,4 @@
+namespace Breakaway.Game;
+
+/// <summary>Pain reaction of one guard or policeman of the prison levels.</summary>
+public sealed class HitPolice9 : PolicePainReaction;
