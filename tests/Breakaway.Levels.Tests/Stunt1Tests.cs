@@ -88,7 +88,7 @@ public class Stunt1Tests
         Assert.Equal(before + 1, run.Score.currentScore);
         Assert.Single(run.Scene.FindComponents<FadeOutDeadBody>());
         Assert.Contains(run.World.Gui.Commands, c => c.Text == " Zombies Killed : ");
-        Assert.Contains(run.World.Gui.Commands, c => c.Text == " " + (before + 1));
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == $" {before + 1} / {run.Score.total}");
     }
 
     [Fact]

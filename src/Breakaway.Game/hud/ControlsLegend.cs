@@ -9,7 +9,7 @@ namespace Breakaway.Game;
 /// </summary>
 public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 {
-    public const float RowHeight = 20f;
+    public const float RowHeight = 16f;
 
     /// <summary>Legend groups shown, in the map's row order.</summary>
     public List<string> groups = [InputMap.General, InputMap.Shooter];
@@ -20,8 +20,8 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public bool visible = true;
 
     private readonly List<(string Action, string Keys)> _rows = [];
-    private readonly GuiStyle _action = new("legend action") { FontSize = 14, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
-    private readonly GuiStyle _keys = new("legend keys") { FontSize = 14, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
+    private readonly GuiStyle _action = new("legend action") { FontSize = 12, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
+    private readonly GuiStyle _keys = new("legend keys") { FontSize = 12, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
     private readonly GuiStyle _back = new("legend back") { BackgroundColor = new Color(0.05f, 0.05f, 0.07f, 0.55f) };
 
     public IReadOnlyList<(string Action, string Keys)> Rows => _rows;
@@ -49,7 +49,7 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public void OnGui(Gui gui)
     {
         if (!Showing || _rows.Count == 0) return;
-        const float x = 16f, y = 16f, actionWidth = 190f, keysWidth = 200f;
+        const float x = 16f, y = 16f, actionWidth = 150f, keysWidth = 150f;
         gui.Color = HudOverlay.Tint(Scene);
         gui.Box(new Rect(x - 8f, y - 6f, actionWidth + keysWidth + 16f, _rows.Count * RowHeight + 12f), null, _back);
         for (var i = 0; i < _rows.Count; i++)

@@ -104,9 +104,9 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(new Rect(40, h - 50, 160, 160), " Health: ", skin.Label);
+        gui.Label(ScorePanel.Label(1, h), " Health: ", skin.Label);
         var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
-        gui.Label(new Rect(100, h - 50, 160, 160), number, skin.Custom(0));
+        gui.Label(ScorePanel.Value(1, h), " " + number, skin.Custom(0));
         gui.Color = Color.White.WithAlpha(Math.Clamp(alpha, 0f, 1f));
         if (damageTexture is not null) gui.DrawTexture(new Rect(0, 0, World.ScreenWidth, h), damageTexture);
         gui.Color = Color.White;

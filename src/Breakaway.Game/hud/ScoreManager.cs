@@ -29,6 +29,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
     public float time;
     public float alphaHit;
 
+    private string? _killsText;
+    private (int Kills, int Target) _shownKills;
+
     public void addScore(int value)
     {
         currentScore += value;
@@ -94,6 +97,17 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         panel?.SetActive(true);
     }
 
+    /// <summary>Kills against the target, " 3 / 10"; made again only when a number changes.</summary>
+    public string KillsText()
+    {
+        if (_killsText is null || _shownKills != (currentScore, total))
+        {
+            _shownKills = (currentScore, total);
+            _killsText = string.Create(CultureInfo.InvariantCulture, $" {currentScore} / {total}");
+        }
+        return _killsText;
+    }
+
     public void OnGui(Gui gui)
     {
         var w = World.ScreenWidth;
@@ -101,9 +115,8 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(new Rect(40, h - 80, 200, 60), " Zombies Killed : ", skin.Label);
-        var score = " " + currentScore.ToString(CultureInfo.InvariantCulture);
-        gui.Label(new Rect(190, h - 80, 160, 60), score, skin.Custom(0));
+        gui.Label(ScorePanel.Label(0, h), " Zombies Killed : ", skin.Label);
+        gui.Label(ScorePanel.Value(0, h), KillsText(), skin.Custom(0));
         // Nothing to aim at under a panel or dialog.
         if (HudOverlay.Covered(Scene)) return;
         gui.Color = Color.White.WithAlpha(Math.Clamp(alphaHit, 0f, 1f));

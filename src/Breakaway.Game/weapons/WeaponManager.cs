@@ -38,6 +38,12 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
     public bool pickupp;
     public RayHit? hit;
 
+    private string _weaponInReach = "";
+    private string _pickupInReach = "";
+    private TouchButtonsVisibility? _touchButtons;
+    private string? _prompt;
+    private string _promptItem = "";
+
     // A broken level design is reported once, not every frame.
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -80,6 +86,7 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
                 return;
             }
             var lying = weaponsInGame[setElement];
+            _weaponInReach = lying?.Name ?? "";
             equipped = lying is not null && (weaponsInUse[0] == lying || weaponsInUse[1] == lying);
             if (canSwitch && !equipped && pickupp && weaponToSelect >= 0 && weaponToSelect < weaponsInUse.Count) SwapIn(weaponHit, lying);
         }
@@ -140,6 +147,7 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
             return;
         }
         textFromPickupScript = note;
+        _pickupInReach = pickup.AmmoInfo;
         notes = "";
         if (!pickupp) return;
         switch (pickup.pickupType)
@@ -289,9 +297,29 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
         {
             var rect = new Rect(x, y, 800f, 100f);
             if (equipped) gui.Label(rect, AlreadyEquippedText, gui.Skin.Label);
-            else gui.Label(rect, TapToPickUpText, custom);
+            else gui.Label(rect, PickUpPrompt(_weaponInReach), custom);
         }
-        if (showAmmoGui) gui.Label(new Rect(x, y, 800f, 200f), notes + "\n" + textFromPickupScript, custom);
+        if (showAmmoGui)
+        {
+            var text = textFromPickupScript == note ? PickUpPrompt(_pickupInReach) : textFromPickupScript;
+            gui.Label(new Rect(x, y, 800f, 200f), notes + "\n" + text, custom);
+        }
+    }
+
+    /// <summary>
+    /// On a touch screen the pickup button is there to tap; at a desktop, with the touch buttons hidden, the
+    /// prompt names the key and what would be picked up.
+    /// </summary>
+    public string PickUpPrompt(string item)
+    {
+        _touchButtons ??= Scene.FindComponent<TouchButtonsVisibility>();
+        if (_touchButtons is not { shown: false } || item.Length == 0) return TapToPickUpText;
+        if (_prompt is null || _promptItem != item)
+        {
+            _promptItem = item;
+            _prompt = $"Press {Input.Map.ButtonKeyLabel(InputNames.Use)} to pick up {item}";
+        }
+        return _prompt;
     }
 
     private void ReportOnce(string key, string problem)

@@ -5,9 +5,9 @@ namespace Breakaway.Game.Tests;
 public class AmmoReadoutTests
 {
     [Theory]
-    [InlineData(Ammo.Magazines, " x3")]
-    [InlineData(Ammo.Bullets, " / 36")]
-    public void ShowsTheDrawnWeaponOnly_InItsAmmunitionModel(Ammo model, string spare)
+    [InlineData(Ammo.Magazines, "12 / 36")]
+    [InlineData(Ammo.Bullets, "12 / 36")]
+    public void ShowsTheDrawnWeaponOnly_RoundsAndSpareRoundsInEitherModel(Ammo model, string count)
     {
         var run = HeadlessRunner.Of(_ => { }, frameTime: 1f / 50f);
         var holder = run.Scene.CreateObject("WeaponHolder");
@@ -20,8 +20,7 @@ public class AmmoReadoutTests
         run.Frames(1);
         var texts = run.World.Gui.Commands.Select(c => c.Text).ToList();
         Assert.Contains("Pistol", texts);
-        Assert.Contains("12", texts);
-        Assert.Contains(spare, texts);
+        Assert.Contains(count, texts);
         Assert.DoesNotContain("Rifle", texts);
     }
 }

@@ -74,7 +74,7 @@ public class ScoreManagerTests
         Assert.True(won.ActiveSelf);
         run.World.ScreenSize = new System.Numerics.Vector2(1280, 720);
         run.World.GuiPass();
-        Assert.Contains(run.World.Gui.Commands, c => c.Text == " 10");
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == " 10 / 10");
     }
 
     [Fact]
@@ -143,8 +143,9 @@ public class ScoreManagerTests
         score.time = 1f;
         run.Frames(1);
         var commands = run.World.Gui.Commands;
-        Assert.Equal(new Rect(40, 640, 200, 60), commands.Single(c => c.Text == " Zombies Killed : ").Rect);
-        Assert.Equal(new Rect(190, 640, 160, 60), commands.Single(c => c.Text == " 3").Rect);
+        // Kills against the target, on the score panel's first row.
+        Assert.Equal(ScorePanel.Label(0, 720), commands.Single(c => c.Text == " Zombies Killed : ").Rect);
+        Assert.Equal(ScorePanel.Value(0, 720), commands.Single(c => c.Text == $" 3 / {score.total}").Rect);
         var marker = commands.Single(c => c.Texture == score.hitCrosshairTexture);
         Assert.Equal(new Rect(623, 350, 33, 20), marker.Rect);
         Assert.InRange(marker.Color.A, 0.9f, 1f);
@@ -161,8 +162,8 @@ public class ScoreManagerTests
         health.hitPoints = 57.6f;
         run.Frames(1);
         var commands = run.World.Gui.Commands;
-        Assert.Equal(new Rect(40, 670, 160, 160), commands.Single(c => c.Text == " Health: ").Rect);
-        Assert.Equal(new Rect(100, 670, 160, 160), commands.Single(c => c.Text == "58").Rect);
+        Assert.Equal(ScorePanel.Label(1, 720), commands.Single(c => c.Text == " Health: ").Rect);
+        Assert.Equal(ScorePanel.Value(1, 720), commands.Single(c => c.Text == " 58").Rect);
         Assert.Equal(new Rect(0, 0, 1280, 720), commands.Single(c => c.Texture == flash).Rect);
     }
 }

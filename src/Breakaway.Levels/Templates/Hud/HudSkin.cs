@@ -13,7 +13,9 @@ public sealed class HudSkin
         Skin.Label.FontSize = 18;
         Skin.Label.TextColor = new Color(0.95f, 0.92f, 0.85f);
         Skin.Label.WordWrap = false;
-        Skin.CustomStyles = [new GuiStyle("number") { FontSize = 26, TextColor = new Color(1f, 0.8f, 0.25f) }];
+        // Both centre vertically, so a label and its bigger number share a line.
+        Skin.Label.Alignment = TextAlignment.MiddleLeft;
+        Skin.CustomStyles = [new GuiStyle("number") { FontSize = 26, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft }];
     }
 
     public GuiSkin Skin { get; }

@@ -91,6 +91,7 @@ public static class HudTemplates
             c.weaponHolder = player.WeaponHolder;
             c.touchButtons = touchButtons;
         });
+        root.AddComponent<SlowMotionIndicator>(i => i.mySkin = skin.Skin);
         root.AddComponent<AmmoReadout>(a =>
         {
             a.weaponHolder = player.WeaponHolder;

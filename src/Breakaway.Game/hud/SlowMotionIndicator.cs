@@ -1,0 +1,20 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>Says so at the top of the screen while slow motion is on; the slow-motion button may be hidden on a desktop.</summary>
+public sealed class SlowMotionIndicator : Behaviour, IGui
+{
+    public const string Text = "SLOW MOTION";
+
+    public GuiSkin? mySkin;
+
+    public void OnGui(Gui gui)
+    {
+        if (Time.TimeScale != SlowmoButton.SlowScale) return;
+        if (mySkin is not null) gui.Skin = mySkin;
+        var w = World.ScreenWidth;
+        gui.Color = HudOverlay.Tint(Scene);
+        gui.Label(new Rect(w / 2 - 110, 16, 220, 40), Text, gui.Skin.Custom(0));
+    }
+}
