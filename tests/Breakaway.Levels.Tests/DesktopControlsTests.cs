@@ -24,14 +24,6 @@ public class DesktopControlsTests
     private static WeaponScriptNEW DrawnGun(HeadlessRunner run) =>
         run.Scene.FindComponent<WeaponManager>()!.SceneObject.GetComponentInChildren<WeaponScriptNEW>()!;
 
-    private static void Tap(HeadlessRunner run, Key key)
-    {
-        run.World.Input.SetKey(key, true);
-        run.Frames(1);
-        run.World.Input.SetKey(key, false);
-        run.Frames(1);
-    }
-
     [Theory]
     [InlineData(null, false, true)]
     [InlineData("auto", false, true)]
@@ -62,7 +54,7 @@ public class DesktopControlsTests
     {
         var run = Run();
         var gun = DrawnGun(run);
-        Tap(run, Key.Tab);
+        run.Press(Key.Tab);
         Assert.False(run.World.CursorLocked);
         var rounds = gun.bulletsLeft;
 
@@ -86,7 +78,7 @@ public class DesktopControlsTests
         Assert.Contains(("Throw grenade", "Q"), legend.Rows);
         Assert.Contains(run.World.Gui.Commands, c => c.Text == "Use, pick up (hold)");
 
-        Tap(run, Key.F1);
+        run.Press(Key.F1);
         Assert.False(legend.Showing);
         Assert.DoesNotContain(run.World.Gui.Commands, c => c.Text == "Use, pick up (hold)");
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.LegendHidden));
@@ -138,7 +130,7 @@ public class DesktopControlsTests
         run.World.Input.SetMouseButton(1, true);
         run.Frames(2);
         var first = DrawnGun(run);
-        Tap(run, Key.V);
+        run.Press(Key.V);
         run.Seconds(1.5f);
         var second = DrawnGun(run);
         Assert.NotSame(first, second);
@@ -148,7 +140,7 @@ public class DesktopControlsTests
         Assert.False(second.aiming);
 
         // The first gun went away aimed; drawn again with the button up, it comes to the hip.
-        Tap(run, Key.X);
+        run.Press(Key.X);
         run.Seconds(1.5f);
         Assert.Same(first, DrawnGun(run));
         Assert.False(first.aiming);

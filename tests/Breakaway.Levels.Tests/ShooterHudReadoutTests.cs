@@ -8,25 +8,17 @@ namespace Breakaway.Levels.Tests;
 /// <summary>What the Stunt1 HUD tells the player: kills against the target, one ammunition format, slow motion, named pick-ups.</summary>
 public class ShooterHudReadoutTests
 {
-    private static GuiDrawCommand Label(Stunt1Run run, string text) =>
+    private static GuiDrawCommand Label(HeadlessRunner run, string text) =>
         run.World.Gui.Commands.SingleOrDefault(c => c.Kind == GuiDrawKind.Label && c.Text == text) is { Text: not null } c
             ? c
             : throw new Xunit.Sdk.XunitException($"no label \"{text}\"; labels: {string.Join(" | ", run.World.Gui.Commands.Where(c => c.Kind == GuiDrawKind.Label).Select(c => c.Text))}");
 
-    private static bool Shows(Stunt1Run run, string text) => run.World.Gui.Commands.Any(c => c.Text == text);
-
-    private static void Tap(Stunt1Run run, Key key)
-    {
-        run.World.Input.SetKey(key, true);
-        run.Frames(1);
-        run.World.Input.SetKey(key, false);
-        run.Frames(1);
-    }
+    private static bool Shows(HeadlessRunner run, string text) => run.World.Gui.Commands.Any(c => c.Text == text);
 
     [Fact]
     public void ScorePanel_ShowsKillsAgainstTheTarget_LabelsAndValuesOnOneLine()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Frames(2);
         var kills = Label(run, " 0 / 10");
         var killsLabel = Label(run, " Zombies Killed : ");
@@ -51,7 +43,7 @@ public class ShooterHudReadoutTests
     [Fact]
     public void Ammunition_ReadsRoundsSlashSpareRounds_ForEveryGun()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var format = new Regex(@"^\d+ / \d+$");
         var seen = new List<string>();
@@ -64,7 +56,7 @@ public class ShooterHudReadoutTests
             Assert.Equal(gun.bulletsLeft, rounds);
             Assert.Equal(gun.ammoMode == Ammo.Bullets ? gun.magazines : gun.magazines * gun.bulletsPerMag, spare);
             seen.Add(gun.ammoMode.ToString());
-            Tap(run, Key.V);
+            run.Press(Key.V);
             run.Seconds(1.5f);
         }
         Assert.Contains(nameof(Ammo.Bullets), seen);
@@ -75,12 +67,12 @@ public class ShooterHudReadoutTests
     [Fact]
     public void SlowMotion_IsShownWhileOn()
     {
-        var run = new Stunt1Run();
+        var run = Stunt1Play.Start();
         run.Frames(1);
         Assert.False(Shows(run, SlowMotionIndicator.Text));
-        Tap(run, Key.T);
+        run.Press(Key.T);
         Assert.True(Shows(run, SlowMotionIndicator.Text));
-        Tap(run, Key.T);
+        run.Press(Key.T);
         Assert.False(Shows(run, SlowMotionIndicator.Text));
     }
 
@@ -91,7 +83,7 @@ public class ShooterHudReadoutTests
     {
         var world = SceneCatalog.CreateWorld(seed: 1);
         if (touchButtons is not null) world.Settings.SetString(SettingsKeys.TouchButtons, touchButtons);
-        var run = new Stunt1Run(world);
+        var run = Stunt1Play.Start(world);
         run.Seconds(0.5f);
         var eye = run.Scene.FindWithTag(Tags.WeaponCamera)!.Transform;
 
