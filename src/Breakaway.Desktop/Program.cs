@@ -45,6 +45,11 @@ internal static class Program
     {
         using var setup = new GameSetup(options);
         var world = setup.World;
+        if (options.Quality is { } quality && !setup.UseQuality(quality))
+        {
+            Console.Error.WriteLine($"error: no quality level named \"{quality}\"; levels: {string.Join(' ', world.Quality.Names)}");
+            return 2;
+        }
         if (!setup.LoadStartScene(options.Scene))
         {
             Console.Error.WriteLine($"error: no scene named \"{options.Scene}\"; scenes: {string.Join(' ', SceneCatalog.Names)}");

@@ -19,8 +19,9 @@ public class LaunchOptionsTests
     public void EveryFlag_IsRead()
     {
         var o = LaunchOptions.Parse(["--scene", "Stunt1", "--headless", "--frames", "600", "--input", "in.txt", "--seed", "-7",
-            "--log", "run.log", "--dump", "state.json", "--settings", "s.json", "--reset-progress", "--stats"]);
+            "--log", "run.log", "--dump", "state.json", "--settings", "s.json", "--reset-progress", "--stats", "--quality", "Fast", "--size", "1920x1080"]);
         Assert.Null(o.Error);
+        Assert.Equal(("Fast", (1920, 1080)), (o.Quality, o.WindowSize));
         Assert.Equal(("Stunt1", true, 600, "in.txt", -7), (o.Scene, o.Headless, o.Frames, o.InputFile, o.Seed));
         Assert.Equal(("run.log", "state.json", "s.json", true, true), (o.LogFile, o.DumpFile, o.SettingsFile, o.ResetProgress, o.Stats));
     }
@@ -33,6 +34,9 @@ public class LaunchOptionsTests
     [InlineData("--seed", "1.5")]
     [InlineData("--scene", "--headless")]
     [InlineData("--log", "")]
+    [InlineData("--size", "1920")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--size", "-5x100")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void BadLines_AreRefused_WithAReason(params string[] args)
     {

@@ -7,6 +7,9 @@ namespace Breakaway.Desktop.Hosting;
 internal sealed class FrameStats
 {
     private double[] _milliseconds = new double[4096];
+    private double[] _draws = new double[4096];
+    private double[] _triangles = new double[4096];
+    private int _drawFrames;
     private long _frameStart;
 
     private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
@@ -24,6 +27,18 @@ internal sealed class FrameStats
 
     private const int WarmUpFrames = 30;
 
+    /// <summary>Draw calls and triangles the 3D views of this frame sent (window mode).</summary>
+    public void AddDraws(int draws, int triangles)
+    {
+        if (_drawFrames == _draws.Length)
+        {
+            Array.Resize(ref _draws, _draws.Length * 2);
+            Array.Resize(ref _triangles, _triangles.Length * 2);
+        }
+        _draws[_drawFrames] = draws;
+        _triangles[_drawFrames++] = triangles;
+    }
+
     public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
     public void EndFrame()
@@ -32,18 +47,23 @@ internal sealed class FrameStats
         _milliseconds[Count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
     }
 
-    /// <summary>The value below which the given share of frames fall (nearest rank).</summary>
-    public double Percentile(double share)
+    /// <summary>The frame time below which the given share of frames fall (nearest rank).</summary>
+    public double Percentile(double share) => Percentile(_milliseconds, Count, share);
+
+    private static double Percentile(double[] values, int count, double share)
     {
-        if (Count == 0) return 0;
-        var sorted = _milliseconds.AsSpan(0, Count).ToArray();
+        if (count == 0) return 0;
+        var sorted = values.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(share * Count) - 1;
-        return sorted[Math.Clamp(rank, 0, Count - 1)];
+        var rank = (int)Math.Ceiling(share * count) - 1;
+        return sorted[Math.Clamp(rank, 0, count - 1)];
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Count}, median frame time: {Percentile(0.5):0.00} ms, p99 frame time: {Percentile(0.99):0.00} ms")
         + (_renderFrames > 0 ? string.Create(CultureInfo.InvariantCulture, $", render allocations: {_renderBytes / (double)_renderFrames:0} bytes/frame") : "")
-        + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}");
+        + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}")
+        + (_drawFrames > 0 ? string.Create(CultureInfo.InvariantCulture,
+            $"\ndraws per frame: median {Percentile(_draws, _drawFrames, 0.5):0} (max {Percentile(_draws, _drawFrames, 1):0}), triangles per frame: median {Percentile(_triangles, _drawFrames, 0.5):0} (max {Percentile(_triangles, _drawFrames, 1):0})"
+            + $"\nrender: {Percentile(0.5):0.00}") : "");
 }

@@ -27,6 +27,7 @@ internal sealed class GameSetup : IDisposable
         }
         World.Log.Written += Write;
         World.Settings = new SettingsStore(options.SettingsFile ?? LaunchOptions.DefaultSettingsPath(), World.Log);
+        World.Quality.Remember(World.Settings);
         if (options.ResetProgress)
         {
             foreach (var key in ProgressKeys) World.Settings.DeleteKey(key);
@@ -36,6 +37,9 @@ internal sealed class GameSetup : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Applies a quality level named on the command line; false when the engine has no level of that name.</summary>
+    public bool UseQuality(string name) => World.Quality.UseForThisRun(name);
 
     /// <summary>Loads the start scene; false (with the reason logged) when it is not registered.</summary>
     public bool LoadStartScene(string name) => World.LoadSceneNow(name);

@@ -18,6 +18,12 @@ internal sealed class LaunchOptions
     public string? SettingsFile { get; private set; }
     public bool ResetProgress { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>Quality level for this run; checked against the engine's list when the world exists.</summary>
+    public string? Quality { get; private set; }
+
+    /// <summary>Window size in pixels; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -34,6 +40,9 @@ internal sealed class LaunchOptions
           --settings FILE     settings file (default {DefaultSettingsPath()})
           --reset-progress    clear the stored progress before starting
           --stats             print median and 99th-percentile frame time and the frame count at exit
+                              (window mode adds draws and triangles per frame and a last line "render: <ms>")
+          --quality NAME      quality level for this run (Fast, Balanced, Beautiful; default: the stored one)
+          --size WxH          window size in pixels (default 1280x720)
           --help              show this text
         scenes: {string.Join(' ', sceneNames)}
         """;
@@ -68,6 +77,8 @@ internal sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i); break;
                 case "--settings": o.SettingsFile = o.Text(args, ref i); break;
                 case "--frames": o.Frames = o.Number(args, ref i, minimum: 1); break;
+                case "--quality": o.Quality = o.Text(args, ref i); break;
+                case "--size": o.WindowSize = o.Size(args, ref i); break;
                 case "--seed": o.Seed = o.Number(args, ref i, minimum: int.MinValue) ?? o.Seed; break;
                 default: o.Error = $"unknown flag \"{flag}\""; break;
             }
@@ -84,6 +95,21 @@ internal sealed class LaunchOptions
             return null;
         }
         return args[++i];
+    }
+
+    private (int, int)? Size(IReadOnlyList<string> args, ref int i)
+    {
+        var flag = args[i];
+        var text = Text(args, ref i);
+        if (text is null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+        {
+            return (w, h);
+        }
+        Error = $"{flag} needs WIDTHxHEIGHT in pixels (64 to 16384 each), not \"{text}\"";
+        return null;
     }
 
     private int? Number(IReadOnlyList<string> args, ref int i, int minimum)

@@ -31,7 +31,8 @@ internal sealed class WindowHost
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"{problem}; run under a desktop or xvfb-run, or use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Breakaway");
+        var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Breakaway");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         // Escape is a game key (menus, cursor), not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -85,6 +86,7 @@ internal sealed class WindowHost
                 painter.Draw();
                 // Only the host's drawing counts; what behaviours allocate in their GUI hooks is theirs.
                 _stats.AddRenderAllocation(drawn - before + GC.GetAllocatedBytesForCurrentThread() - guiStart);
+                _stats.AddDraws(renderer.Draws, renderer.Triangles);
                 frames++;
                 var last = _world.QuitRequested || (_options.Frames is { } m && frames >= m) || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotFile is { } shot) Screenshot.Save(shot, _world.Log);

@@ -15,6 +15,16 @@ internal static class Handedness
     /// <summary>An engine object-to-world matrix for a mesh whose vertices were mirrored on upload.</summary>
     public static Matrix4x4 Model(Matrix4x4 engine) => Matrix4x4.Transpose(Mirror * engine * Mirror);
 
+    /// <summary>
+    /// The same placement as <see cref="Model"/>, laid out as OpenGL reads a matrix attribute: column by column,
+    /// which is the System.Numerics row order. Mirroring both sides only flips the signs that touch z once.
+    /// </summary>
+    public static Matrix4x4 ModelColumns(in Matrix4x4 e) => new(
+        e.M11, e.M12, -e.M13, e.M14,
+        e.M21, e.M22, -e.M23, e.M24,
+        -e.M31, -e.M32, e.M33, -e.M34,
+        e.M41, e.M42, -e.M43, e.M44);
+
     /// <summary>The engine's view matrix turned into an OpenGL one (camera looking down -Z).</summary>
     public static Matrix4x4 View(Matrix4x4 engineView) => Matrix4x4.Transpose(Mirror * engineView * Mirror);
 

@@ -3,38 +3,19 @@ using Raylib_cs;
 
 namespace Breakaway.Desktop.Rendering;
 
-/// <summary>One sun, ambient light, up to <see cref="MaxLights"/> point and spot lights, exponential fog.</summary>
+/// <summary>
+/// One sun, ambient light, up to <see cref="MaxLights"/> point and spot lights, exponential fog; every mesh is
+/// drawn instanced, its placements in an attribute. Lit per pixel, or per vertex where quality asks for speed.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>The placement attribute's first slot; a matrix takes four, past those Raylib gives its meshes.</summary>
+    public const int PlacementAttribute = 10;
 
-    private const string FragmentCode = """
+    private const string Header = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform int lit;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -46,6 +27,69 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
+
+        vec3 lightAt(vec3 position, vec3 n)
+        {
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPositionRange[i].xyz - position;
+                float d = length(toLight);
+                float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
+                vec3 l = toLight / max(d, 0.0001);
+                float cone = 1.0;
+                if (lightSpot[i].w > -1.5)
+                {
+                    float c = dot(-l, lightSpot[i].xyz);
+                    cone = smoothstep(lightSpot[i].w, mix(lightSpot[i].w, 1.0, 0.2), c);
+                }
+                light += lightColor[i].rgb * max(dot(n, l), 0.0) * reach * reach * cone;
+            }
+            return light;
+        }
+
+        float fogAt(vec3 position)
+        {
+            return fogDensity > 0.0 ? clamp(exp(-fogDensity * length(viewPosition - position)), 0.0, 1.0) : 1.0;
+        }
+        """;
+
+    private const string VertexCommon = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 placement;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec3 fragLight;
+        out float fragFog;
+        void place()
+        {
+            vec4 world = placement * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(placement))) * vertexNormal);
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const string PixelVertex = Header + VertexCommon + """
+        void main()
+        {
+            place();
+            fragLight = vec3(1.0);
+            fragFog = 1.0;
+        }
+        """;
+
+    private const string PixelFragment = Header + """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
@@ -55,40 +99,53 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    float reach = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
-                    vec3 l = toLight / max(d, 0.0001);
-                    float cone = 1.0;
-                    if (lightSpot[i].w > -1.5)
-                    {
-                        float c = dot(-l, lightSpot[i].xyz);
-                        cone = smoothstep(lightSpot[i].w, mix(lightSpot[i].w, 1.0, 0.2), c);
-                    }
-                    light += lightColor[i].rgb * max(dot(n, l), 0.0) * reach * reach * cone;
-                }
-                color *= light;
+                color *= lightAt(fragPosition, n);
             }
-            if (fogDensity > 0.0)
-            {
-                float f = exp(-fogDensity * length(viewPosition - fragPosition));
-                color = mix(fogColor, color, clamp(f, 0.0, 1.0));
-            }
+            if (fogDensity > 0.0) color = mix(fogColor, color, fogAt(fragPosition));
             finalColor = vec4(color, base.a);
         }
         """;
 
-    private readonly int _lit, _ambient, _sunDirection, _sunColor, _lightCount, _lightPositionRange, _lightColor, _lightSpot, _viewPosition, _fogColor, _fogDensity;
+    private const string VertexLitVertex = Header + VertexCommon + """
+        void main()
+        {
+            place();
+            fragLight = lit == 1 ? lightAt(fragPosition, fragNormal) : vec3(1.0);
+            fragFog = 1.0;
+        }
+        """;
+
+    // Light per vertex, fog still per pixel: a wide ground quad would otherwise fog evenly from its far corners.
+    private const string VertexLitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 color = base.rgb * fragLight;
+            if (fogDensity > 0.0) color = mix(fogColor, color, clamp(exp(-fogDensity * length(viewPosition - fragPosition)), 0.0, 1.0));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int _lit, _ambient, _sunDirection, _sunColor, _lightCount, _lightPositionRange, _lightColor, _lightSpot, _viewPosition,
+        _fogColor, _fogDensity, _viewProjection, _colour, _texture;
     private readonly Vector4[] _positions = new Vector4[MaxLights];
     private readonly Vector4[] _colors = new Vector4[MaxLights];
     private readonly Vector4[] _spots = new Vector4[MaxLights];
+    private int _litNow = -1;
 
-    public LitShader()
+    public LitShader(bool perPixel)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = perPixel ? Raylib.LoadShaderFromMemory(PixelVertex, PixelFragment) : Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment);
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -100,23 +157,45 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _texture = Raylib.GetShaderLocation(Shader, "texture0");
     }
 
     public Shader Shader { get; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    public void SetLit(bool lit) => Raylib.SetShaderValue(Shader, _lit, lit ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>Makes this the program in use; the setters below assume it is.</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Uniform(_texture, 0, ShaderUniformDataType.Sampler2D);
+        _litNow = -1;
+    }
+
+    public void SetLit(bool lit)
+    {
+        var value = lit ? 1 : 0;
+        if (value == _litNow) return;
+        _litNow = value;
+        Uniform(_lit, value, ShaderUniformDataType.Int);
+    }
+
+    public void SetColour(Vector4 colour) => Uniform(_colour, colour, ShaderUniformDataType.Vec4);
+
+    /// <summary>Projection times view, in Raylib's layout.</summary>
+    public void SetViewProjection(Matrix4x4 viewProjection) => Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
 
     /// <summary>Scene-wide values, in OpenGL space.</summary>
     public void SetScene(Vector3 ambient, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        Uniform(_ambient, ambient, ShaderUniformDataType.Vec3);
+        Uniform(_sunDirection, sunDirection, ShaderUniformDataType.Vec3);
+        Uniform(_sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Uniform(_viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        Uniform(_fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Uniform(_fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
     /// <summary>Light i: position and reach, colour times intensity, spot axis and cosine of the half cone (-2 for a point light).</summary>
@@ -127,13 +206,19 @@ internal sealed class LitShader : IDisposable
         _spots[i] = new Vector4(spotAxis, spotCos);
     }
 
-    public void SetLightCount(int count)
+    public unsafe void SetLightCount(int count)
     {
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        Uniform(_lightCount, count, ShaderUniformDataType.Int);
         if (count == 0) return;
-        Raylib.SetShaderValueV(Shader, _lightPositionRange, _positions, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(Shader, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = _positions) Rlgl.SetUniform(_lightPositionRange, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* c = _colors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* s = _spots) Rlgl.SetUniform(_lightSpot, s, (int)ShaderUniformDataType.Vec4, count);
+    }
+
+    private static unsafe void Uniform<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location < 0) return;
+        Rlgl.SetUniform(location, &value, (int)type, 1);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -11,37 +11,58 @@ namespace Breakaway.Desktop.Rendering;
 /// Draws every camera of the current scene in depth order into its pixel rectangle: sky or clear, opaque
 /// meshes, then transparent ones back to front. Lists are kept between frames so drawing does not allocate.
 /// </summary>
+/// <summary>
+/// Draws every camera of the current scene in depth order into its pixel rectangle: sky or clear, opaque
+/// batches front to back (each shape in one look drawn once for all its placements), then see-through
+/// meshes back to front, and 3D text. Renderers out of a camera's view are skipped; the still parts of a
+/// level are merged when it starts. Under a quality level with a render scale below one the cameras draw
+/// into a smaller picture that is stretched over the window; the screen layer is drawn later at full size.
+/// Lists are kept between frames so drawing does not allocate.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<(float Reach, Light Light)> NearestFirst = (a, b) => a.Reach.CompareTo(b.Reach);
 
     private readonly World _world;
-    private readonly LitShader _shader = new();
+    private readonly LitShader _pixelLit = new(perPixel: true);
+    private readonly LitShader _vertexLit = new(perPixel: false);
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
+    private readonly PlacementBuffer _placements = new();
+    private readonly RenderQueue _queue = new();
+    private readonly StaticBatches _statics = new();
     private readonly List<Camera> _cameras = new(8);
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Light> _lights = new(16);
     private readonly List<TextMesh3D> _texts = new(32);
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly WorldTextRenderer _worldText;
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
-    private RlMaterial _material;
+    private Matrix4x4[] _scratch = new Matrix4x4[1024];
+    private LitShader _shader;
+    private RenderTexture2D _target;
     private Scene? _scene;
+    private bool _merged;
+    private int _targetWidth;
 
     public SceneRenderer(World world, GpuTextures textures, FontSet fonts)
     {
         _world = world;
         _textures = textures;
         _worldText = new WorldTextRenderer(fonts);
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
-        else world.Log.Warning("The lit shader did not compile; meshes are drawn unlit");
+        _shader = _pixelLit;
+        if (!_pixelLit.IsValid || !_vertexLit.IsValid) world.Log.Warning("The lit shader did not compile; meshes may not show");
     }
 
     public int CamerasDrawn { get; private set; }
+
+    /// <summary>Draw calls of the last frame's 3D views (skies, batches, text).</summary>
+    public int Draws { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    /// <summary>Renderers the cameras of the last frame could not see.</summary>
+    public int Culled { get; private set; }
 
     /// <summary>After the whole frame is drawn: lets go of GPU copies nobody used lately.</summary>
     public void EndFrame()
@@ -58,21 +79,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A new scene brings its own meshes; the old ones would only pile up.
             _meshes.Dispose();
             _textures.Dispose();
+            _queue.Meshes.Clear();
+            _statics.Clear();
+            _merged = false;
             _scene = scene;
         }
         Collect(scene);
-        CamerasDrawn = 0;
-        if (_cameras.Count == 0)
+        if (!_merged)
         {
-            Raylib.ClearBackground(RlColor.Black);
-            return;
+            // The level is built by its first drawn frame; what stands still from then on is merged once.
+            _statics.Build(_renderers);
+            _merged = true;
         }
+        _statics.Validate();
+        _placements.BeginFrame();
+        CamerasDrawn = Draws = Triangles = Culled = 0;
+        var quality = _world.Quality.Current;
+        _shader = quality.PerPixelLighting ? _pixelLit : _vertexLit;
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        var scale = quality.ScaleFor(screenH);
+        var scaled = scale < 0.999f && _cameras.Count > 0 && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
+        if (scaled)
+        {
+            Raylib.BeginTextureMode(_target);
+            Raylib.ClearBackground(RlColor.Black);
+        }
+        _targetWidth = scaled ? _target.Texture.Width : screenW;
+        var targetHeight = scaled ? _target.Texture.Height : screenH;
+        var rectScale = scaled ? _target.Texture.Height / (float)screenH : 1f;
+        if (_cameras.Count == 0) Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in _cameras)
         {
-            DrawCamera(scene, camera);
+            DrawCamera(scene, camera, targetHeight, rectScale);
             camera.ClearRenderRequest();
             CamerasDrawn++;
         }
+        if (!scaled) return;
+        Raylib.EndTextureMode();
+        // A render texture's rows run bottom up: a negative source height turns it the right way.
+        var picture = _target.Texture;
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+    }
+
+    /// <summary>Makes the smaller picture the cameras draw into this size; false when the driver cannot make one.</summary>
+    private bool UseTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(_target))
+        {
+            _target = default;
+            return false;
+        }
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        return true;
     }
 
     private void Collect(Scene scene)
@@ -102,64 +163,75 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
     }
 
-    private void DrawCamera(Scene scene, Camera camera)
+    private void DrawCamera(Scene scene, Camera camera, int targetHeight, float scale)
     {
-        var screenH = Raylib.GetScreenHeight();
         var rect = camera.PixelRect;
-        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
+        int x = (int)(rect.X * scale), y = (int)(rect.Y * scale);
+        int w = Math.Max(1, (int)(rect.Width * scale)), h = Math.Max(1, (int)(rect.Height * scale));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(scene.Lighting, camera, x, screenH - y - h, w, h);
+        Clear(scene.Lighting, camera, x, targetHeight - y - h, w, h);
         Rlgl.DrawRenderBatchActive();
+        Draws++;
 
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
         var aspect = (float)w / h;
         var near = Math.Max(camera.NearClip, 0.001f);
         var far = Math.Max(camera.FarClip, near + 0.01f);
-        Rlgl.SetMatrixProjection(camera.Orthographic
+        var projection = camera.Orthographic
             ? Handedness.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, near, far)
-            : Handedness.Perspective(camera.FieldOfView, aspect, near, far));
+            : Handedness.Perspective(camera.FieldOfView, aspect, near, far);
+        var view = Handedness.View(camera.ViewMatrix);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Handedness.View(camera.ViewMatrix));
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
 
-        SetLights(scene.Lighting, camera.Transform.Position);
         var eye = camera.Transform.Position;
-        var mask = camera.CullingMask;
-        _transparent.Clear();
+        var volume = new ViewVolume(camera, aspect);
+        _queue.Build(_renderers, _statics, volume, camera.CullingMask, eye);
+        Triangles += _queue.Triangles;
+        Culled += _queue.Culled;
+        var first = UploadPlacements();
+
+        _shader.Begin();
+        _shader.SetViewProjection(projection * view);
+        SetLights(scene.Lighting, eye, volume);
         // Opaque surfaces need no blending; skipping it saves a framebuffer read per pixel.
         Rlgl.DisableColorBlend();
-        foreach (var r in _renderers)
+        var opaque = _queue.Opaque;
+        for (var i = 0; i < opaque.Count; i++)
         {
-            if ((mask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
-            var m = r.DrawMaterial;
-            if (m is not null && (m.IsTransparent || (m.MainTexture is { } picture && _textures.HasTransparency(picture))))
-            {
-                _transparent.Add((Vector3.DistanceSquared(eye, r.Transform.Position), r));
-                continue;
-            }
-            DrawRenderer(r, m);
+            var batch = opaque[i];
+            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count);
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (_transparent.Count > 0)
+        var transparentFirst = first + _queue.Placements.Length;
+        for (var i = 0; i < _queue.Transparent.Count; i++)
         {
-            _transparent.Sort(FarthestFirst);
-            foreach (var (_, r) in _transparent) DrawRenderer(r, r.DrawMaterial);
+            var r = _queue.Transparent[i].Renderer;
+            DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1);
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         if (_texts.Count > 0)
         {
             // Readable from behind too, mirrored, as a sign would be.
             Rlgl.DisableBackfaceCulling();
+            var mask = camera.CullingMask;
+            var fog = _world.Quality.Current.Fog;
             foreach (var t in _texts)
             {
-                if ((mask & (1 << (t.SceneObject.Layer & 31))) != 0) _worldText.Draw(t, eye, scene.Lighting, _world.Quality.Level > 1);
+                if ((mask & (1 << (t.SceneObject.Layer & 31))) != 0) _worldText.Draw(t, eye, scene.Lighting, fog);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+            Draws++;
         }
         Rlgl.EnableDepthMask();
 
@@ -169,9 +241,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, _targetWidth, targetHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The queue's opaque placements, then one per see-through renderer, in OpenGL's order; returns where they start.</summary>
+    private int UploadPlacements()
+    {
+        var opaque = _queue.Placements;
+        var count = opaque.Length + _queue.Transparent.Count;
+        if (_scratch.Length < count) _scratch = new Matrix4x4[Math.Max(count, _scratch.Length * 2)];
+        for (var i = 0; i < opaque.Length; i++) _scratch[i] = Handedness.ModelColumns(opaque[i]);
+        for (var i = 0; i < _queue.Transparent.Count; i++) _scratch[opaque.Length + i] = Handedness.ModelColumns(_queue.Transparent[i].Renderer.WorldMatrix);
+        return _placements.Append(_scratch.AsSpan(0, count));
+    }
+
+    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count)
+    {
+        var mesh = _meshes.Get(engineMesh);
+        var color = m?.Color ?? EngineColor.White;
+        _shader.SetColour(new Vector4(color.R, color.G, color.B, color.A));
+        _shader.SetLit(m?.Lit ?? true);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(m?.MainTexture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault());
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        _placements.Bind(first);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Draws++;
     }
 
     private static void Clear(SceneLighting lighting, Camera camera, int left, int top, int w, int h)
@@ -236,11 +334,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex2f(left + sx * w, top + sy * h);
     }
 
-    private void SetLights(SceneLighting lighting, Vector3 eye)
+    /// <summary>The sun, ambient light and fog, and the point and spot lights whose reach the camera sees, nearest first, as many as the quality level allows.</summary>
+    private void SetLights(SceneLighting lighting, Vector3 eye, in ViewVolume view)
     {
         Light? sun = null;
-        // The two lowest quality levels keep only the sun and ambient light, without fog.
-        var cheap = _world.Quality.Level <= 1;
+        var quality = _world.Quality.Current;
+        var maxLights = Math.Clamp(quality.PointLights, 0, LitShader.MaxLights);
         _nearLights.Clear();
         foreach (var l in _lights)
         {
@@ -250,10 +349,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             // How far the viewer is outside the light's reach: the lights that touch what is near count first.
-            if (!cheap) _nearLights.Add((Vector3.Distance(eye, l.Transform.Position) - l.Range, l));
+            if (maxLights > 0 && view.Intersects(l.Transform.Position, l.Range)) _nearLights.Add((Vector3.Distance(eye, l.Transform.Position) - l.Range, l));
         }
-        if (_nearLights.Count > LitShader.MaxLights) _nearLights.Sort(NearestFirst);
-        var count = Math.Min(_nearLights.Count, LitShader.MaxLights);
+        if (_nearLights.Count > maxLights) _nearLights.Sort(NearestFirst);
+        var count = Math.Min(_nearLights.Count, maxLights);
         for (var i = 0; i < count; i++)
         {
             var l = _nearLights[i].Light;
@@ -264,19 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetLightCount(count);
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog && !cheap ? lighting.FogDensity : 0f);
-    }
-
-    private void DrawRenderer(MeshRenderer r, Engine.Material? m)
-    {
-        var mesh = _meshes.Get(r.Mesh!);
-        var color = m?.Color ?? EngineColor.White;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } t
-            ? _textures.Get(t)
-            : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shader.SetLit(m?.Lit ?? true);
-        Raylib.DrawMesh(mesh, _material, Handedness.Model(r.WorldMatrix));
+        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog && quality.Fog ? lighting.FogDensity : 0f);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
@@ -290,8 +377,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        // The default material's texture belongs to Raylib; only the shader is ours.
-        _shader.Dispose();
-        Raylib.MemFree(_material.Maps);
+        _placements.Dispose();
+        _pixelLit.Dispose();
+        _vertexLit.Dispose();
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
     }
 }

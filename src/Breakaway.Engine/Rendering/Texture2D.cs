@@ -7,6 +7,8 @@ namespace Breakaway.Engine;
 public sealed class Texture2D
 {
     private readonly Color[] _pixels;
+    private int _seeThroughVersion = -1;
+    private bool _seeThrough;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -43,6 +45,26 @@ public sealed class Texture2D
     }
 
     public void Apply() => Version++;
+
+    /// <summary>True when some pixel is not fully opaque: surfaces with this picture must be blended. Checked again only after a write.</summary>
+    public bool HasSeeThroughPixels
+    {
+        get
+        {
+            if (_seeThroughVersion == Version) return _seeThrough;
+            _seeThrough = false;
+            foreach (var p in _pixels)
+            {
+                if (p.A < 0.999f)
+                {
+                    _seeThrough = true;
+                    break;
+                }
+            }
+            _seeThroughVersion = Version;
+            return _seeThrough;
+        }
+    }
 
     /// <summary>RGBA8 bytes, row 0 at the bottom (flip for hosts that want the top row first).</summary>
     public byte[] ToRgba32()

@@ -1,0 +1,21 @@
+namespace Breakaway.Engine;
+
+/// <summary>
+/// What one quality level asks of the renderer. <see cref="RenderScale"/> sizes the 3D view against the window,
+/// and <see cref="MaxRenderLines"/> caps its height (0: no cap); the screen layer and text are always drawn at
+/// the window's own size.
+/// </summary>
+public sealed record QualityLevel(string Name, float RenderScale, int MaxRenderLines, bool PerPixelLighting, int PointLights, bool Fog)
+{
+    public static QualityLevel Fast { get; } = new("Fast", 0.5f, 540, PerPixelLighting: false, PointLights: 2, Fog: true);
+    public static QualityLevel Balanced { get; } = new("Balanced", 1f, 720, PerPixelLighting: true, PointLights: 4, Fog: true);
+    public static QualityLevel Beautiful { get; } = new("Beautiful", 1f, 0, PerPixelLighting: true, PointLights: 8, Fog: true);
+
+    /// <summary>The fraction of the window's size the 3D view is drawn at, for a window this many pixels high.</summary>
+    public float ScaleFor(int windowHeight)
+    {
+        var scale = Math.Clamp(RenderScale, 0.1f, 1f);
+        if (MaxRenderLines > 0 && windowHeight * scale > MaxRenderLines) scale = MaxRenderLines / (float)windowHeight;
+        return scale;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// What one camera draws this frame, in the order to draw it: renderers outside the view are dropped; opaque
+/// ones with the same shape and look are gathered into one batch of placements (one draw call each), and the
+/// batches run front to back so near surfaces hide far ones early; see-through ones follow back to front.
+/// Lists are kept between frames, so building the queue does not allocate.
+/// </summary>
+public sealed class RenderQueue
+{
+    private static readonly Comparison<Item> ByBatchThenNear = (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly Dictionary<(Mesh Mesh, DrawLook Look), int> _keys = [];
+    private readonly List<(Mesh Mesh, Material? Material)> _keyed = new(256);
+    private readonly List<Item> _items = new(1024);
+    private readonly List<DrawBatch> _batches = new(256);
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
+    private Matrix4x4[] _placements = new Matrix4x4[1024];
+
+    /// <summary>Finds repeated shapes; the host uploads only the canonical mesh of each.</summary>
+    public MeshCatalog Meshes { get; } = new();
+
+    /// <summary>Opaque batches, nearest first; each covers a run of <see cref="Placements"/>.</summary>
+    public IReadOnlyList<DrawBatch> Opaque => _batches;
+
+    /// <summary>See-through renderers, farthest first.</summary>
+    public IReadOnlyList<(float Distance, MeshRenderer Renderer)> Transparent => _transparent;
+
+    /// <summary>Object-to-world matrices (engine space) of the opaque batches' members.</summary>
+    public ReadOnlySpan<Matrix4x4> Placements => _placements.AsSpan(0, _items.Count);
+
+    /// <summary>Renderers left out because the camera could not see them.</summary>
+    public int Culled { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    /// <summary>True when a material must be blended (see-through colour or picture).</summary>
+    public static bool IsSeeThrough(Material? m) => DrawLook.IsSeeThrough(m);
+
+    public void Build(IReadOnlyList<MeshRenderer> renderers, StaticBatches statics, in ViewVolume view, int cullingMask, Vector3 eye)
+    {
+        _keys.Clear();
+        _keyed.Clear();
+        _items.Clear();
+        _batches.Clear();
+        _transparent.Clear();
+        Culled = 0;
+        Triangles = 0;
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.IsBroken || (cullingMask & (1 << (b.Layer & 31))) == 0) continue;
+            if (!view.Intersects(b.Sphere.Center, b.Sphere.Radius))
+            {
+                Culled += b.MemberCount;
+                continue;
+            }
+            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius);
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0 || statics.Covers(r)) continue;
+            var mesh = r.Mesh!;
+            var placement = r.WorldMatrix;
+            var (center, radius) = RenderBounds.Sphere(mesh, placement);
+            if (!view.Intersects(center, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var m = r.DrawMaterial;
+            if (DrawLook.IsSeeThrough(m))
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, r.Transform.Position), r));
+                Triangles += mesh.TriangleCount;
+                continue;
+            }
+            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius);
+        }
+        _items.Sort(ByBatchThenNear);
+        if (_placements.Length < _items.Count) _placements = new Matrix4x4[Math.Max(_items.Count, _placements.Length * 2)];
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            _placements[i] = item.Placement;
+            if (i == 0 || _items[i - 1].Key != item.Key)
+            {
+                var (mesh, material) = _keyed[item.Key];
+                _batches.Add(new DrawBatch(mesh, material, i, 0, item.Distance));
+            }
+            var last = _batches[^1];
+            _batches[^1] = last with { Count = last.Count + 1 };
+            Triangles += last.Mesh.TriangleCount;
+        }
+        _batches.Sort(NearestFirst);
+        _transparent.Sort(FarthestFirst);
+    }
+
+    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance)
+    {
+        if (!_keys.TryGetValue((mesh, look), out var key))
+        {
+            key = _keyed.Count;
+            _keys[(mesh, look)] = key;
+            _keyed.Add((mesh, material));
+        }
+        _items.Add(new Item(key, distance, placement));
+    }
+
+    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement);
+}
+
+/// <summary>One draw call: a mesh in one look at <see cref="Count"/> placements starting at <see cref="First"/>.</summary>
+public readonly record struct DrawBatch(Mesh Mesh, Material? Material, int First, int Count, float Nearest);

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Breakaway.Engine;
+
+/// <summary>
+/// The still parts of a level merged at load: renderers on objects that nothing can move (no behaviour, body,
+/// animation or character mover on them or above them) that look alike and lie near each other become one
+/// mesh. Every frame each group checks its members; the first that moved, changed its look or went away
+/// breaks the group for good, and its members are drawn one by one again.
+/// </summary>
+public sealed class StaticBatches
+{
+    // Big enough that a yard is one cell (the origin sits in a cell's middle), small enough that a city street
+    // out of view is left out as a whole.
+    private const float CellSize = 200f;
+    private const int MaxVertices = ushort.MaxValue;
+
+    private readonly List<StaticBatch> _batches = [];
+    private readonly Dictionary<MeshRenderer, StaticBatch> _memberOf = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>True when the renderer is drawn as part of an unbroken group.</summary>
+    public bool Covers(MeshRenderer renderer) => _memberOf.TryGetValue(renderer, out var batch) && !batch.IsBroken;
+
+    public void Clear()
+    {
+        _batches.Clear();
+        _memberOf.Clear();
+    }
+
+    /// <summary>Groups the still, opaque renderers by look, layer and place; lone ones stay as they are.</summary>
+    public void Build(IReadOnlyList<MeshRenderer> renderers)
+    {
+        Clear();
+        var groups = new Dictionary<(DrawLook Look, int Layer, int CellX, int CellZ), List<MeshRenderer>>();
+        foreach (var r in renderers)
+        {
+            if (!r.IsVisible || r.DrawMaterial is not { } m || DrawLook.IsSeeThrough(m) || !IsStill(r.SceneObject)) continue;
+            var p = r.Transform.Position;
+            var key = (DrawLook.Of(m), r.SceneObject.Layer, Cell(p.X), Cell(p.Z));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+            list.Add(r);
+        }
+        foreach (var (key, members) in groups)
+        {
+            var start = 0;
+            while (start < members.Count)
+            {
+                var end = start;
+                var vertices = 0;
+                while (end < members.Count && vertices + members[end].Mesh!.Vertices.Length <= MaxVertices) vertices += members[end++].Mesh!.Vertices.Length;
+                // A mesh too big to share a batch stays on its own.
+                if (end == start) end = start + 1;
+                if (end - start >= 2) Add(members.GetRange(start, end - start), key.Look, key.Layer);
+                start = end;
+            }
+        }
+    }
+
+    /// <summary>Once per frame, before drawing: breaks every group a member of which changed.</summary>
+    public void Validate()
+    {
+        foreach (var b in _batches)
+        {
+            if (!b.IsBroken && !b.StillHolds()) b.Break();
+        }
+    }
+
+    private void Add(List<MeshRenderer> members, DrawLook look, int layer)
+    {
+        var merged = Mesh.Combine("StaticBatch", members.Select(r => (r.Mesh!, r.WorldMatrix)));
+        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, members);
+        _batches.Add(batch);
+        foreach (var r in members) _memberOf[r] = batch;
+    }
+
+    private static int Cell(float at) => (int)MathF.Floor(at / CellSize + 0.5f);
+
+    private static bool IsStill(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is not (MeshRenderer or Collider) || c is CapsuleMover) return false;
+            }
+        }
+        return true;
+    }
+}
+
+/// <summary>One merged mesh of still renderers, and what each member was when it was merged.</summary>
+public sealed class StaticBatch
+{
+    private readonly (MeshRenderer Renderer, int Version, Mesh Mesh, Material Material)[] _members;
+
+    internal StaticBatch(Mesh mesh, Material material, DrawLook look, int layer, List<MeshRenderer> members)
+    {
+        Mesh = mesh;
+        Material = material;
+        Look = look;
+        Layer = layer;
+        _members = [.. members.Select(r => (r, r.Transform.Version, r.Mesh!, r.DrawMaterial!))];
+        Sphere = RenderBounds.Sphere(mesh, Matrix4x4.Identity);
+    }
+
+    public Mesh Mesh { get; }
+    public Material Material { get; }
+    internal DrawLook Look { get; }
+    public int Layer { get; }
+    public (Vector3 Center, float Radius) Sphere { get; }
+    public int MemberCount => _members.Length;
+    public bool IsBroken { get; private set; }
+
+    internal bool StillHolds()
+    {
+        foreach (var (r, version, mesh, material) in _members)
+        {
+            if (!r.IsVisible || r.Transform.Version != version || !ReferenceEquals(r.Mesh, mesh) || !ReferenceEquals(r.DrawMaterial, material)
+                || r.SceneObject.Layer != Layer || DrawLook.Of(material) != Look)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    internal void Break() => IsBroken = true;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Breakaway.Engine.Tests.Presentation;
+
+public class RenderQueueTests
+{
+    private sealed class Spinner : Behaviour;
+
+    private static readonly Material Stone = new("Stone", new Color(0.5f, 0.5f, 0.5f));
+    private static readonly Material Moss = new("Moss", new Color(0.2f, 0.6f, 0.2f));
+
+    private static (World World, Camera Camera) Yard(Action<Scene> build)
+    {
+        Camera? camera = null;
+        var run = HeadlessRunner.Of(s =>
+        {
+            camera = s.CreateObject("Eye").AddComponent<Camera>(c => { c.NearClip = 0.3f; c.FarClip = 100f; });
+            build(s);
+        });
+        return (run.World, camera!);
+    }
+
+    private static MeshRenderer Box(Scene s, Vector3 at, Material material, string name = "Box")
+    {
+        var o = s.CreateObject(name, at);
+        return o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(); r.SharedMaterial = material; });
+    }
+
+    private static List<MeshRenderer> Renderers(World world) => [.. world.Scene.FindComponents<MeshRenderer>().Where(r => r.IsVisible)];
+
+    private static RenderQueue Queue(World world, Camera camera, StaticBatches? statics = null, int mask = -1)
+    {
+        var queue = new RenderQueue();
+        queue.Build(Renderers(world), statics ?? new StaticBatches(), new ViewVolume(camera, 16f / 9f), mask, camera.Transform.Position);
+        return queue;
+    }
+
+    [Fact]
+    public void CopiesOfOneShapeInOneLook_AreOneBatch_AndWhatTheCameraCannotSeeIsDropped()
+    {
+        var (world, camera) = Yard(s =>
+        {
+            // Three separately built cubes of the same size and material ahead, one behind, one past the far plane,
+            // one far to the side, one see-through and one on a layer the camera does not draw.
+            foreach (var x in new[] { -2f, 0f, 2f }) Box(s, new Vector3(x, 0f, 10f), Stone);
+            Box(s, new Vector3(0f, 0f, -10f), Stone);
+            Box(s, new Vector3(0f, 0f, 150f), Stone);
+            Box(s, new Vector3(60f, 0f, 10f), Stone);
+            Box(s, new Vector3(0f, 1f, 5f), new Material("Glass", new Color(1f, 1f, 1f, 0.5f)));
+            Box(s, new Vector3(0f, -1f, 5f), Stone).SceneObject.Layer = 5;
+        });
+        var queue = Queue(world, camera, mask: ~(1 << 5));
+        var batch = Assert.Single(queue.Opaque);
+        Assert.Equal(3, batch.Count);
+        Assert.Equal(3, queue.Culled);
+        Assert.Single(queue.Transparent);
+        Assert.Equal(4 * Mesh.Cube().TriangleCount, queue.Triangles);
+        // The nearest member first; placements are the boxes' world matrices.
+        Assert.Equal([-2f, 0f, 2f], queue.Placements.ToArray().Select(m => m.Translation.X).Order());
+    }
+
+    [Fact]
+    public void Batches_RunFrontToBack_AndASphereAtTheEdgeOfTheViewIsKept()
+    {
+        var (world, camera) = Yard(s =>
+        {
+            Box(s, new Vector3(0f, 0f, 40f), Stone);
+            Box(s, new Vector3(0f, 0f, 8f), Moss);
+        });
+        var queue = Queue(world, camera);
+        Assert.Equal([Moss, Stone], queue.Opaque.Select(b => b.Material));
+
+        var volume = new ViewVolume(camera, 1f);
+        // 60 degrees of view: at 10 m ahead the edge is 5.77 m to the side; a 1 m sphere just past it still shows.
+        Assert.True(volume.Intersects(new Vector3(6.5f, 0f, 10f), 1f));
+        Assert.False(volume.Intersects(new Vector3(7.5f, 0f, 10f), 1f));
+        camera.Orthographic = true;
+        Assert.False(new ViewVolume(camera, 1f).Intersects(new Vector3(6.5f, 0f, 10f), 1f));
+    }
+
+    [Fact]
+    public void StillBoxes_AreMergedOnce_UntilOneMoves()
+    {
+        MeshRenderer? moved = null;
+        var (world, camera) = Yard(s =>
+        {
+            Box(s, new Vector3(-1f, 0f, 10f), Stone);
+            moved = Box(s, new Vector3(1f, 0f, 10f), Stone);
+            // A behaviour could move its object at any time: never merged.
+            Box(s, new Vector3(0f, 2f, 10f), Stone).SceneObject.AddComponent<Spinner>();
+        });
+        var statics = new StaticBatches();
+        statics.Build(Renderers(world));
+        var merged = Assert.Single(statics.Batches);
+        Assert.Equal(2, merged.MemberCount);
+        Assert.Equal(2 * Mesh.Cube().Vertices.Length, merged.Mesh.Vertices.Length);
+
+        var queue = Queue(world, camera, statics);
+        Assert.Equal([1, 1], queue.Opaque.Select(b => b.Count).Order());
+
+        moved!.Transform.Position += Vector3.UnitY;
+        statics.Validate();
+        Assert.True(merged.IsBroken);
+        queue = Queue(world, camera, statics);
+        Assert.Equal(3, Assert.Single(queue.Opaque).Count);
+    }
+}
