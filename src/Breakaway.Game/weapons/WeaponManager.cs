@@ -140,7 +140,8 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
                 return;
         }
 
-        if (!Fits(pickup.pickupType, inHand, out var gun, out var stock))
+        var stock = StockFor(pickup.pickupType, inHand);
+        if (stock is null)
         {
             textFromPickupScript = pickup.AmmoInfo;
             notes = note2;
@@ -150,51 +151,19 @@ public sealed class WeaponManager : Behaviour, IStart, IUpdate, IGui
         _pickupInReach = pickup.AmmoInfo;
         notes = "";
         if (!pickupp) return;
-        switch (pickup.pickupType)
-        {
-            case PickupType.Rockets:
-                gun!.projectiles += pickup.amount;
-                gun.EnableProjectileRenderer();
-                break;
-            case PickupType.Projectiles:
-                gun!.projectiles += pickup.amount;
-                break;
-            case PickupType.RifleMagazines:
-            case PickupType.PistolMagazines:
-                gun!.magazines += gun.ammoMode == Ammo.Bullets ? pickup.amount * gun.bulletsPerMag : pickup.amount;
-                break;
-            default:
-                stock!.AddMagazines(pickup.amount);
-                break;
-        }
+        stock.AddMagazines(pickup.pickupType, pickup.amount);
         Collect(target);
     }
 
-    /// <summary>Whether the weapon in hand takes this kind of ammunition.</summary>
-    private static bool Fits(PickupType type, SceneObject? inHand, out WeaponScriptNEW? gun, out IMagazineStock? stock)
+    /// <summary>The weapon component of the object in hand that takes this kind of ammunition, if any does.</summary>
+    private static IMagazineStock? StockFor(PickupType type, SceneObject? inHand)
     {
-        gun = null;
-        stock = null;
-        if (inHand is null) return false;
-        switch (type)
+        if (inHand is null) return null;
+        foreach (var stock in inHand.GetComponents<IMagazineStock>())
         {
-            case PickupType.SniperMagazines:
-                stock = inHand.GetComponent("SniperScript") as IMagazineStock;
-                return stock is not null;
-            case PickupType.Shells:
-                stock = inHand.GetComponent("ShotGunScriptNEW") as IMagazineStock;
-                return stock is not null;
+            if (stock.Accepts(type)) return stock;
         }
-        gun = inHand.GetComponent(nameof(WeaponScriptNEW)) as WeaponScriptNEW;
-        if (gun is null) return false;
-        return type switch
-        {
-            PickupType.Rockets => gun.firstMode == fireMode.launcher,
-            PickupType.RifleMagazines => gun.firstMode == fireMode.auto,
-            PickupType.PistolMagazines => gun.firstMode == fireMode.semi,
-            PickupType.Projectiles => gun.secondMode == fireMode.launcher,
-            _ => false,
-        };
+        return null;
     }
 
     private void Collect(SceneObject target)

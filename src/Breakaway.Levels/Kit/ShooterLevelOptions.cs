@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Levels.Templates.Menus;
 using Breakaway.Levels.Templates.Player;
+using Breakaway.Levels.Templates.Weapons;
 
 namespace Breakaway.Levels.Kit;
 

@@ -31,6 +31,6 @@ public sealed class Stunt1Scene : ISceneDefinition
         EnemyTemplates.CreateCivilian(scene, Stunt1Layout.Civilian, 200f);
         Pickups.Place(scene, Stunt1Layout.Pickups);
         Pickups.MedicPack(scene, Stunt1Layout.MedicPack);
-        WeaponTemplates.CarbineWorldModel.Create(scene, Stunt1Layout.LyingWeapon, Angles.Euler(0f, 70f, 90f));
+        WeaponSet.Standard.WorldModel(WeaponDefinitions.Carbine).Create(scene, Stunt1Layout.LyingWeapon, Angles.Euler(0f, 70f, 90f));
     }
 }

@@ -75,6 +75,31 @@ public class WeaponManagerTests
         Assert.Equal((magazines, projectiles), (gun.magazines, gun.projectiles));
     }
 
+    /// <summary>A weapon kind the manager knows nothing of: it takes sniper magazines and says so itself.</summary>
+    private sealed class ScopedRifleStock : Behaviour, IMagazineStock
+    {
+        public int magazines;
+
+        public bool Accepts(PickupType type) => type == PickupType.SniperMagazines;
+
+        public void AddMagazines(PickupType type, int amount) => magazines += amount;
+    }
+
+    [Fact]
+    public void AnyWeaponComponentThatAcceptsAPickup_TakesIt_WithoutTheManagerKnowingItsKind()
+    {
+        var run = ManagerScene.Build(more: s => ManagerScene.AmmoAhead(s, PickupType.SniperMagazines, amount: 4));
+        var stock = ManagerScene.GunOf(run, "Pistol").SceneObject.AddComponent<ScopedRifleStock>();
+        run.Frames(1);
+        Assert.Equal(ManagerScene.Manager(run).note, ManagerScene.Manager(run).textFromPickupScript);
+
+        run.Post(NotificationNames.Pickupz);
+        run.Frames(2);
+
+        Assert.Equal(4, stock.magazines);
+        Assert.Null(run.Scene.Find("AmmoBox"));
+    }
+
     [Fact]
     public void RocketPickup_ShowsTheRocketAgain()
     {

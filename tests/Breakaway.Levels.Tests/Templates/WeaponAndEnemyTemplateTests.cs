@@ -20,10 +20,10 @@ public class WeaponAndEnemyTemplateTests
             var view = scene.CreateObject("WeaponCamera", player.Transform);
             view.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             var holder = scene.CreateObject("WeaponHolder", view.Transform);
-            WeaponTemplates.EquipStandard(holder);
+            WeaponSet.Standard.Equip(holder);
             var x = -8f;
             foreach (var type in WeaponTemplates.AllPickupTypes) WeaponTemplates.Pickup(type).Create(scene, new Vector3(x += 2f, 0.15f, 6f));
-            WeaponTemplates.CarbineWorldModel.Create(scene, new Vector3(0f, 0.3f, 3f));
+            WeaponSet.Standard.WorldModel(WeaponDefinitions.Carbine).Create(scene, new Vector3(0f, 0.3f, 3f));
             EnemyTemplates.WaypointNetwork(scene, [new(-10f, 0f, 20f), new(10f, 0f, 20f), new(10f, 0f, 30f), new(-10f, 0f, 30f)]);
             EnemyTemplates.CreateZombie(scene, new Vector3(-5f, 0f, 25f), 0f, headZone: false);
             EnemyTemplates.CreateZombie(scene, new Vector3(5f, 0f, 25f), 180f, headZone: true);
