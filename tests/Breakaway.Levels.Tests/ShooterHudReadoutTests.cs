@@ -87,7 +87,7 @@ public class ShooterHudReadoutTests
         run.Seconds(0.5f);
         var eye = run.Scene.FindWithTag(Tags.WeaponCamera)!.Transform;
 
-        var carbine = WeaponTemplates.CarbineWorldModel.Create(run.Scene, eye.Position + eye.Forward * 1.2f);
+        var carbine = WeaponSet.Standard.WorldModel(WeaponDefinitions.Carbine).Create(run.Scene, eye.Position + eye.Forward * 1.2f);
         run.Frames(2);
         Assert.True(Shows(run, weaponPrompt));
         run.Scene.Destroy(carbine);

@@ -78,11 +78,11 @@ public class WeaponManagerTests
     /// <summary>A weapon kind the manager knows nothing of: it takes sniper magazines and says so itself.</summary>
     private sealed class ScopedRifleStock : Behaviour, IMagazineStock
     {
-        public int magazines;
+        public int Magazines { get; private set; }
 
         public bool Accepts(PickupType type) => type == PickupType.SniperMagazines;
 
-        public void AddMagazines(PickupType type, int amount) => magazines += amount;
+        public void AddMagazines(PickupType type, int amount) => Magazines += amount;
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class WeaponManagerTests
         run.Post(NotificationNames.Pickupz);
         run.Frames(2);
 
-        Assert.Equal(4, stock.magazines);
+        Assert.Equal(4, stock.Magazines);
         Assert.Null(run.Scene.Find("AmmoBox"));
     }
 
