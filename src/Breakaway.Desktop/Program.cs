@@ -55,7 +55,7 @@ internal static class Program
             Console.Error.WriteLine($"error: no scene named \"{options.Scene}\"; scenes: {string.Join(' ', SceneCatalog.Names)}");
             return 2;
         }
-        world.OpenUrlRequested += uri => UrlOpener.Open(uri, world.Log);
+        world.OpenUrlRequested += uri => UrlOpener.Open(uri, world);
         var script = options.InputFile is { } path ? InputScript.Load(path) : null;
         var stats = new FrameStats();
         var code = options.Headless

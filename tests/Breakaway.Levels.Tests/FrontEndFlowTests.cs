@@ -170,6 +170,7 @@ public class FrontEndFlowTests
             win.SetActive(false);
             LevelFlowTemplates.AddWinPanelButtons(scene, win, "Stunt2");
         });
+        if (!run.World.Scenes.Contains("Stunt2")) run.World.Scenes.Register("Stunt2", _ => { });
         run.Load("Stunt1").Frames(1);
 
         Press(run, Key.Escape);
@@ -184,7 +185,55 @@ public class FrontEndFlowTests
         Assert.False(ButtonNamed(run, "NextLevel").Rect.Overlaps(run.Scene.FindComponents<UiButton>().Single(b => b.Name == "PauseButton").Rect));
         ClickAt(run, "NextLevel");
         Assert.Equal("Stunt2", run.World.Settings.GetString(SettingsKeys.SavedLevel));
-        Assert.Equal(run.World.Scenes.Contains("Stunt2") ? "Stunt2" : SceneNames.LevelSelection, run.Scene.Name);
+        Assert.Equal("Stunt2", run.Scene.Name);
         Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void NextLevel_NotInTheGameYet_SaysSoOnThePanel_AndKeepsTheProgress()
+    {
+        var run = CreateRun();
+        SceneObject? win = null;
+        run.World.Scenes.Register("Stunt1", scene =>
+        {
+            LevelFlowTemplates.AddLevelHud(scene);
+            win = scene.CreateObject("LevelComplete");
+            win.SetActive(false);
+            LevelFlowTemplates.AddWinPanelButtons(scene, win, "Unbuilt");
+        });
+        run.Load("Stunt1").Frames(1);
+        run.World.Time.TimeScale = 0f;
+        win!.SetActive(true);
+        run.Frames(1);
+
+        ClickAt(run, "NextLevel");
+
+        Assert.Equal("Stunt1", run.Scene.Name);
+        Assert.Equal("Unbuilt", run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        var notice = run.Scene.Find("LevelComplete/WinButtons/NextLevelNotice")?.GetComponent<UiText>();
+        Assert.NotNull(notice);
+        Assert.True(notice.IsActiveAndEnabled);
+        Assert.Equal(resume.NotBuiltText("Unbuilt"), notice.Text);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        ClickAt(run, "MainMenu");
+        Assert.Equal(SceneNames.MainMenu, run.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData("Feedback", false)]
+    [InlineData("MoreGames", true)]
+    public void StorePage_ThatCannotBeOpened_IsSaidOnScreenWithItsAddress(string button, bool browserFailsLater)
+    {
+        var run = CreateRun();
+        if (browserFailsLater) run.World.OpenUrlRequested += run.World.ReportOpenUrlFailed;
+        run.Load(SceneNames.MainMenu).Frames(1);
+        Assert.Null(run.Scene.Find("MainMenu/AddressNotice"));
+
+        ClickAt(run, button);
+
+        var notice = run.Scene.Find("MainMenu/AddressNotice")?.GetComponent<UiText>();
+        Assert.NotNull(notice);
+        var address = button == "Feedback" ? BuildSettings.RatingPageAddress : BuildSettings.CataloguePageAddress;
+        Assert.Equal(playGame.CouldNotOpenText + "\n" + new Uri(address).AbsoluteUri, notice.Text);
     }
 }

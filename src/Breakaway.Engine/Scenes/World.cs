@@ -39,26 +39,10 @@ public sealed partial class World
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The host opens these in the system browser (only http and https reach it).</summary>
-    public event Action<Uri>? OpenUrlRequested;
-
     public void Quit()
     {
         Log.Info("Quit requested");
         QuitRequested = true;
-    }
-
-    /// <summary>Asks the host to open a web address; anything but an absolute http(s) address is refused.</summary>
-    public bool OpenUrl(string address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            Log.Warning($"Refused to open \"{address}\": not an http or https address");
-            return false;
-        }
-        Log.Info($"Open address {uri}");
-        OpenUrlRequested?.Invoke(uri);
-        return true;
     }
 
     /// <summary>Loads the named scene at the end of this frame; an unknown name writes one error and the scene stays.</summary>
@@ -122,6 +106,7 @@ public sealed partial class World
     {
         Input.BeginFrame();
         Time.BeginFrame(deltaTime);
+        DeliverOpenUrlFailures();
         var scene = Scene;
         while (Time.NextFixedStep())
         {

@@ -12,6 +12,9 @@ public sealed class resume : Behaviour, IStart, ITap
     public string levelname = "";
     public SceneObject? pausemenu;
 
+    /// <summary>Hidden on the win panel until the next level turns out not to be there.</summary>
+    public UiText? notice;
+
     public void Start()
     {
         World.Ads.FetchVideo();
@@ -35,15 +38,25 @@ public sealed class resume : Behaviour, IStart, ITap
             return;
         }
         World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        if (!World.Scenes.Contains(levelname))
+        {
+            // The panel stays, and says why nothing opened; the progress is kept for when the level comes.
+            Log.Warning($"Next level \"{levelname}\" is not in the game yet");
+            ShowNotice(NotBuiltText(levelname));
+            return;
+        }
         // The end panel froze time and sound; the next level must not open frozen.
         Time.TimeScale = 1f;
         World.Audio.Paused = false;
-        if (World.Scenes.Contains(levelname))
-        {
-            World.LoadScene(levelname);
-            return;
-        }
-        Log.Warning($"Next level \"{levelname}\" is not in the game yet; back to level selection");
-        World.LoadScene(SceneNames.LevelSelection);
+        World.LoadScene(levelname);
+    }
+
+    public static string NotBuiltText(string level) => $"{level} is not in the game yet: {levelLoadnew.ComingSoonText.ToLowerInvariant()}";
+
+    private void ShowNotice(string text)
+    {
+        if (notice is null) return;
+        notice.Text = text;
+        notice.SceneObject.SetActive(true);
     }
 }

@@ -19,7 +19,9 @@ public sealed class MainMenuScene : ISceneDefinition
 
         // Escape opens this dialog and keeps it open while held, so it cannot also be the dialog's "no".
         var quitDialog = MenuWidgets.Dialog(scene, root, "QuitDialog", "Do you want to quit the game?", layout, noKey: Key.None);
-        var menu = root.AddComponent<playGame>();
+        var notice = MenuWidgets.Caption(scene, root, playGame.CouldNotOpenText, layout.Column(0, 3.65f, widthScale: 3.4f) with { Height = MenuLayout.ButtonHeight * 1.3f }, MenuStyle.SmallSize, MenuStyle.Warning, "AddressNotice", panel: true);
+        notice.SetActive(false);
+        var menu = root.AddComponent<playGame>(p => p.addressNotice = notice.GetComponent<UiText>());
         root.AddComponent<quitdialogueopen>(q => q.exitdialoguebox = quitDialog.Root);
 
         MenuWidgets.Hint(scene, root, "Enter play   ·   F feedback   ·   G more games   ·   Esc or Q quit");

@@ -119,7 +119,7 @@ public class ProgressTests
 
     [Theory]
     [InlineData("Stunt2", "Stunt2")]
-    [InlineData("Stunt3", SceneNames.LevelSelection)] // not built yet: progress is kept, the player is not stuck
+    [InlineData("Stunt3", "Stunt1")] // not built yet: progress is kept, the panel stays (and says so)
     public void NextLevel_StoresTheLevelAndOpensIt_RunningAndAudible(string nextLevel, string opened)
     {
         resume? next = null;
@@ -132,8 +132,9 @@ public class ProgressTests
 
         Assert.Equal(nextLevel, run.World.Settings.GetString(SettingsKeys.SavedLevel));
         Assert.Equal(opened, run.Scene.Name);
-        Assert.Equal(1f, run.World.Time.TimeScale);
-        Assert.False(run.World.Audio.Paused);
+        var loaded = opened == nextLevel;
+        Assert.Equal(loaded ? 1f : 0f, run.World.Time.TimeScale);
+        Assert.Equal(!loaded, run.World.Audio.Paused);
     }
 
     [Theory]
