@@ -17,65 +17,15 @@ public static class EnemyTemplates
     /// <summary>Half the zombie's standing height: its root sits at the middle of its capsule.</summary>
     public const float ZombieHalfHeight = 0.8f;
 
-    private static readonly Material ZombieSkin = new("ZombieSkin", new Color(0.45f, 0.55f, 0.38f));
-    private static readonly Material ZombieShirt = new("ZombieShirt", new Color(0.35f, 0.3f, 0.33f));
-    private static readonly Material ZombieTrousers = new("ZombieTrousers", new Color(0.22f, 0.22f, 0.3f));
-    private static readonly Material ZombieEyes = new("ZombieEyes", new Color(0.9f, 0.15f, 0.1f)) { Lit = false };
-    private static readonly Material BloodMaterial = new("HitBlood", new Color(0.6f, 0.02f, 0.02f, 0.9f)) { Lit = false };
-
     /// <summary>A zombie without a head zone.</summary>
-    public static Template Zombie { get; } = new(ZombieName, root => BuildZombie(root, headZone: false));
+    public static Template Zombie => EnemyBuilder.Template(EnemyDefinitions.Zombie);
 
     /// <summary>A zombie whose head has its own, smaller pool of hit points: head shots kill sooner.</summary>
-    public static Template ZombieWithHead { get; } = new(ZombieName, root => BuildZombie(root, headZone: true));
+    public static Template ZombieWithHead => EnemyBuilder.Template(EnemyDefinitions.ZombieWithHead);
 
     /// <summary>Places a zombie standing on the ground at <paramref name="feet"/>.</summary>
     public static SceneObject CreateZombie(Scene scene, Vector3 feet, float yawDegrees, bool headZone) =>
-        (headZone ? ZombieWithHead : Zombie).Create(scene, feet + new Vector3(0f, ZombieHalfHeight + 0.02f, 0f), Angles.Euler(0f, yawDegrees, 0f));
-
-    private static void BuildZombie(SceneObject root, bool headZone)
-    {
-        var scene = root.Scene;
-        root.Tag = Tags.Enemy;
-        // The gun switches the first child on when it hits: a spurt of blood that hides itself again.
-        var spurt = scene.CreateObject("HitEffect", root.Transform);
-        spurt.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.2f);
-        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.14f, 8, 6); r.SharedMaterial = BloodMaterial; r.CastShadows = false; });
-        spurt.AddComponent<HitFlash>();
-        spurt.SetActive(false);
-
-        var mover = root.AddComponent<CapsuleMover>(m => { m.Height = ZombieHalfHeight * 2f; m.Radius = 0.35f; m.StepOffset = 0.35f; });
-        var model = HumanoidModel.Build(root, "Model", ZombieSkin, ZombieShirt, ZombieTrousers, new Vector3(0f, -ZombieHalfHeight, 0f), eyes: ZombieEyes);
-        var animation = model.AddComponent<Animation>();
-        var walk = HumanoidModel.Stride("Walk", "", 1.1f, 22f, -80f, 8f);
-        animation.AddClip(walk);
-        animation.AddClip(HumanoidModel.Stride("Idle", "", 2.4f, 2f, -70f, 4f));
-        animation.AddClip(HumanoidModel.Strike("Fury", ""));
-        animation.Clip = walk;
-
-        root.AddComponent<ZombieDamage>(z => { z.hitPoints = 100f; z.deadReplacement = DeadBody; z.GOPos = root; });
-        root.AddComponent<AIzombie>(z =>
-        {
-            z.speed = 1.7f;
-            z.rotationSpeed = 4f;
-            z.dontComeCloserRange = 1.6f;
-            z.HitDistance = 2.3f;
-            z.shootAngle = 20f;
-            z.damage = 8f;
-            z.anim = model;
-        });
-        root.AddComponent<ZombieGait>(g => g.anim = model);
-        root.AddComponent<Hit>();
-
-        if (!headZone) return;
-        var head = scene.CreateObject("Head", root.Transform);
-        head.Tag = Tags.Enemy;
-        head.Transform.LocalPosition = new Vector3(0f, ZombieHalfHeight + 0.02f, 0.02f);
-        var headCollider = head.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
-        head.AddComponent<AIdamageHEAD>(h => h.hitPoints = 60f);
-        // The zombie's own head must not stop its walk.
-        if ((Component)mover is Collider body) scene.Physics.IgnoreCollision(body, headCollider);
-    }
+        EnemyBuilder.Place(scene, headZone ? EnemyDefinitions.ZombieWithHead : EnemyDefinitions.Zombie, feet, yawDegrees);
 
     /// <summary>The body a killed zombie leaves: one rigid body that topples, fades in three seconds and is cleared soon after.</summary>
     public static Template DeadBody { get; } = new(DeadBodyName, root =>
