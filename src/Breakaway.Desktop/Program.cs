@@ -11,7 +11,7 @@ internal static class Program
         var options = LaunchOptions.Parse(args);
         if (options.Error is not null)
         {
-            Console.Error.WriteLine($"error: {options.Error}");
+            Console.Error.WriteLine($"error: {PrintableText.Escape(options.Error)}");
             Console.Error.WriteLine(LaunchOptions.Usage(SceneCatalog.Names));
             return 2;
         }
@@ -28,17 +28,16 @@ internal static class Program
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Console.Error.WriteLine($"error: {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine($"error: {e.GetType().Name}: {PrintableText.Escape(e.Message)}");
             return 1;
         }
     }
 
-    private static void WriteDump(World world, string path)
+    private static FileStream OpenDump(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        StateDump.Write(world, stream);
+        return File.Create(path);
     }
 
     private static int Run(LaunchOptions options)
@@ -52,16 +51,17 @@ internal static class Program
         }
         if (!setup.LoadStartScene(options.Scene))
         {
-            Console.Error.WriteLine($"error: no scene named \"{options.Scene}\"; scenes: {string.Join(' ', SceneCatalog.Names)}");
+            Console.Error.WriteLine($"error: no scene named \"{PrintableText.Escape(options.Scene)}\"; scenes: {string.Join(' ', SceneCatalog.Names)}");
             return 2;
         }
+        using var dump = options.DumpFile is { } dumpPath ? OutputFile.Open("--dump", dumpPath, OpenDump) : null;
         world.OpenUrlRequested += uri => UrlOpener.Open(uri, world);
         var script = options.InputFile is { } path ? InputScript.Load(path) : null;
         var stats = new FrameStats();
         var code = options.Headless
             ? new HeadlessHost(options, world, stats, script).Run()
             : new WindowHost(options, world, stats, script).Run();
-        if (options.DumpFile is { } dump) WriteDump(world, dump);
+        if (dump is not null) StateDump.Write(world, dump);
         if (options.Stats) Console.WriteLine(stats.Summary());
         return code;
     }

@@ -14,16 +14,15 @@ internal sealed class GameSetup : IDisposable
         SettingsKeys.Won, SettingsKeys.Load, SettingsKeys.Move, SettingsKeys.Testing, SettingsKeys.Health,
     ];
 
-    private readonly StreamWriter? _logFile;
+    private readonly LogFile? _logFile;
 
     public GameSetup(LaunchOptions options)
     {
         World = SceneCatalog.CreateWorld(options.Seed);
+        // Opened now, so a bad path fails before any frame runs; a full disk later costs one line on stderr.
         if (options.LogFile is { } logPath)
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(logPath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _logFile = new StreamWriter(logPath, append: false) { AutoFlush = true };
+            _logFile = OutputFile.Open("--log", logPath, path => new LogFile(World.Log, path, append: false, flushEachLine: true));
         }
         World.Log.Written += Write;
         World.Settings = new SettingsStore(options.SettingsFile ?? LaunchOptions.DefaultSettingsPath(), World.Log);
@@ -44,10 +43,9 @@ internal sealed class GameSetup : IDisposable
     /// <summary>Loads the start scene; false (with the reason logged) when it is not registered.</summary>
     public bool LoadStartScene(string name) => World.LoadSceneNow(name);
 
+    // Without a log file the player still sees what went wrong.
     private void Write(LogLine line)
     {
-        _logFile?.WriteLine(line.ToString());
-        // Without a log file the player still sees what went wrong.
         if (_logFile is null && line.Level != LogLevel.Info) Console.Error.WriteLine(line.ToString());
     }
 

@@ -24,7 +24,8 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text, _frame());
+        // Names and addresses from outside may hold line breaks or terminal codes: one entry, one printable line.
+        var line = new LogLine(level, PrintableText.Escape(text), _frame());
         if (level == LogLevel.Error) ErrorCount++;
         if (level == LogLevel.Warning) WarningCount++;
         if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 10);

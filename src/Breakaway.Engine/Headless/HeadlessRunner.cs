@@ -49,6 +49,9 @@ public sealed partial class HeadlessRunner(World world)
     /// <summary>When set, every log line goes to this file while <see cref="Run"/> lasts (lines written before it too).</summary>
     public string? LogPath { get; set; }
 
+    /// <summary>Where a log file that stops taking lines says so, once; standard error unless set.</summary>
+    public TextWriter? LogFailures { get; set; }
+
     /// <summary>A fresh world whose one scene is built by <paramref name="build"/>, loaded and not yet stepped.</summary>
     public static HeadlessRunner Of(Action<Scene> build, int seed = 1, float frameTime = 1f / 60f) =>
         new HeadlessRunner(new World(seed)) { FrameTime = frameTime }.Load(build);
@@ -140,7 +143,7 @@ public sealed partial class HeadlessRunner(World world)
     private LogFile? OpenLog()
     {
         if (LogPath is null) return null;
-        var file = new LogFile(World.Log, LogPath, append: _logStarted);
+        var file = new LogFile(World.Log, LogPath, append: _logStarted, failures: LogFailures);
         _logStarted = true;
         return file;
     }

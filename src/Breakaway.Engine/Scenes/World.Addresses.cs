@@ -29,7 +29,7 @@ public sealed partial class World
             Log.Warning($"No browser to open {uri}");
             return false;
         }
-        Log.Info($"Open address {uri}");
+        Log.Info($"Open address {uri.AbsoluteUri}");
         OpenUrlRequested(uri);
         return true;
     }

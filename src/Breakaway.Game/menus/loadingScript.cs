@@ -28,7 +28,8 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
     {
         if (Isexecuted) return;
         Isexecuted = true;
-        Log.Info(level);
+        // The key with the value, so an empty one still says something.
+        Log.Info($"{SettingsKeys.Load}: \"{level}\"");
         if (World.Scenes.Contains(level))
         {
             World.LoadScene(level);

@@ -30,8 +30,8 @@ public abstract class ShowroomArrow : Behaviour, IStart, IUpdate, ITap
     public virtual void Start()
     {
         isjeeplocked = World.Settings.GetString(SettingsKeys.SavedLevel);
-        // Written once: the value cannot change while the showroom is open.
-        Log.Info(isjeeplocked);
+        // Written once: the value cannot change while the showroom is open. The key with it, so an empty one says something.
+        Log.Info($"{SettingsKeys.SavedLevel}: \"{isjeeplocked}\"");
     }
 
     public void Update()

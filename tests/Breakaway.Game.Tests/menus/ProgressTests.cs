@@ -73,7 +73,7 @@ public class ProgressTests
         Assert.Contains("hide banner", run.World.Ads.Calls);
         run.Seconds(0.2f);
         Assert.Equal("Stunt1", run.Scene.Name);
-        Assert.Equal(1, run.World.Log.Count("Stunt1")); // the loading screen writes the level it opens
+        Assert.Equal(1, run.World.Log.Count("load: \"Stunt1\"")); // the loading screen writes the level it opens
     }
 
     [Fact]
@@ -115,6 +115,8 @@ public class ProgressTests
 
         Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
         Assert.Equal(0, run.World.Log.ErrorCount);
+        // The line names the key, so an empty value is not a blank line.
+        Assert.Equal(1, run.World.Log.Count($"load: \"{load}\""));
     }
 
     [Theory]

@@ -73,6 +73,13 @@ public class ShowroomTests
     }
 
     [Fact]
+    public void Arrows_LogTheSavedLevelWithItsKey_SoAFreshInstallIsNoBlankLine()
+    {
+        var showroom = Showroom.Open("");
+        Assert.Equal(2, showroom.Run.World.Log.Count("savedlevel: \"\""));
+    }
+
+    [Fact]
     public void Arrows_ReportAStep_OnlyWhenOneWasMade()
     {
         var showroom = Showroom.Open("");

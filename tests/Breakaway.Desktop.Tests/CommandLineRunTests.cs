@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Breakaway.Tests;
+
+namespace Breakaway.Desktop.Tests;
+
+/// <summary>The desktop program run as players and scripts run it, with every file in a temp folder.</summary>
+public sealed class CommandLineRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int Code, string Errors) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Breakaway.Desktop.dll"));
+        start.ArgumentList.Add("--settings");
+        start.ArgumentList.Add(Path.Combine(_dir, "settings.json"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        // A guard against a run that would go on for ever, not a time goal.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            Assert.Fail($"the run did not end: {string.Join(' ', args)}");
+        }
+        return (process.ExitCode, errors.Result);
+    }
+
+    [Fact]
+    public void LogOnAFullDisk_CostsOneLineOnStderr_AndTheRunEndsWell()
+    {
+        var full = Path.Combine(_dir, "full");
+        SpecialFiles.Make("full", full);
+        var (code, errors) = Run("--headless", "--scene", "mainmenu", "--frames", "120", "--log", full);
+
+        Assert.Equal(0, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(full, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DumpThatCannotBeWritten_FailsAtStartUp_BeforeAnyFrameRuns()
+    {
+        var notAFolder = Path.Combine(_dir, "file");
+        File.WriteAllText(notAFolder, "");
+        var dump = Path.Combine(notAFolder, "state.json");
+        var log = Path.Combine(_dir, "run.log");
+        // Far more frames than a run could step before the guard: only a check at start-up ends it in time.
+        var (code, errors) = Run("--headless", "--frames", "2000000000", "--log", log, "--dump", dump);
+
+        Assert.Equal(1, code);
+        Assert.Contains(dump, errors, StringComparison.Ordinal);
+    }
+}
