@@ -92,9 +92,9 @@ internal sealed class SettingsFile(string path, Log? log)
         var temp = System.IO.Path.Combine(dir, $"{System.IO.Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 64 * 1024))
             {
-                stream.Write(snapshot.ToUtf8Json());
+                snapshot.WriteJson(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);
@@ -109,9 +109,15 @@ internal sealed class SettingsFile(string path, Log? log)
     {
         var root = JsonNode.Parse(text, null, ReadOptions) as JsonObject
             ?? throw new JsonException("the top level is not an object");
-        ReadSection(root, "int", n => values.Ints[n.Key] = ReadInt(n.Key, n.Value));
-        ReadSection(root, "float", n => values.Floats[n.Key] = ReadFloat(n.Key, n.Value));
-        ReadSection(root, "string", n => values.Strings[n.Key] = ReadString(n.Key, n.Value));
+        var ints = values.Ints.ToBuilder();
+        var floats = values.Floats.ToBuilder();
+        var strings = values.Strings.ToBuilder();
+        ReadSection(root, "int", n => ints[n.Key] = ReadInt(n.Key, n.Value));
+        ReadSection(root, "float", n => floats[n.Key] = ReadFloat(n.Key, n.Value));
+        ReadSection(root, "string", n => strings[n.Key] = ReadString(n.Key, n.Value));
+        values.Ints = ints.ToImmutable();
+        values.Floats = floats.ToImmutable();
+        values.Strings = strings.ToImmutable();
     }
 
     /// <summary>Keeps content that does not parse for a person to look at; the next free name, so no earlier copy is lost.</summary>

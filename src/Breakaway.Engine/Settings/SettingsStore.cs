@@ -58,7 +58,7 @@ public sealed class SettingsStore
     public void SetInt(string key, int value)
     {
         if (_values.Ints.TryGetValue(key, out var old) && old == value) return;
-        _values.Ints[key] = value;
+        _values.Ints = _values.Ints.SetItem(key, value);
         Touch(SettingKind.Int, key);
     }
 
@@ -66,7 +66,7 @@ public sealed class SettingsStore
     {
         if (!float.IsFinite(value)) value = 0f;
         if (_values.Floats.TryGetValue(key, out var old) && old.Equals(value)) return;
-        _values.Floats[key] = value;
+        _values.Floats = _values.Floats.SetItem(key, value);
         Touch(SettingKind.Float, key);
     }
 
@@ -74,15 +74,27 @@ public sealed class SettingsStore
     {
         value = SettingsValues.WellFormed(value ?? "");
         if (_values.Strings.TryGetValue(key, out var old) && old == value) return;
-        _values.Strings[key] = value;
+        _values.Strings = _values.Strings.SetItem(key, value);
         Touch(SettingKind.String, key);
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Ints.Remove(key)) Touch(SettingKind.Int, key);
-        if (_values.Floats.Remove(key)) Touch(SettingKind.Float, key);
-        if (_values.Strings.Remove(key)) Touch(SettingKind.String, key);
+        if (_values.Ints.ContainsKey(key))
+        {
+            _values.Ints = _values.Ints.Remove(key);
+            Touch(SettingKind.Int, key);
+        }
+        if (_values.Floats.ContainsKey(key))
+        {
+            _values.Floats = _values.Floats.Remove(key);
+            Touch(SettingKind.Float, key);
+        }
+        if (_values.Strings.ContainsKey(key))
+        {
+            _values.Strings = _values.Strings.Remove(key);
+            Touch(SettingKind.String, key);
+        }
     }
 
     /// <summary>
@@ -139,7 +151,7 @@ public sealed class SettingsStore
         _ => Same(_values.Strings, _written.Strings, k.Key),
     };
 
-    private static bool Same<T>(Dictionary<string, T> now, IReadOnlyDictionary<string, T> written, string key)
+    private static bool Same<T>(IReadOnlyDictionary<string, T> now, IReadOnlyDictionary<string, T> written, string key)
     {
         var has = now.TryGetValue(key, out var value);
         var had = written.TryGetValue(key, out var old);

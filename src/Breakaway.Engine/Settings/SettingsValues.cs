@@ -1,25 +1,25 @@
+using System.Collections.Immutable;
+
 namespace Breakaway.Engine;
 
-/// <summary>The three kinds of stored value, by key.</summary>
+/// <summary>
+/// The three kinds of stored value, by key. Immutable maps, so a snapshot for the background writer costs nothing
+/// however large the file, and a change costs a few small nodes.
+/// </summary>
 internal sealed class SettingsValues
 {
-    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+    public ImmutableDictionary<string, int> Ints { get; set; } = ImmutableDictionary.Create<string, int>(StringComparer.Ordinal);
+    public ImmutableDictionary<string, float> Floats { get; set; } = ImmutableDictionary.Create<string, float>(StringComparer.Ordinal);
+    public ImmutableDictionary<string, string> Strings { get; set; } = ImmutableDictionary.Create<string, string>(StringComparer.Ordinal);
 
     public void Clear()
     {
-        Ints.Clear();
-        Floats.Clear();
-        Strings.Clear();
+        Ints = Ints.Clear();
+        Floats = Floats.Clear();
+        Strings = Strings.Clear();
     }
 
-    /// <summary>A copy a writer thread can read while the game changes these.</summary>
-    public SettingsSnapshot Snapshot(long sequence) => new(
-        new Dictionary<string, int>(Ints, StringComparer.Ordinal),
-        new Dictionary<string, float>(Floats, StringComparer.Ordinal),
-        new Dictionary<string, string>(Strings, StringComparer.Ordinal),
-        sequence);
+    public SettingsSnapshot Snapshot(long sequence) => new(Ints, Floats, Strings, sequence);
 
     /// <summary>Replaces lone surrogates, which the JSON writer refuses.</summary>
     public static string WellFormed(string text)
