@@ -1,6 +1,7 @@
 using System.Reflection;
 using Breakaway.Engine;
 using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Weapons;
 using Breakaway.Levels;
 
 namespace Breakaway.Levels.Tests;
@@ -54,7 +55,7 @@ public class ProceduralAssetsTests
         Assert.Equal(0f, ProceduralMeshes.Crate.Bounds.Min.Y, 2);
         Assert.Equal(1f, ProceduralMeshes.Crate.Bounds.Max.Y, 1);
         Assert.Equal(0f, ProceduralMeshes.Barrel.Bounds.Min.Y, 2);
-        Assert.True(ProceduralMeshes.Rifle.Bounds.Max.Z > 0.6f, "the rifle points along +Z");
+        Assert.True(WeaponDefinitions.AssaultRifle.Look.Max(p => p.Mesh.Bounds.Max.Z) > 0.6f, "the rifle points along +Z");
         Assert.True(ProceduralMeshes.Rock.Bounds.Min.Y > -0.05f);
     }
 }

@@ -4,58 +4,25 @@ using Breakaway.Engine;
 namespace Breakaway.Levels.Assets;
 
 /// <summary>
-/// Meshes beyond the engine's primitives, combined from them once and shared. Sizes are in units (metres);
+/// Meshes beyond the engine's primitives, combined from them once (through the <see cref="AssetCache"/>) and shared. Sizes are in units (metres);
 /// each sits on or around its origin as its comment says. Use one material each (they are single meshes).
 /// </summary>
 public static class ProceduralMeshes
 {
-    private static readonly Lazy<Mesh> PistolMesh = new(BuildPistol);
-    private static readonly Lazy<Mesh> RifleMesh = new(BuildRifle);
-    private static readonly Lazy<Mesh> CrateMesh = new(BuildCrate);
-    private static readonly Lazy<Mesh> BarrelMesh = new(BuildBarrel);
-    private static readonly Lazy<Mesh> RockMesh = new(BuildRock);
-    private static readonly Lazy<Mesh> TreeMesh = new(BuildTree);
-
-    /// <summary>A handgun pointing along +Z, grip down, about 0.25 long; the origin is at the grip.</summary>
-    public static Mesh Pistol => PistolMesh.Value;
-
-    /// <summary>A rifle pointing along +Z, about 0.9 long; the origin is at the grip.</summary>
-    public static Mesh Rifle => RifleMesh.Value;
 
     /// <summary>A 1 x 1 x 1 crate with framed edges, standing on the origin.</summary>
-    public static Mesh Crate => CrateMesh.Value;
+    public static Mesh Crate => AssetCache.Get("Crate", BuildCrate);
 
     /// <summary>An oil barrel 0.6 across and 0.9 tall with hoops, standing on the origin.</summary>
-    public static Mesh Barrel => BarrelMesh.Value;
+    public static Mesh Barrel => AssetCache.Get("Barrel", BuildBarrel);
 
     /// <summary>A lumpy boulder about 1 across, resting on the origin.</summary>
-    public static Mesh Rock => RockMesh.Value;
+    public static Mesh Rock => AssetCache.Get("Rock", BuildRock);
 
     /// <summary>A low-poly tree about 4 tall, trunk on the origin.</summary>
-    public static Mesh Tree => TreeMesh.Value;
+    public static Mesh Tree => AssetCache.Get("Tree", BuildTree);
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
-
-    private static Matrix4x4 Tilt(float degreesX, float x, float y, float z) =>
-        Matrix4x4.CreateRotationX(degreesX * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, y, z);
-
-    private static Mesh BuildPistol() => Mesh.Combine("Pistol",
-    [
-        (Mesh.Cube(new Vector3(0.035f, 0.045f, 0.2f)), At(0f, 0.05f, 0.06f)),      // slide
-        (Mesh.Cube(new Vector3(0.032f, 0.11f, 0.045f)), Tilt(-15f, 0f, -0.01f, 0f)), // grip
-        (Mesh.Cube(new Vector3(0.01f, 0.02f, 0.05f)), At(0f, 0.01f, 0.045f)),       // trigger guard
-        (Mesh.Cylinder(0.008f, 0.03f, 8), Tilt(90f, 0f, 0.05f, 0.17f)),             // muzzle
-    ]);
-
-    private static Mesh BuildRifle() => Mesh.Combine("Rifle",
-    [
-        (Mesh.Cube(new Vector3(0.05f, 0.07f, 0.45f)), At(0f, 0.04f, 0.12f)),         // receiver
-        (Mesh.Cylinder(0.012f, 0.4f, 10), Tilt(90f, 0f, 0.05f, 0.55f)),              // barrel
-        (Mesh.Cube(new Vector3(0.045f, 0.09f, 0.25f)), Tilt(8f, 0f, 0.0f, -0.2f)),   // stock
-        (Mesh.Cube(new Vector3(0.035f, 0.1f, 0.04f)), Tilt(-15f, 0f, -0.04f, 0f)),   // grip
-        (Mesh.Cube(new Vector3(0.03f, 0.14f, 0.05f)), Tilt(10f, 0f, -0.06f, 0.15f)), // magazine
-        (Mesh.Cylinder(0.02f, 0.16f, 10), Tilt(90f, 0f, 0.11f, 0.14f)),              // scope
-    ]);
 
     private static Mesh BuildCrate()
     {

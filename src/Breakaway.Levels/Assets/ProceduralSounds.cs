@@ -1,61 +1,48 @@
-using System.Collections.Concurrent;
 using Breakaway.Engine;
 using Breakaway.Game;
 
 namespace Breakaway.Levels.Assets;
 
 /// <summary>
-/// Sounds synthesised in code at 22050 Hz mono, made on first use and shared afterwards. Each is the same
+/// Sounds synthesised in code at 22050 Hz mono, made on first use through the <see cref="AssetCache"/> and shared afterwards. Each is the same
 /// on every run (fixed seeds), so clip lengths and timings in tests never change.
 /// </summary>
 public static class ProceduralSounds
 {
     public const int SampleRate = 22050;
 
-    private static readonly Lazy<AudioClip> GunshotClip = new(() => Shot("Gunshot", 0.35f, 0.55f, 90f, 1u));
-    private static readonly Lazy<AudioClip> RifleShotClip = new(() => Shot("RifleShot", 0.7f, 0.8f, 60f, 2u));
-    private static readonly Lazy<AudioClip> ShotgunClip = new(() => Shot("Shotgun", 0.6f, 0.35f, 55f, 3u));
-    private static readonly Lazy<AudioClip> EmptyClickClip = new(() => Click("EmptyClick", 0.05f, 3200f, 0.5f, 4u));
-    private static readonly Lazy<AudioClip> ReloadClip = new(DrawReload);
-    private static readonly Lazy<AudioClip> ZombieGrowlClip = new(DrawGrowl);
-    private static readonly Lazy<AudioClip> ZombieStrikeClip = new(DrawStrike);
-    private static readonly Lazy<AudioClip> HurtClip = new(DrawHurt);
-    private static readonly Lazy<AudioClip> PickupClip = new(DrawPickup);
-    private static readonly Lazy<AudioClip> HitMarkerClickClip = new(() => Click("HitMarkerClick", 0.035f, 2200f, 0.6f, 5u));
-    private static readonly Lazy<AudioClip> ButtonClickClip = new(() => Click("ButtonClick", 0.045f, 1400f, 0.5f, 6u));
-    private static readonly Lazy<AudioClip> ExplosionClip = new(DrawExplosion);
-    private static readonly Lazy<AudioClip> HornClip = new(DrawHorn);
-    private static readonly Lazy<AudioClip> EngineLoopClip = new(DrawEngine);
-    private static readonly Lazy<AudioClip> MusicLoopClip = new(DrawMusic);
-    private static readonly ConcurrentDictionary<string, AudioClip[]> Steps = new(StringComparer.Ordinal);
 
-    public static AudioClip Gunshot => GunshotClip.Value;
-    public static AudioClip RifleShot => RifleShotClip.Value;
-    public static AudioClip Shotgun => ShotgunClip.Value;
-    public static AudioClip EmptyClick => EmptyClickClip.Value;
+    public static AudioClip Gunshot => AssetCache.Get("Gunshot", () => Shot("Gunshot", 0.35f, 0.55f, 90f, 1u));
+    public static AudioClip RifleShot => AssetCache.Get("RifleShot", () => Shot("RifleShot", 0.7f, 0.8f, 60f, 2u));
+    public static AudioClip Shotgun => AssetCache.Get("Shotgun", () => Shot("Shotgun", 0.6f, 0.35f, 55f, 3u));
+    public static AudioClip EmptyClick => AssetCache.Get("EmptyClick", () => Click("EmptyClick", 0.05f, 3200f, 0.5f, 4u));
 
     /// <summary>Magazine out, magazine in, slide: about 1.2 s.</summary>
-    public static AudioClip Reload => ReloadClip.Value;
-    public static AudioClip ZombieGrowl => ZombieGrowlClip.Value;
-    public static AudioClip ZombieStrike => ZombieStrikeClip.Value;
-    public static AudioClip Hurt => HurtClip.Value;
-    public static AudioClip Pickup => PickupClip.Value;
-    public static AudioClip HitMarkerClick => HitMarkerClickClip.Value;
-    public static AudioClip ButtonClick => ButtonClickClip.Value;
-    public static AudioClip Explosion => ExplosionClip.Value;
-    public static AudioClip Horn => HornClip.Value;
+    public static AudioClip Reload => AssetCache.Get("Reload", DrawReload);
+    public static AudioClip ZombieGrowl => AssetCache.Get("ZombieGrowl", DrawGrowl);
+    public static AudioClip ZombieStrike => AssetCache.Get("ZombieStrike", DrawStrike);
+    public static AudioClip Hurt => AssetCache.Get("Hurt", DrawHurt);
+    public static AudioClip Pickup => AssetCache.Get("Pickup", DrawPickup);
+    public static AudioClip HitMarkerClick => AssetCache.Get("HitMarkerClick", () => Click("HitMarkerClick", 0.035f, 2200f, 0.6f, 5u));
+    public static AudioClip ButtonClick => AssetCache.Get("ButtonClick", () => Click("ButtonClick", 0.045f, 1400f, 0.5f, 6u));
+    public static AudioClip Explosion => AssetCache.Get("Explosion", DrawExplosion);
+    public static AudioClip Horn => AssetCache.Get("Horn", DrawHorn);
 
     /// <summary>A motor hum that loops cleanly (vehicles).</summary>
-    public static AudioClip EngineLoop => EngineLoopClip.Value;
+    public static AudioClip EngineLoop => AssetCache.Get("EngineLoop", DrawEngine);
 
     /// <summary>Eight seconds of music that loops cleanly.</summary>
-    public static AudioClip MusicLoop => MusicLoopClip.Value;
+    public static AudioClip MusicLoop => AssetCache.Get("MusicLoop", DrawMusic);
 
     /// <summary>
     /// Four footstep variants for a surface tag ("Concrete", "Wood", "Metal", "Dirt", also "Grass" and
     /// "Water"); any other tag steps like concrete.
     /// </summary>
-    public static IReadOnlyList<AudioClip> Footsteps(string surfaceTag) => Steps.GetOrAdd(Surface(surfaceTag), DrawSteps);
+    public static IReadOnlyList<AudioClip> Footsteps(string surfaceTag)
+    {
+        var surface = Surface(surfaceTag);
+        return AssetCache.Get(("Footsteps", surface), () => DrawSteps(surface));
+    }
 
     private static string Surface(string tag) => tag switch
     {

@@ -6,7 +6,10 @@ namespace Breakaway.Levels.Assets;
 /// <summary>A box whose texture repeats every <c>tile</c> units on each face, so long walls and wide ground keep their grain.</summary>
 public static class TiledBox
 {
-    public static Mesh Create(Vector3 size, float tile)
+    /// <summary>The box of that size and tile, made once and shared.</summary>
+    public static Mesh Create(Vector3 size, float tile) => AssetCache.Get(("TiledBox", size, tile), () => Build(size, tile));
+
+    private static Mesh Build(Vector3 size, float tile)
     {
         var h = size / 2f;
         var b = new MeshBuilder();

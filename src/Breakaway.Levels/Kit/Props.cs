@@ -61,7 +61,7 @@ public static class Props
         });
         var head = root.Scene.CreateObject("LampHead", root.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 4.9f, 1.1f);
-        head.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("LampHead", () => Mesh.Cube(new Vector3(0.35f, 0.1f, 0.5f))); r.SharedMaterial = Surfaces.LampGlow; });
+        head.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.35f, 0.1f, 0.5f)); r.SharedMaterial = Surfaces.LampGlow; });
         head.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.85f, 0.6f); l.Intensity = 1.2f; l.Range = 14f; });
     });
 

@@ -22,7 +22,7 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
         root.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
         root.AddComponent<BoxCollider>(b => b.Size = size);
         var body = root.AddComponent<RigidBody>(b => { b.Mass = look.Mass; b.AngularDrag = 0.5f; b.CenterOfMass = new Vector3(0f, -size.Y * 0.3f, 0f); });
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(size); r.SharedMaterial = look.Paint; });
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
         var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; });
         var axle = size.Z * 0.35f;
         var track = size.X / 2f - look.WheelRadius * 0.3f;

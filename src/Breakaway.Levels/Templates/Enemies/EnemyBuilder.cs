@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -20,7 +21,7 @@ public static class EnemyBuilder
         // The gun switches the first child on when it hits: a spurt of blood that hides itself again.
         var spurt = scene.CreateObject("HitEffect", root.Transform);
         spurt.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.2f);
-        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
+        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
         spurt.AddComponent<HitFlash>();
         spurt.SetActive(false);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -81,7 +82,7 @@ public static class EnemyTemplates
         root.Tag = Tags.Civil;
         var scared = scene.CreateObject("Scared", root.Transform);
         scared.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        scared.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.08f, 0.3f, 0.08f)); r.SharedMaterial = new Material("Alarm", Color.Red) { Lit = false }; });
+        scared.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.08f, 0.3f, 0.08f)); r.SharedMaterial = new Material("Alarm", Color.Red) { Lit = false }; });
         scared.SetActive(false);
         root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; });
         HumanoidModel.Build(root, "Model", CivilianSkin, CivilianShirt, CivilianTrousers, new Vector3(0f, -0.9f, 0f), CivilianHair);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -47,7 +48,7 @@ internal static class HumanoidModel
     {
         var o = parent.Scene.CreateObject(name, parent.Transform);
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(size); r.SharedMaterial = material; });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = material; });
     }
 
     /// <summary>A pivot at the hip with the trouser leg and shoe hanging below it, so rotating the pivot swings the leg.</summary>

@@ -22,11 +22,11 @@ public static class HudTemplates
     {
         root.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.8f, 1f, 0.8f); b.Center = new Vector3(0f, 0.5f, 0f); b.IsTrigger = true; });
         root.AddComponent<Medic>(m => { m.hitPoints = health; m.sound = ProceduralSounds.Pickup; });
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.5f, 0.35f, 0.35f)); r.SharedMaterial = new Material("MedicBox", Color.White); });
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.5f, 0.35f, 0.35f)); r.SharedMaterial = new Material("MedicBox", Color.White); });
         var cross = root.Scene.CreateObject("Cross", root.Transform);
-        cross.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.52f, 0.1f, 0.37f)); r.SharedMaterial = new Material("MedicCross", Color.Red); });
+        cross.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.52f, 0.1f, 0.37f)); r.SharedMaterial = new Material("MedicCross", Color.Red); });
         var bar = root.Scene.CreateObject("CrossBar", root.Transform);
-        bar.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.12f, 0.37f, 0.37f)); r.SharedMaterial = new Material("MedicCross", Color.Red); });
+        bar.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.12f, 0.37f, 0.37f)); r.SharedMaterial = new Material("MedicCross", Color.Red); });
     });
 
     public static ShooterHud CreateShooterHud(Scene scene, PlayerRig player, int killTarget, HudSkin skin, AudioClip? hitSound = null, AudioClip? rankSound = null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Hud;
 
@@ -7,23 +8,14 @@ namespace Breakaway.Levels.Templates.Hud;
 public static class HudTextures
 {
     /// <summary>The red full-screen pain flash.</summary>
-    public static Texture2D DamageFlash()
+    public static Texture2D DamageFlash() => AssetCache.Get("DamageFlash", () => TexturePainter.Paint(64, "DamageFlash", (x, y) =>
     {
-        var t = new Texture2D(64, 64, "DamageFlash");
-        for (var y = 0; y < 64; y++)
-        {
-            for (var x = 0; x < 64; x++)
-            {
-                // Red creeping in from the edges; the middle stays clear so the player can still aim while hurt.
-                var d = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f, 31.5f)) / 45f;
-                var edge = Math.Clamp((d - 0.4f) / 0.6f, 0f, 1f);
-                t.SetPixel(x, y, new Color(0.75f, 0f, 0f, edge * edge * 0.75f));
-            }
-        }
-        t.Apply();
-        return t;
-    }
+        // Red creeping in from the edges; the middle stays clear so the player can still aim while hurt.
+        var d = Vector2.Distance(new Vector2(x, y), new Vector2(31.5f, 31.5f)) / 45f;
+        var edge = Math.Clamp((d - 0.4f) / 0.6f, 0f, 1f);
+        return new Color(0.75f, 0f, 0f, edge * edge * 0.75f);
+    }));
 
     /// <summary>A plain translucent panel background.</summary>
-    public static Texture2D Panel(Color color) => Texture2D.Solid(color, 4, 4, "Panel");
+    public static Texture2D Panel(Color color) => AssetCache.Get(("Panel", color), () => Texture2D.Solid(color, 4, 4, "Panel"));
 }

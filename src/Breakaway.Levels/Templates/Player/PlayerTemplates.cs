@@ -34,7 +34,7 @@ public static class PlayerTemplates
         root.AddComponent<RigidBody>(b => { b.Mass = 70f; });
         root.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Capsule(0.4f, 1.8f);
+            r.Mesh = Shapes.Capsule(0.4f, 1.8f);
             r.SharedMaterial = new Material("PlayerDead", new Color(0.25f, 0.3f, 0.2f));
         });
     });

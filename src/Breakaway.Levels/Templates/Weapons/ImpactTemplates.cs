@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
@@ -19,7 +20,7 @@ public static class ImpactTemplates
         var splash = root.Scene.CreateObject("Splash", root.Transform);
         splash.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Sphere(0.09f, 8, 6);
+            r.Mesh = Shapes.Sphere(0.09f, 8, 6);
             r.SharedMaterial = new Material("ImpactBlood", new Color(0.6f, 0.03f, 0.03f, 0.9f)) { Lit = false };
             r.CastShadows = false;
         });
@@ -43,7 +44,7 @@ public static class ImpactTemplates
         mark.Transform.LocalPosition = new Vector3(0f, 0.005f, 0f);
         mark.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Cube(new Vector3(size, 0.004f, size));
+            r.Mesh = Shapes.Cube(new Vector3(size, 0.004f, size));
             r.SharedMaterial = new Material(name, hole) { Lit = false };
             r.CastShadows = false;
         });
@@ -51,7 +52,7 @@ public static class ImpactTemplates
         puff.Transform.LocalPosition = new Vector3(0f, size * 0.6f, 0f);
         puff.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Sphere(size * 0.6f, 8, 6);
+            r.Mesh = Shapes.Sphere(size * 0.6f, 8, 6);
             r.SharedMaterial = new Material(name + "Debris", debris.WithAlpha(0.8f)) { Lit = false };
             r.CastShadows = false;
         });

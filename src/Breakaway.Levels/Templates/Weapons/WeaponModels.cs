@@ -4,7 +4,7 @@ using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
-/// <summary>Gun meshes built from boxes and cylinders, shared by the held weapons and their world models.</summary>
+/// <summary>Gun meshes built from boxes and cylinders (once, through the <see cref="AssetCache"/>), shared by the held weapons and their world models.</summary>
 internal static class WeaponModels
 {
     public static readonly Material Steel = new("Steel", new Color(0.52f, 0.54f, 0.58f));
@@ -25,7 +25,7 @@ internal static class WeaponModels
         new(Mesh.Cylinder(radius, length, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(at), material);
 
     /// <summary>Slide over a dark frame, an angled grip, trigger guard and sights; the muzzle is at z 0.135.</summary>
-    public static IReadOnlyList<(Mesh Mesh, Material Material)> Pistol { get; } = Group("Pistol",
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Pistol => AssetCache.Get("PistolLook", () => Group("Pistol",
     [
         Box(new Vector3(0.03f, 0.032f, 0.2f), new Vector3(0f, 0.028f, 0.03f), Steel),
         Box(new Vector3(0.031f, 0.006f, 0.05f), new Vector3(0f, 0.028f, -0.045f), Gunmetal),
@@ -38,10 +38,10 @@ internal static class WeaponModels
         Box(new Vector3(0.01f, 0.006f, 0.05f), new Vector3(0f, -0.03f, 0.018f), Polymer),
         Box(new Vector3(0.01f, 0.032f, 0.006f), new Vector3(0f, -0.014f, 0.042f), Polymer),
         Box(new Vector3(0.005f, 0.018f, 0.006f), new Vector3(0f, -0.014f, 0.012f), Steel),
-    ]);
+    ]));
 
     /// <summary>Receiver, wooden handguard and stock, curved magazine, launcher tube under the barrel; muzzle at z 0.62.</summary>
-    public static IReadOnlyList<(Mesh Mesh, Material Material)> Rifle { get; } = Group("Rifle",
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Rifle => AssetCache.Get("RifleLook", () => Group("Rifle",
     [
         Box(new Vector3(0.046f, 0.07f, 0.3f), new Vector3(0f, 0f, 0.05f), Gunmetal),
         Box(new Vector3(0.05f, 0.055f, 0.2f), new Vector3(0f, -0.002f, 0.3f), Furniture),
@@ -56,10 +56,10 @@ internal static class WeaponModels
         Box(new Vector3(0.032f, 0.11f, 0.042f), new Vector3(0f, -0.075f, -0.05f), Polymer, 0.35f),
         Box(new Vector3(0.042f, 0.075f, 0.24f), new Vector3(0f, -0.02f, -0.22f), Furniture),
         Box(new Vector3(0.044f, 0.11f, 0.025f), new Vector3(0f, -0.035f, -0.34f), Polymer),
-    ]);
+    ]));
 
     /// <summary>A shorter, all-dark rifle with a straight magazine; muzzle at z 0.45.</summary>
-    public static IReadOnlyList<(Mesh Mesh, Material Material)> Carbine { get; } = Group("Carbine",
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> Carbine => AssetCache.Get("CarbineLook", () => Group("Carbine",
     [
         Box(new Vector3(0.044f, 0.065f, 0.3f), new Vector3(0f, 0f, 0.05f), Gunmetal),
         Box(new Vector3(0.048f, 0.05f, 0.14f), new Vector3(0f, -0.002f, 0.26f), Polymer),
@@ -68,20 +68,20 @@ internal static class WeaponModels
         Box(new Vector3(0.03f, 0.14f, 0.05f), new Vector3(0f, -0.09f, 0.12f), Steel),
         Box(new Vector3(0.032f, 0.1f, 0.04f), new Vector3(0f, -0.07f, -0.05f), Polymer, 0.35f),
         Box(new Vector3(0.04f, 0.07f, 0.2f), new Vector3(0f, -0.015f, -0.2f), Polymer),
-    ]);
+    ]));
 
-    public static Mesh RocketMesh { get; } = Mesh.Combine("RPGrocket",
+    public static Mesh RocketMesh => AssetCache.Get("RPGrocket", () => Mesh.Combine("RPGrocket",
     [
         (Mesh.Cylinder(0.018f, 0.06f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
         (Mesh.Sphere(0.019f, 8, 6), Matrix4x4.CreateTranslation(0f, 0f, 0.03f)),
-    ]);
+    ]));
 
     /// <summary>Two crossed flash pictures facing back along the barrel, so the flash reads from behind the gun.</summary>
-    public static Mesh FlashMesh { get; } = Mesh.Combine("MuzzleFlash",
+    public static Mesh FlashMesh => AssetCache.Get("MuzzleFlash", () => Mesh.Combine("MuzzleFlash",
     [
         (Mesh.Quad(0.22f, 0.22f), Matrix4x4.Identity),
         (Mesh.Quad(0.14f, 0.14f), Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0f, 0f, 0.02f)),
-    ]);
+    ]));
 
     /// <summary>One mesh per material, built once, so every copy of a gun shares them.</summary>
     private static (Mesh Mesh, Material Material)[] Group(string name, Piece[] pieces) =>

@@ -1,20 +1,21 @@
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
-/// <summary>The guns' sounds, synthesised once: noise bursts for shots, short clicks for the mechanics.</summary>
+/// <summary>The guns' sounds, synthesised once through the <see cref="AssetCache"/>: noise bursts for shots, short clicks for the mechanics.</summary>
 public static class WeaponSounds
 {
     private const int Rate = 22050;
 
-    public static AudioClip PistolShot { get; } = Burst("PistolShot", 0.25f, 18f, 0.9f, seed: 11);
-    public static AudioClip RifleShot { get; } = Burst("RifleShot", 0.3f, 14f, 1f, seed: 12);
-    public static AudioClip Empty { get; } = Clicks("Empty", 0.06f, 1, seed: 13);
-    public static AudioClip Reload { get; } = Clicks("Reload", 0.9f, 3, seed: 14);
-    public static AudioClip Draw { get; } = Clicks("Draw", 0.35f, 2, seed: 15);
-    public static AudioClip SwitchMode { get; } = Clicks("SwitchMode", 0.25f, 2, seed: 16);
-    public static AudioClip ReloadLauncher { get; } = Clicks("ReloadLauncher", 1.2f, 4, seed: 17);
-    public static AudioClip Pickup { get; } = Tone("Pickup", 0.18f, 880f);
+    public static AudioClip PistolShot => AssetCache.Get("WeaponPistolShot", () => Burst("PistolShot", 0.25f, 18f, 0.9f, seed: 11));
+    public static AudioClip RifleShot => AssetCache.Get("WeaponRifleShot", () => Burst("RifleShot", 0.3f, 14f, 1f, seed: 12));
+    public static AudioClip Empty => AssetCache.Get("WeaponEmpty", () => Clicks("Empty", 0.06f, 1, seed: 13));
+    public static AudioClip Reload => AssetCache.Get("WeaponReload", () => Clicks("Reload", 0.9f, 3, seed: 14));
+    public static AudioClip Draw => AssetCache.Get("WeaponDraw", () => Clicks("Draw", 0.35f, 2, seed: 15));
+    public static AudioClip SwitchMode => AssetCache.Get("WeaponSwitchMode", () => Clicks("SwitchMode", 0.25f, 2, seed: 16));
+    public static AudioClip ReloadLauncher => AssetCache.Get("WeaponReloadLauncher", () => Clicks("ReloadLauncher", 1.2f, 4, seed: 17));
+    public static AudioClip Pickup => AssetCache.Get("WeaponPickup", () => Tone("Pickup", 0.18f, 880f));
 
     /// <summary>Decaying noise with a low thump under it.</summary>
     private static AudioClip Burst(string name, float seconds, float decay, float gain, int seed)

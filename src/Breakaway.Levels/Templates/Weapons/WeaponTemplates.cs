@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 using Breakaway.Levels.Templates.Player;
 
 namespace Breakaway.Levels.Templates.Weapons;
@@ -29,7 +30,7 @@ public static class WeaponTemplates
     {
         root.AddComponent<RigidBody>(b => { b.Mass = 0.5f; b.Drag = 0.05f; });
         root.AddComponent<SphereCollider>(c => c.Radius = 0.05f);
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.05f, 8, 6); r.SharedMaterial = WeaponModels.Rocket; });
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.05f, 8, 6); r.SharedMaterial = WeaponModels.Rocket; });
         root.AddComponent<ImpactFade>(f => { f.holdTime = 5f; f.fadeTime = 0.5f; });
     });
 
@@ -41,11 +42,11 @@ public static class WeaponTemplates
         var size = type == PickupType.Health ? new Vector3(0.45f, 0.3f, 0.35f) : new Vector3(0.4f, 0.25f, 0.3f);
         root.AddComponent<BoxCollider>(c => c.Size = size);
         root.AddComponent<Pickup>(p => { p.pickupType = type; p.amount = amount; p.AmmoInfo = PickupInfo(type, amount); });
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(size); r.SharedMaterial = new Material(PickupName(type), PickupColor(type)); });
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = new Material(PickupName(type), PickupColor(type)); });
         var band = root.Scene.CreateObject("Band", root.Transform);
         band.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Cube(new Vector3(size.X + 0.01f, size.Y * 0.3f, size.Z + 0.01f));
+            r.Mesh = Shapes.Cube(new Vector3(size.X + 0.01f, size.Y * 0.3f, size.Z + 0.01f));
             r.SharedMaterial = new Material("Band", type == PickupType.Health ? Color.White : new Color(0.9f, 0.8f, 0.2f));
         });
     });
