@@ -37,7 +37,8 @@ public sealed class resume : Behaviour, IStart, ITap
             Log.MissingReference(this, nameof(levelname));
             return;
         }
-        World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        // Only a level counts as progress: the last level's next returns to level selection and keeps "Stunt10".
+        if (SceneNames.Stunts.Contains(levelname)) World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
         if (!World.Scenes.Contains(levelname))
         {
             // The panel stays, and says why nothing opened; the progress is kept for when the level comes.

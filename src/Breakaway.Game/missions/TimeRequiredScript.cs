@@ -39,6 +39,8 @@ public sealed class TimeRequiredScript : Behaviour, IStart, IUpdate
 
     public void Update()
     {
+        // A driving level's win panel leaves time running: once an end panel shows, the level cannot fail after it.
+        if (ModalPanel.AnyOpen(Scene)) return;
         if (!islevelfailed)
         {
             time -= Time.DeltaTime;
