@@ -37,8 +37,8 @@ public sealed class resume : Behaviour, IStart, ITap
             Log.MissingReference(this, nameof(levelname));
             return;
         }
-        // Only a level counts as progress: the last level's next returns to level selection and keeps "Stunt10".
-        if (SceneNames.Stunts.Contains(levelname)) World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        // A menu is no progress: the last level's next returns to level selection and keeps the saved level.
+        if (!IsMenu(levelname)) World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
         if (!World.Scenes.Contains(levelname))
         {
             // The panel stays, and says why nothing opened; the progress is kept for when the level comes.
@@ -51,6 +51,8 @@ public sealed class resume : Behaviour, IStart, ITap
         World.Audio.Paused = false;
         World.LoadScene(levelname);
     }
+
+    private static bool IsMenu(string scene) => scene is SceneNames.LevelSelection or SceneNames.LevelSelectionFromMenu or SceneNames.MainMenu;
 
     public static string NotBuiltText(string level) => $"{level} is not in the game yet: {levelLoadnew.ComingSoonText.ToLowerInvariant()}";
 
