@@ -89,4 +89,28 @@ public sealed class SettingsWriteTests : IDisposable
         var reopened = new SettingsStore(FilePath);
         Assert.Equal(("Stunt2", 3), (reopened.GetString("savedlevel"), reopened.GetInt("level")));
     }
+
+    [Fact]
+    public void FailedBackgroundWrites_WarnOnce_KeepTheValues_AndAreRetriedOnceThePlaceCanBeWritten()
+    {
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "settings.json");
+        var log = new Log();
+        var store = new SettingsStore(path, log);
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetInt("level", i);
+            store.SaveWhenDue(i * 100.0);
+            store.WaitForWriter();
+        }
+        store.Save();
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(4, store.GetInt("level"));
+
+        File.Delete(blocker);
+        store.Save();
+        Assert.Equal(4, new SettingsStore(path).GetInt("level"));
+        Assert.Equal(1, log.WarningCount);
+    }
 }

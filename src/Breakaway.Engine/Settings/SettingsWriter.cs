@@ -65,20 +65,31 @@ internal sealed class SettingsWriter(SettingsFile file)
 
     private void Drain()
     {
-        while (true)
+        var emptied = false;
+        try
         {
-            SettingsSnapshot next;
-            lock (_queueLock)
+            while (Next() is { } next) Write(next);
+            emptied = true;
+        }
+        finally
+        {
+            // After a failure nobody foresaw too: the next snapshot starts a new drain rather than waiting for ever.
+            if (!emptied)
             {
-                if (_queued is null)
-                {
-                    _draining = false;
-                    return;
-                }
-                next = _queued;
-                _queued = null;
+                lock (_queueLock) _draining = false;
             }
-            Write(next);
+        }
+    }
+
+    /// <summary>The queued snapshot; when there is none the drain ends, in the same lock an enqueue checks.</summary>
+    private SettingsSnapshot? Next()
+    {
+        lock (_queueLock)
+        {
+            var next = _queued;
+            _queued = null;
+            if (next is null) _draining = false;
+            return next;
         }
     }
 
