@@ -195,10 +195,16 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>Set once physics places a body or collider by this transform; a move then tells it.</summary>
+    internal bool PhysicsWatched;
+
+    /// <summary>True while physics has this transform on its list of moves to apply.</summary>
+    internal bool PhysicsMovePending;
+
     private void Touch()
     {
         Version++;
-        SceneObject.Scene.TransformChanges++;
+        if (PhysicsWatched) SceneObject.Scene.Physics.NoteMoved(this);
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 

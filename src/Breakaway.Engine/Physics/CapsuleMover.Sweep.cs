@@ -8,6 +8,9 @@ public sealed partial class CapsuleMover
 
     private readonly List<ControllerHit> _hits = [];
 
+    // Hits are kept only for a behaviour that listens; most movers (every zombie) have none.
+    private bool _recordHits;
+
     private float WorldRadius => MathF.Max(1e-4f, MathF.Abs(_radius) * MathF.Max(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Z)));
 
     private float WorldHalfSegment => MathF.Max(0f, MathF.Abs(_height * Transform.LossyScale.Y) * 0.5f - WorldRadius);
@@ -21,6 +24,7 @@ public sealed partial class CapsuleMover
             return CollisionFlags.None;
         }
         _hits.Clear();
+        _recordHits = HasHitListener();
         var start = Transform.TransformPoint(_center);
         var center = physics.Depenetrate(this, start, WorldRadius, WorldHalfSegment, SkinWidth);
         var wasGrounded = IsGrounded;
@@ -81,7 +85,7 @@ public sealed partial class CapsuleMover
             var n = hit.Normal;
             if (pass == Pass.Down) n = SurfaceNormal(hit, center);
             flags |= Classify(pass, hit.Point, n, center, half, radius);
-            _hits.Add(new ControllerHit(hit.Collider, hit.Point, n, move.LengthSquared() > 0f ? Vector3.Normalize(move) : Vector3.Zero, move.Length()));
+            if (_recordHits) _hits.Add(new ControllerHit(hit.Collider, hit.Point, n, move.LengthSquared() > 0f ? Vector3.Normalize(move) : Vector3.Zero, move.Length()));
             var rest = dir * (distance - travel);
             switch (pass)
             {
@@ -136,6 +140,16 @@ public sealed partial class CapsuleMover
             Pass.Up => point.Y > center.Y + half + margin ? CollisionFlags.Above : CollisionFlags.Sides,
             _ => Walkable(normal) && point.Y < center.Y - half - margin ? CollisionFlags.Below : CollisionFlags.Sides,
         };
+    }
+
+    private bool HasHitListener()
+    {
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IControllerHit) return true;
+        }
+        return false;
     }
 
     private void ReportHits()

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre? _sweepPre;
     private DynamicTree.SweepCastFilterPost? _sweepPost;
     private JVector _sweepDirection;
+    private readonly List<IDynamicTreeProxy> _moverCandidates = [];
 
     private bool BlocksMover(Collider c)
     {
@@ -49,7 +50,7 @@ public sealed partial class PhysicsWorld
         _mover = mover;
         var support = SupportPrimitives.CreateCapsule(radius, halfSegment);
         var identity = JQuaternion.Identity;
-        var candidates = new List<IDynamicTreeProxy>();
+        var candidates = _moverCandidates;
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var extent = new Vector3(radius, radius + halfSegment, radius);

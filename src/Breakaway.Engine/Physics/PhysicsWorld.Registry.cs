@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<ulong, Collider> _byShapeId = [];
     private JWorld? _world;
     private int _nextColliderId;
-    private int _syncedTransformChanges = -1;
+    private readonly List<Transform> _moved = [];
 
     internal JWorld Native => _world ??= CreateWorld();
 
@@ -149,6 +149,7 @@ public sealed partial class PhysicsWorld
         body.Orientation = JitterMath.ToJ(c.Transform.Rotation);
         body.Position = c.Transform.Position;
         c.OwnBody = body;
+        c.Transform.PhysicsWatched = true;
         c.SyncedVersion = c.Transform.Version;
         c.SyncedScale = scale;
         RememberShape(c, shape);
@@ -199,6 +200,7 @@ public sealed partial class PhysicsWorld
         if (b.IsRegistered || b.IsDestroyed) return;
         b.IsRegistered = true;
         b.CreateNative(Native);
+        b.Transform.PhysicsWatched = true;
         _bodies.Add(b);
         // Colliders that were static until now, or belonged to a body further up, move over to this one.
         foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>())
@@ -262,40 +264,65 @@ public sealed partial class PhysicsWorld
             foreach (var b in _dirtyBodies) b.RebuildShapes(this);
             _dirtyBodies.Clear();
         }
-        var changes = Scene.TransformChanges;
-        if (changes == _syncedTransformChanges) return;
-        _syncedTransformChanges = changes;
-        foreach (var b in _bodies)
+        // Only what moved since the last look is placed again, so a crowd of movers costs each query nothing
+        // for the others. Placing never moves a transform, but the list is read by index in case it grows.
+        for (var m = 0; m < _moved.Count; m++)
         {
-            if (b.Native is not null && b.Transform.Version != b.SyncedVersion) b.PlaceNative();
+            var t = _moved[m];
+            t.PhysicsMovePending = false;
+            Place(t);
         }
-        for (var i = 0; i < _ownBodyColliders.Count; i++)
+        _moved.Clear();
+    }
+
+    /// <summary>A watched transform changed; its body or collider is placed again at the next query or step.</summary>
+    internal void NoteMoved(Transform t)
+    {
+        if (t.PhysicsMovePending) return;
+        t.PhysicsMovePending = true;
+        _moved.Add(t);
+    }
+
+    private void Place(Transform t)
+    {
+        var components = t.SceneObject.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            var c = _ownBodyColliders[i];
-            var t = c.Transform;
-            if (t.Version == c.SyncedVersion) continue;
-            var scale = t.LossyScale;
-            if (scale != c.SyncedScale)
+            switch (components[k])
             {
-                c.HasMoved = true;
-                Detach(c);
-                Attach(c);
-                i--;
-                continue;
+                case RigidBody b when b.IsRegistered && b.Native is not null && b.Transform.Version != b.SyncedVersion:
+                    b.PlaceNative();
+                    break;
+                case Collider { OwnBody: not null } c when c.Transform.Version != c.SyncedVersion:
+                    PlaceOwnBody(c);
+                    break;
             }
-            var body = c.OwnBody!;
-            c.HasMoved = true;
-            c.SyncedVersion = t.Version;
-            var p = t.Position;
-            var q = t.Rotation;
-            if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) continue;
-            body.Orientation = JitterMath.ToJ(q);
-            body.Position = p;
         }
+    }
+
+    private void PlaceOwnBody(Collider c)
+    {
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.HasMoved = true;
+        if (scale != c.SyncedScale)
+        {
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        var body = c.OwnBody!;
+        c.SyncedVersion = t.Version;
+        var p = t.Position;
+        var q = t.Rotation;
+        if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
+        body.Orientation = JitterMath.ToJ(q);
+        body.Position = p;
     }
 
     internal void Clear()
     {
+        _moved.Clear();
         foreach (var c in _colliders.ToArray()) RemoveCollider(c);
         foreach (var b in _bodies.ToArray()) RemoveBody(b);
         _vehicles.Clear();

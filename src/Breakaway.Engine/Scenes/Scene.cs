@@ -15,9 +15,6 @@ public sealed partial class Scene
     private readonly List<SceneObject> _deferred = [];
     private int _nextId;
 
-    /// <summary>Bumped whenever any transform of the scene changes; lets physics skip its sync when nothing moved.</summary>
-    internal int TransformChanges;
-
     internal readonly ComponentSet<IUpdate> Updates = new();
     internal readonly ComponentSet<IFixedUpdate> FixedUpdates = new();
     internal readonly ComponentSet<ILateUpdate> LateUpdates = new();

@@ -111,6 +111,7 @@ public sealed class AIzombie : Behaviour, IStart
         yield return new WaitSeconds(0.2f);
     }
 
+    /// <summary>The first thing on the line to the target, within attack range, is the target.</summary>
     public bool CanSeeTarget()
     {
         if (TargetGone) return false;
@@ -120,14 +121,22 @@ public sealed class AIzombie : Behaviour, IStart
         var length = offset.Length();
         if (length > attackRange) return false;
         if (length <= 0f) return false;
-        foreach (var hit in Scene.Physics.RayCastAll(from, offset / length, length))
+        var direction = offset / length;
+        // The nearest hit only, found through the broad phase: a crowd costs no more per look than one zombie.
+        // The zombie's own colliders (its head) may stand across the line: look on from just past them.
+        for (var look = 0; look < OwnColliderLooks; look++)
         {
-            // The zombie's own colliders contain the start of the line.
-            if (hit.Transform.IsChildOf(Transform)) continue;
-            return hit.Transform.IsChildOf(target) || hit.RigidBody?.Transform == target;
+            if (!Scene.Physics.RayCast(from, direction, out var hit, length)) return false;
+            if (!hit.Transform.IsChildOf(Transform)) return hit.Transform.IsChildOf(target) || hit.RigidBody?.Transform == target;
+            var past = hit.Distance + 0.001f;
+            from += direction * past;
+            length -= past;
+            if (length <= 0f) return false;
         }
         return false;
     }
+
+    private const int OwnColliderLooks = 4;
 
     public void RotateTowards(Vector3 position)
     {
@@ -155,8 +164,9 @@ public sealed class AIzombie : Behaviour, IStart
     private void TurnTowards(Vector3 flatDirection)
     {
         var t = Math.Clamp(rotationSpeed * Time.DeltaTime, 0f, 1f);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Angles.LookRotation(flatDirection), t);
-        Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y, 0f);
+        // Upright, turned part of the way: one placement, so the figure under it is updated once.
+        var turned = Quaternion.Normalize(Quaternion.Slerp(Transform.Rotation, Angles.LookRotation(flatDirection), t));
+        Transform.EulerAngles = new Vector3(0f, Angles.ToEuler(turned).Y, 0f);
     }
 
     public Waypoint PickNextWaypoint(Waypoint currentWaypoint)

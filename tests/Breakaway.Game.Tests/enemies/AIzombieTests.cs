@@ -67,14 +67,21 @@ public class AIzombieTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void APlayerInSight_IsChased_UnlessAWallHidesHim(bool wall, bool chased)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    public void APlayerInSight_IsChased_UnlessAWallHidesHim_NotItsOwnHead(bool wall, bool ownHeadAcrossTheLine, bool chased)
     {
         var playerAt = new Vector3(0f, 0f, 20f);
         var run = Yard(playerAt, Vector3.Zero, [new(30f, 0f, -30f)], more: s =>
         {
             if (wall) Wall(s, new Vector3(0f, 2f, 10f), new Vector3(8f, 4f, 0.5f));
+            if (!ownHeadAcrossTheLine) return;
+            var zombie = s.Find("Zombie")!;
+            var head = s.CreateObject("Head", zombie.Transform);
+            head.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
+            var sphere = head.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+            s.Physics.IgnoreCollision(zombie.GetComponent<CapsuleMover>()!, sphere);
         });
         run.Seconds(3f);
         var left = FlatDistance(run.Get("Zombie"), playerAt);

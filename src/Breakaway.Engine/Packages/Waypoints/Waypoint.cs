@@ -1,7 +1,7 @@
 namespace Breakaway.Engine;
 
 /// <summary>A node of the scene's waypoint graph at its object's position; starting one rebuilds every connection list.</summary>
-public sealed class Waypoint : Component, IStart, IOnDestroy
+public sealed class Waypoint : Component, IAwake, IStart, IOnDestroy
 {
     private readonly List<Waypoint> _connected = [];
 
@@ -16,6 +16,8 @@ public sealed class Waypoint : Component, IStart, IOnDestroy
     }
 
     internal List<Waypoint> ConnectedList => _connected;
+
+    void IAwake.Awake() => WaypointGraph.Of(Scene).Add(this);
 
     void IStart.Start() => WaypointGraph.Of(Scene).MarkDirty();
 

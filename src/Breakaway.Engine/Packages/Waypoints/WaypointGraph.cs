@@ -14,22 +14,29 @@ public sealed class WaypointGraph
 
     private static readonly ConditionalWeakTable<Scene, WaypointGraph> Graphs = [];
     private readonly Scene _scene;
+
+    // Every waypoint that woke in the scene, in the order they woke, until removed: a look-up walks these
+    // instead of every object of the scene.
+    private readonly List<Waypoint> _known = [];
     private bool _dirty;
 
     private WaypointGraph(Scene scene) => _scene = scene;
 
     public static WaypointGraph Of(Scene scene) => Graphs.GetValue(scene, s => new WaypointGraph(s));
 
-    /// <summary>The started waypoints in the order they were created.</summary>
-    public List<Waypoint> Waypoints => _scene.FindComponents<Waypoint>().FindAll(w => w.IsActiveAndEnabled);
+    /// <summary>The active, enabled waypoints in the order they were created.</summary>
+    public List<Waypoint> Waypoints => _known.FindAll(IsUsable);
+
+    private static bool IsUsable(Waypoint w) => w.IsActiveAndEnabled;
 
     /// <summary>The waypoint nearest to the point among those closer than 1000 units (first found on ties); null if none.</summary>
     public Waypoint? FindClosest(Vector3 point)
     {
         Waypoint? best = null;
         var bestDistance = SearchRadius;
-        foreach (var w in Waypoints)
+        foreach (var w in _known)
         {
+            if (!IsUsable(w)) continue;
             var d = Vector3.Distance(w.Transform.Position, point);
             if (d < bestDistance)
             {
@@ -45,6 +52,11 @@ public sealed class WaypointGraph
     /// waypoints starting together (a scene load), which reads the same as a rebuild per start.
     /// </summary>
     internal void MarkDirty() => _dirty = true;
+
+    internal void Add(Waypoint w)
+    {
+        if (!_known.Contains(w)) _known.Add(w);
+    }
 
     internal void EnsureBuilt()
     {
@@ -68,7 +80,8 @@ public sealed class WaypointGraph
 
     internal void Forget(Waypoint w)
     {
-        foreach (var other in _scene.FindComponents<Waypoint>(includeInactive: true)) other.ConnectedList.Remove(w);
+        _known.Remove(w);
+        foreach (var other in _known) other.ConnectedList.Remove(w);
     }
 
     // Any collider counts, triggers included: the graph is about open space, not about what is solid.
