@@ -1,7 +1,7 @@
 namespace Breakaway.Engine;
 
 /// <summary>What sits at a path, as far as the settings store cares.</summary>
-public enum PathKind
+internal enum PathKind
 {
     Missing,
     RegularFile,

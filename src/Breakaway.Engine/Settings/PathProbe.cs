@@ -6,7 +6,7 @@ namespace Breakaway.Engine;
 /// Tells a regular file from a directory, device, FIFO or socket without opening it (opening a FIFO blocks).
 /// Links are followed. The managed file API reports all of those as plain files, so on Linux this asks the system.
 /// </summary>
-public static class PathProbe
+internal static class PathProbe
 {
     private const int CurrentDirectory = -100;
     private const uint TypeWanted = 0x1;
