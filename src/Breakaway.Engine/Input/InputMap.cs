@@ -10,6 +10,7 @@ public sealed class InputMap
     public const string General = "general";
     public const string Shooter = "shooter";
     public const string Helicopter = "helicopter";
+    public const string Driving = "driving";
 
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, ButtonBinding> Buttons { get; } = new(StringComparer.Ordinal);
@@ -104,6 +105,12 @@ public sealed class InputMap
             new(Shooter, "Slow motion", "SlowMotion"),
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
+            new(Driving, "Drive, brake, reverse", "Vertical"),
+            new(Driving, "Steer (the on-screen buttons)", "Horizontal"),
+            new(Driving, "Hand brake", "Jump"),
+            new(Driving, "Orbit the chase camera (hold a button)", "Mouse X"),
+            new(Driving, "Zoom the chase camera", "Mouse ScrollWheel"),
+            new(Driving, "Pause", "key:escape"),
             new(General, "Pause", "key:escape"),
             new(General, "This legend", "Legend"),
         ]);

@@ -31,6 +31,9 @@ public static class ProceduralSounds
     /// <summary>A motor hum that loops cleanly (vehicles).</summary>
     public static AudioClip EngineLoop => AssetCache.Get("EngineLoop", DrawEngine);
 
+    /// <summary>Tyres and brake pads squealing to a stop: about 0.7 s.</summary>
+    public static AudioClip BrakeSqueal => AssetCache.Get("BrakeSqueal", DrawBrakeSqueal);
+
     /// <summary>Eight seconds of music that loops cleanly.</summary>
     public static AudioClip MusicLoop => AssetCache.Get("MusicLoop", DrawMusic);
 
@@ -233,6 +236,22 @@ public static class ProceduralSounds
             s[i] = MathF.Sin(MathF.Tau * 45f * t) * 0.5f + MathF.Sin(MathF.Tau * 90f * t) * 0.3f + MathF.Sin(MathF.Tau * 135f * t) * 0.15f * (1f + MathF.Sin(MathF.Tau * 6f * t));
         }
         return Finish("EngineLoop", s, 0.5f);
+    }
+
+    private static AudioClip DrawBrakeSqueal()
+    {
+        var s = Buffer(0.7f);
+        var noise = new AssetNoise(11u);
+        var low = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            // A wavering high whine over tyre hiss, falling a little as the wheels slow.
+            var whine = MathF.Sin(MathF.Tau * (2300f - 500f * t + 60f * MathF.Sin(MathF.Tau * 9f * t)) * t);
+            low += (noise.NextSigned() - low) * 0.4f;
+            s[i] = (whine * 0.35f + low * 0.5f) * MathF.Min(1f, t * 40f) * MathF.Min(1f, (0.7f - t) * 8f);
+        }
+        return Finish("BrakeSqueal", s, 0.55f);
     }
 
     private static AudioClip DrawMusic()

@@ -1,4 +1,5 @@
 using Breakaway.Engine;
+using Breakaway.Game;
 using Breakaway.Levels.Assets;
 using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
@@ -6,9 +7,11 @@ using Breakaway.Levels.Templates.Menus;
 namespace Breakaway.Levels.Kit;
 
 /// <summary>
-/// A driving level's fixed part: the vehicle rig with its chase camera, the steering buttons (left, right)
-/// and pedals (accelerate, brake) in the screen's lower corners, the countdown read-out, the end panels,
-/// and the level flow with the vehicle reset and horn buttons. The level adds its roads, stops and timer.
+/// A driving level's fixed part: the vehicle rig with its chase camera, the steering buttons (left, right:
+/// they store the steering value the vehicle's driver reads; A/D and the arrows hold them) and pedals
+/// (accelerate, brake: the throttle axis, also W/S) in the screen's lower corners, the countdown read-out, the
+/// driving key legend, the end panels, and the level flow with the vehicle reset and horn buttons. The level
+/// adds its roads, stops and timer.
 /// </summary>
 public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, MenuButton SteerLeft, MenuButton SteerRight, MenuButton Accelerate, MenuButton Brake,
     UiText? Timer, SceneObject WinPanel, SceneObject LosePanel, LevelHud Flow)
@@ -20,10 +23,13 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         var screen = scene.World.ScreenSize;
         var size = TouchControls.ButtonSize;
         var low = screen.Y - 24f - size;
-        var left = MenuWidgets.Button(scene, controls, "SteerLeft", new Rect(24f, low, size, size), "<", null, Key.A, Key.Left);
-        var right = MenuWidgets.Button(scene, controls, "SteerRight", new Rect(40f + size, low, size, size), ">", null, Key.D, Key.Right);
-        var accelerate = TouchControls.Button(scene, controls, "Accelerate", "Go", 0, 0, Key.W);
-        var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.S);
+        var left = MenuWidgets.Button(scene, controls, "SteerLeft", new Rect(24f, low, size, size), "<", null);
+        var right = MenuWidgets.Button(scene, controls, "SteerRight", new Rect(40f + size, low, size, size), ">", null);
+        SteeringButtons(left, right);
+        var accelerate = TouchControls.Button(scene, controls, "Accelerate", "Go", 0, 0, Key.None);
+        var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.None);
+        controls.AddComponent<TouchPedals>(p => (p.Accelerator, p.Brake) = (accelerate.Control, brake.Control));
+        scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Driving]);
         var timer = options.Timer ? TouchControls.TimerDisplay(scene) : null;
         var (win, lose) = HudTemplates.EndPanels(scene, MenuWidgets.Group(scene, "EndPanels"));
         var horn = scene.CreateObject("Horn", vehicle.Root.Transform);
@@ -31,5 +37,23 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         horn.SetActive(false);
         var flow = LevelFlow.Add(scene, win, lose, options.NextLevel, new LevelHudOptions { Vehicles = [vehicle.Root], Horn = horn });
         return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, timer, win, lose, flow);
+    }
+
+    /// <summary>The left button first, so its held state is fresh when the right one decides on straight ahead.</summary>
+    private static void SteeringButtons(MenuButton left, MenuButton right)
+    {
+        var leftKeys = left.SceneObject.AddComponent<KeyHold>(k => (k.button, k.direction) = (left.Control, -1));
+        var steerLeft = left.SceneObject.AddComponent<LeftMovement>();
+        left.Control.PointerDown += steerLeft.pressed1;
+        left.Control.PointerUp += steerLeft.notpressed1;
+        leftKeys.Pressed += steerLeft.pressed1;
+        leftKeys.Released += steerLeft.notpressed1;
+
+        var rightKeys = right.SceneObject.AddComponent<KeyHold>(k => (k.button, k.direction) = (right.Control, 1));
+        var steerRight = right.SceneObject.AddComponent<righmovemnet>(r => r.btn2 = left.Control);
+        right.Control.PointerDown += steerRight.pressed;
+        right.Control.PointerUp += steerRight.notpressed;
+        rightKeys.Pressed += steerRight.pressed;
+        rightKeys.Released += steerRight.notpressed;
     }
 }

@@ -6,12 +6,15 @@ using Breakaway.Levels.Assets;
 namespace Breakaway.Levels.Kit;
 
 /// <summary>
-/// A four-wheeled vehicle on the engine's car physics: a body box on a rigid body, ray-cast wheels with
-/// models, and a chase camera behind and above it. Size and tag come from the level (a rickshaw, a bus).
+/// A vehicle on the engine's car physics: a body box on a rigid body, ray-cast wheels with models that turn and
+/// steer, a driver that reads the steering value and the throttle axis, engine and brake sounds, and an orbiting
+/// chase camera. Size, tag and look come from the level (a rickshaw, a bus). The vehicle sits on the layer the
+/// chase camera looks through.
 /// </summary>
-public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Body, SceneObject Camera)
+public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Body, SceneObject Camera, CarCamera Chase)
 {
     private static readonly Material Tyre = new("Tyre", new Color(0.1f, 0.1f, 0.11f));
+    private static readonly Material Hub = new("WheelHub", new Color(0.7f, 0.7f, 0.72f));
 
     public static VehicleRig Create(Scene scene, VehicleLook look, Vector3 ground, float yaw)
     {
@@ -19,31 +22,63 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
         var size = look.Size;
         var root = scene.CreateObject(look.Name, ground + new Vector3(0f, size.Y / 2f + look.WheelRadius + 0.1f, 0f));
         root.Tag = look.Tag;
+        root.Layer = CarCamera.IgnoredLayer;
         root.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
         root.AddComponent<BoxCollider>(b => b.Size = size);
         var body = root.AddComponent<RigidBody>(b => { b.Mass = look.Mass; b.AngularDrag = 0.5f; b.CenterOfMass = new Vector3(0f, -size.Y * 0.3f, 0f); });
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
-        var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; });
+        if (look.Model is { } model) model(root);
+        else root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
+        var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; v.AntiRoll = look.AntiRoll; });
+        AddWheels(scene, root, vehicle, look);
+        root.AddComponent<CarUserControl>(c => c.car = vehicle);
+        AddSounds(root, vehicle);
+
+        var camera = scene.CreateObject("MainCamera");
+        camera.Tag = Tags.MainCamera;
+        var back = MathF.Max(6f, size.Z * 1.1f);
+        camera.Transform.Rotation = Angles.Euler(15f, yaw, 0f);
+        camera.Transform.Position = root.Transform.Position + new Vector3(0f, size.Y + 1f, 0f) - camera.Transform.Forward * back;
+        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        var chase = camera.AddComponent<CarCamera>(c =>
+        {
+            c.target = root.Transform;
+            c.targetHeight = size.Y * 0.5f + 0.8f;
+            c.distance = back;
+            c.minDistance = MathF.Min(5f, back);
+        });
+        return new VehicleRig(root, vehicle, body, camera, chase);
+    }
+
+    private static void AddWheels(Scene scene, SceneObject root, Vehicle vehicle, VehicleLook look)
+    {
+        var size = look.Size;
         var axle = size.Z * 0.35f;
         var track = size.X / 2f - look.WheelRadius * 0.3f;
+        (float X, float Z)[] places = look.ThreeWheeler ? [(0f, axle), (-track, -axle), (track, -axle)] : [(-track, axle), (track, axle), (-track, -axle), (track, -axle)];
         var hang = -size.Y / 2f;
-        foreach (var (x, z) in new[] { (-track, axle), (track, axle), (-track, -axle), (track, -axle) })
+        var radius = look.WheelRadius;
+        foreach (var (x, z) in places)
         {
-            var wheel = vehicle.AddWheel(new Vector3(x, hang, z), steers: z > 0f, driven: z < 0f, radius: look.WheelRadius);
+            var wheel = vehicle.AddWheel(new Vector3(x, hang, z), steers: z > 0f, driven: z < 0f, radius: radius);
             var model = scene.CreateObject(z > 0f ? "FrontWheel" : "RearWheel", root.Transform);
-            model.Transform.LocalPosition = new Vector3(x, hang - look.WheelRadius, z);
+            model.Transform.LocalPosition = new Vector3(x, hang - radius, z);
             model.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = AssetCache.Get(("Wheel", look.WheelRadius), () => Mesh.Combine("Wheel", [(Mesh.Cylinder(look.WheelRadius, 0.25f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f))]));
+                r.Mesh = AssetCache.Get(("Wheel", radius), () => Mesh.Combine("Wheel", [(Mesh.Cylinder(radius, 0.25f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f))]));
                 r.SharedMaterial = Tyre;
             });
+            // A hub off centre shows the wheel turning.
+            var hub = scene.CreateObject("Hub", model.Transform);
+            hub.Transform.LocalPosition = new Vector3(0f, radius * 0.45f, 0f);
+            hub.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.27f, radius * 0.35f, radius * 0.35f)); r.SharedMaterial = Hub; });
             wheel.Model = model.Transform;
         }
-        var camera = scene.CreateObject("MainCamera", root.Transform);
-        camera.Tag = Tags.MainCamera;
-        camera.Transform.LocalPosition = new Vector3(0f, size.Y + 2f, -size.Z - 4f);
-        camera.Transform.LocalRotation = Angles.Euler(15f, 0f, 0f);
-        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        return new VehicleRig(root, vehicle, body, camera);
+    }
+
+    private static void AddSounds(SceneObject root, Vehicle vehicle)
+    {
+        var engine = root.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.EngineLoop; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.5f; a.SpatialBlend = 1f; });
+        var brakes = root.Scene.CreateObject("Brakes", root.Transform).AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.BrakeSqueal; a.PlayOnAwake = false; a.SpatialBlend = 1f; });
+        root.AddComponent<VehicleAudio>(v => (v.vehicle, v.engine, v.brakes) = (vehicle, engine, brakes));
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Levels.Templates.Enemies;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// The motor rickshaw's look over its 1.4 x 1.6 x 2.6 body box: a green tub with a yellow stripe, a black canvas
+/// canopy on posts, a windscreen, handlebars, the driver up front and a bench behind him where passengers sit.
+/// </summary>
+public static class RickshawModel
+{
+    private static readonly Material Body = new("RickshawGreen", new Color(0.12f, 0.5f, 0.22f));
+    private static readonly Material Trim = new("RickshawTrim", new Color(0.95f, 0.78f, 0.1f));
+    private static readonly Material Canopy = new("RickshawCanopy", new Color(0.08f, 0.08f, 0.09f));
+    private static readonly Material Steel = new("RickshawSteel", new Color(0.6f, 0.62f, 0.65f));
+    private static readonly Material Glass = new("RickshawGlass", new Color(0.6f, 0.8f, 0.95f, 0.35f));
+    private static readonly Material Seat = new("RickshawSeat", new Color(0.35f, 0.18f, 0.1f));
+    private static readonly Material Lamp = new("RickshawLamp", new Color(1f, 0.97f, 0.8f)) { Lit = false };
+    private static readonly Material Skin = new("RiderSkin", new Color(0.72f, 0.52f, 0.38f));
+    private static readonly Material Trousers = new("RiderTrousers", new Color(0.2f, 0.2f, 0.25f));
+    private static readonly Material Hair = new("RiderHair", new Color(0.08f, 0.07f, 0.06f));
+
+    /// <summary>Seats on the bench and beside the driver, in the order passengers take them.</summary>
+    public static IReadOnlyList<Vector3> PassengerSeats { get; } =
+        [new(-0.4f, -0.3f, -0.7f), new(0.4f, -0.3f, -0.7f), new(0f, -0.3f, -0.7f), new(0.45f, -0.37f, 0.3f)];
+
+    private static readonly Vector3 DriverSeat = new(-0.1f, -0.37f, 0.3f);
+
+    private static readonly Color[] Shirts =
+        [new(0.8f, 0.2f, 0.25f), new(0.2f, 0.4f, 0.8f), new(0.85f, 0.6f, 0.2f), new(0.5f, 0.25f, 0.6f)];
+
+    public static void Build(SceneObject root)
+    {
+        BoxParts.Add(root, "Rickshaw",
+        [
+            (Body, [(new(0f, -0.72f, 0f), new(1.3f, 0.16f, 2.5f)), (new(0f, -0.25f, 1.12f), new(0.8f, 0.8f, 0.36f)),
+                (new(0f, -0.45f, -0.85f), new(1.36f, 0.4f, 0.8f)), (new(-0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f)), (new(0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f))]),
+            (Trim, [(new(0f, -0.52f, 0f), new(1.34f, 0.06f, 2.52f)), (new(0f, -0.58f, 1.15f), new(0.4f, 0.08f, 0.5f)), (new(0f, 0.82f, -0.1f), new(1.5f, 0.04f, 0.1f))]),
+            (Canopy, [(new(0f, 0.76f, -0.1f), new(1.44f, 0.08f, 2.4f)), (new(0f, 0.35f, -1.22f), new(1.36f, 0.8f, 0.05f)),
+                (new(-0.7f, 0.62f, -0.1f), new(0.04f, 0.22f, 2.3f)), (new(0.7f, 0.62f, -0.1f), new(0.04f, 0.22f, 2.3f))]),
+            (Steel, [(new(-0.62f, 0.3f, 0.95f), new(0.05f, 0.9f, 0.05f)), (new(0.62f, 0.3f, 0.95f), new(0.05f, 0.9f, 0.05f)),
+                (new(-0.66f, 0.3f, -1.2f), new(0.05f, 0.9f, 0.05f)), (new(0.66f, 0.3f, -1.2f), new(0.05f, 0.9f, 0.05f)),
+                (new(0f, 0.05f, 0.75f), new(0.7f, 0.05f, 0.05f)), (new(0f, -0.15f, 0.82f), new(0.05f, 0.4f, 0.05f))]),
+            (Glass, [(new(0f, 0.4f, 0.96f), new(1.1f, 0.62f, 0.03f))]),
+            (Seat, [(new(-0.1f, -0.45f, 0.3f), new(0.5f, 0.12f, 0.45f)), (new(0f, -0.38f, -0.7f), new(1.2f, 0.16f, 0.6f)), (new(0f, -0.05f, -1.05f), new(1.2f, 0.5f, 0.12f))]),
+            (Lamp, [(new(0f, 0f, 1.31f), new(0.22f, 0.16f, 0.04f))]),
+        ]);
+        SeatedFigure(root, "Driver", DriverSeat, new Color(0.85f, 0.85f, 0.8f));
+    }
+
+    /// <summary>A passenger sitting in seat <paramref name="seat"/>: a figure with its legs forward, made under the rickshaw.</summary>
+    public static SceneObject SeatedPassenger(SceneObject rickshaw, string name, int seat) =>
+        SeatedFigure(rickshaw, name, PassengerSeats[seat % PassengerSeats.Count], Shirts[seat % Shirts.Length]);
+
+    private static SceneObject SeatedFigure(SceneObject parent, string name, Vector3 seat, Color shirt)
+    {
+        var holder = parent.Scene.CreateObject(name, parent.Transform);
+        // The hips rest on the seat; the figure's feet origin lies a hip's height below.
+        holder.Transform.LocalPosition = seat - new Vector3(0f, 0.84f, 0f);
+        var clothes = new Material(name + "Shirt", shirt);
+        var figure = HumanoidModel.Build(holder, "Figure", Skin, clothes, Trousers, Vector3.Zero, Hair);
+        foreach (var leg in new[] { HumanoidModel.LegL, HumanoidModel.LegR }) figure.Transform.Find(leg)!.LocalRotation = Angles.Euler(-90f, 0f, 0f);
+        return holder;
+    }
+}
