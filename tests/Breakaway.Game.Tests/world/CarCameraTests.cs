@@ -1,7 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 
-namespace Breakaway.Game.Tests.world;
+namespace Breakaway.Game.Tests;
 
 public class CarCameraTests
 {
