@@ -114,6 +114,16 @@ public sealed partial class PhysicsWorld
         return [.. list];
     }
 
+    /// <summary>Every collider touching or inside the sphere, into <paramref name="results"/> (cleared first); allocates nothing once the list has grown.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllLayers, bool hitTriggers = false)
+    {
+        results.Clear();
+        if (!(radius > 0f) || !float.IsFinite(radius)) return 0;
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, results, firstOnly: false);
+        return results.Count;
+    }
+
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers, bool hitTriggers = false)
     {
         if (!(radius > 0f) || !float.IsFinite(radius)) return false;
@@ -135,6 +145,9 @@ public sealed partial class PhysicsWorld
         return Overlap(in capsule, turn, (a + b) * 0.5f, extent, layerMask, hitTriggers, null, firstOnly: true);
     }
 
+    // One game thread and no query inside a query: the candidate list is reused.
+    private readonly List<IDynamicTreeProxy> _overlapCandidates = [];
+
     private bool Overlap<T>(in T support, JQuaternion orientation, Vector3 center, Vector3 extent, int layerMask, bool hitTriggers,
         List<Collider>? found, bool firstOnly) where T : ISupportMappable
     {
@@ -144,7 +157,8 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
         var box = new JBoundingBox(center - extent, center + extent);
-        var candidates = new List<IDynamicTreeProxy>();
+        var candidates = _overlapCandidates;
+        candidates.Clear();
         Native.DynamicTree.Query(candidates, box);
         JVector position = center;
         var any = false;
