@@ -1,7 +1,6 @@
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
-using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -9,12 +8,12 @@ namespace Breakaway.Levels.Kit;
 /// <summary>
 /// A driving level's fixed part: the vehicle rig with its chase camera, the steering buttons (left, right:
 /// they store the steering value the vehicle's driver reads; A/D and the arrows hold them) and pedals
-/// (accelerate, brake: the throttle axis, also W/S) in the screen's lower corners, the countdown read-out, the
-/// driving key legend, the end panels, and the level flow with the vehicle reset and horn buttons. The level
-/// adds its roads, stops and timer.
+/// (accelerate, brake: the throttle axis, also W/S) in the screen's lower corners, the driving key legend, and
+/// the mission flow (countdown read-out, end panels, level flow with the vehicle reset and horn buttons). The
+/// level adds its roads, stops and timer.
 /// </summary>
 public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, MenuButton SteerLeft, MenuButton SteerRight, MenuButton Accelerate, MenuButton Brake,
-    UiText? Timer, SceneObject WinPanel, SceneObject LosePanel, LevelHud Flow)
+    MissionFlow Mission)
 {
     public static DrivingLevel Build(Scene scene, DrivingLevelOptions options)
     {
@@ -30,13 +29,11 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.None);
         controls.AddComponent<TouchPedals>(p => (p.Accelerator, p.Brake) = (accelerate.Control, brake.Control));
         scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Driving]);
-        var timer = options.Timer ? TouchControls.TimerDisplay(scene) : null;
-        var (win, lose) = HudTemplates.EndPanels(scene, MenuWidgets.Group(scene, "EndPanels"));
         var horn = scene.CreateObject("Horn", vehicle.Root.Transform);
         horn.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Horn; a.PlayOnAwake = true; });
         horn.SetActive(false);
-        var flow = LevelFlow.Add(scene, win, lose, options.NextLevel, new LevelHudOptions { Vehicles = [vehicle.Root], Horn = horn });
-        return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, timer, win, lose, flow);
+        var mission = MissionFlow.Add(scene, options.Timer, options.NextLevel, new LevelHudOptions { Vehicles = [vehicle.Root], Horn = horn });
+        return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, mission);
     }
 
     /// <summary>The left button first, so its held state is fresh when the right one decides on straight ahead.</summary>

@@ -1,16 +1,14 @@
 using Breakaway.Engine;
-using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
 
 /// <summary>
 /// A hand-to-hand level's fixed part: the prisoner rig, the joystick, the punch, kick and rod buttons
-/// (J, K, L), the countdown read-out, the end panels and the level flow. The level adds its layout,
-/// opponents and what the buttons and the timer do.
+/// (J, K, L), and the mission flow (countdown read-out, end panels, level flow). The level adds its
+/// layout, opponents and what the buttons and the timer do.
 /// </summary>
-public sealed record FightLevel(PrisonerRig Prisoner, TouchJoystick Joystick, SceneObject AttackButtons, MenuButton Punch, MenuButton Kick, MenuButton Rod,
-    UiText? Timer, SceneObject WinPanel, SceneObject LosePanel, LevelHud Flow)
+public sealed record FightLevel(PrisonerRig Prisoner, TouchJoystick Joystick, SceneObject AttackButtons, MenuButton Punch, MenuButton Kick, MenuButton Rod, MissionFlow Mission)
 {
     public static FightLevel Build(Scene scene, FightLevelOptions options)
     {
@@ -20,9 +18,6 @@ public sealed record FightLevel(PrisonerRig Prisoner, TouchJoystick Joystick, Sc
         var punch = TouchControls.Button(scene, attacks, "PunchButton", "Punch", 0, 0, Key.J);
         var kick = TouchControls.Button(scene, attacks, "KickButton", "Kick", 1, 0, Key.K);
         var rod = TouchControls.Button(scene, attacks, "RodButton", "Rod", 0, 1, Key.L);
-        var timer = options.Timer ? TouchControls.TimerDisplay(scene) : null;
-        var (win, lose) = HudTemplates.EndPanels(scene, MenuWidgets.Group(scene, "EndPanels"));
-        var flow = LevelFlow.Add(scene, win, lose, options.NextLevel, options.Hud);
-        return new FightLevel(prisoner, joystick, attacks, punch, kick, rod, timer, win, lose, flow);
+        return new FightLevel(prisoner, joystick, attacks, punch, kick, rod, MissionFlow.Add(scene, options.Timer, options.NextLevel, options.Hud));
     }
 }
