@@ -9,7 +9,7 @@ namespace Breakaway.Levels.Templates.Weapons;
 /// </summary>
 public sealed class WeaponSet
 {
-    private readonly Dictionary<WeaponDefinition, Template> _worldModels = [];
+    private readonly Template[] _worldModels;
 
     public WeaponSet(IReadOnlyList<WeaponDefinition> inGame, IReadOnlyList<WeaponDefinition> slots)
     {
@@ -17,6 +17,8 @@ public sealed class WeaponSet
         if (slots.Any(s => !inGame.Contains(s))) throw new ArgumentException("every carried weapon must be one of the set's weapons", nameof(slots));
         InGame = inGame;
         Slots = slots;
+        // Made once here: sets are shared by every scene load, and tests load scenes in parallel.
+        _worldModels = [.. inGame.Select(WeaponBuilder.WorldModel)];
     }
 
     /// <summary>Pistol drawn, assault rifle with launcher in the second slot, burst carbine to swap in.</summary>
@@ -32,13 +34,8 @@ public sealed class WeaponSet
     /// <summary>The weapon as it lies in the world, to place or to drop; picking it up swaps it in.</summary>
     public Template WorldModel(WeaponDefinition weapon)
     {
-        if (!_worldModels.TryGetValue(weapon, out var template))
-        {
-            var index = IndexOf(weapon);
-            if (index < 0) throw new ArgumentException($"{weapon.ObjectName} is not in this weapon set", nameof(weapon));
-            _worldModels[weapon] = template = WeaponBuilder.WorldModel(weapon, index);
-        }
-        return template;
+        var index = IndexOf(weapon);
+        return index >= 0 ? _worldModels[index] : throw new ArgumentException($"{weapon.ObjectName} is not in this weapon set", nameof(weapon));
     }
 
     /// <summary>
@@ -66,7 +63,7 @@ public sealed class WeaponSet
         {
             m.weaponsInUse = [.. Slots.Select(s => built[IndexOf(s)])];
             m.weaponsInGame = [.. built];
-            m.worldModels = [.. InGame.Select(WorldModel)];
+            m.worldModels = [.. _worldModels];
             m.dropPosition = drop.Transform;
             m.layerMaskWeapon = Layers.Mask(WeaponTemplates.WorldWeaponLayer);
             m.layerMaskAmmo = Layers.Mask(WeaponTemplates.AmmoLayer);
