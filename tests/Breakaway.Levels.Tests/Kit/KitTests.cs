@@ -125,4 +125,24 @@ public class KitTests
         Assert.NotNull(run.Scene.Find("LevelMenus/LevelHud/ResetButton"));
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void Templates_TakeOverridesForEveryCopy_AndForOne_AndPlaceEachNumbersAndTurnsThem()
+    {
+        var bigCrate = Props.Crate.With<BoxCollider>(b => b.Size = new Vector3(2f, 2f, 2f));
+        var run = Load("props", scene =>
+        {
+            bigCrate.PlaceEach(scene, [new(0f, 0f, 0f), new(5f, 0f, 0f)], i => i * 30f);
+            Props.Crate.Place(scene, new Vector3(10f, 0f, 0f), name: "Odd", overrides: o => o.Tag = Tags.Metal);
+        });
+
+        foreach (var (name, yaw) in new[] { ("Crate1", 30f), ("Crate2", 60f) })
+        {
+            var crate = run.Scene.Find(name)!;
+            Assert.Equal(new Vector3(2f, 2f, 2f), crate.GetComponent<BoxCollider>()!.Size);
+            Assert.Equal(yaw, crate.Transform.EulerAngles.Y, 2);
+        }
+        var odd = run.Scene.Find("Odd")!;
+        Assert.Equal((Vector3.One, Tags.Metal), (odd.GetComponent<BoxCollider>()!.Size, odd.Tag));
+    }
 }
