@@ -21,6 +21,9 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
     private static readonly Material Uniform = new("PrisonerUniform", new Color(0.9f, 0.5f, 0.15f));
     private static readonly Material Hair = new("PrisonerHair", new Color(0.12f, 0.1f, 0.08f));
 
+    /// <summary>The orange prison overalls, for other figures in them.</summary>
+    internal static Material UniformMaterial => Uniform;
+
     public static PrisonerRig Create(Scene scene, Vector3 feet, float yaw)
     {
         using var _ = scene.DeferActivation();
@@ -30,12 +33,15 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
         root.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 1.8f, 0.35f));
         var body = root.AddComponent<RigidBody>(b => { b.Mass = 70f; b.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ; });
         HumanoidModel.Build(root, "Model", Skin, Uniform, Uniform, new Vector3(0f, -0.9f, 0f), Hair);
-        var animator = root.AddComponent<Animator>(a => a.Controller = new AnimatorController("Prisoner")
+        var animator = root.AddComponent<Animator>(a => a.Controller = Moves(new AnimatorController("Prisoner")
             .State("Idle", HumanoidModel.Stride("Idle", "Model/", 3f, 1f, 0f, 3f))
             .State("Run", HumanoidModel.Stride("Run", "Model/", 0.6f, 40f, -30f, 45f))
             .Bool("Run")
             .Transition("Idle", "Run", 0.15f, ("Run", true))
-            .Transition("Run", "Idle", 0.15f, ("Run", false)));
+            .Transition("Run", "Idle", 0.15f, ("Run", false))));
+        IronRod(root);
+        Boundary(root);
+        root.AddComponent<JoystickBodyMover>();
         var punch = Volume(root, "PunchCollider", PunchTag, new Vector3(0.2f, 0.35f, 0.45f));
         var kick = Volume(root, "KickCollider", KickTag, new Vector3(0f, -0.5f, 0.5f));
         var rod = Volume(root, "RodCollider", RodTag, new Vector3(0.3f, 0.3f, 0.8f));
@@ -51,9 +57,48 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
     {
         var o = root.Scene.CreateObject(name, root.Transform);
         o.Tag = tag;
+        o.Layer = PrisonLayers.PrisonerBlows;
         o.Transform.LocalPosition = at;
         o.AddComponent<SphereCollider>(s => { s.Radius = 0.25f; s.IsTrigger = true; });
+        // The same blow makes a guard flinch.
+        var flinch = root.Scene.CreateObject("Flinch", o.Transform);
+        flinch.Tag = Tags.Finish2;
+        flinch.Layer = PrisonLayers.PrisonerBlows;
+        flinch.AddComponent<SphereCollider>(s => { s.Radius = 0.2f; s.IsTrigger = true; });
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>The attacks and the hits taken, each a state its animator flag (or a direct play) leads to.</summary>
+    private static AnimatorController Moves(AnimatorController c)
+    {
+        c.State("punch", FightClips.Jab("Jab")).State("kick", FightClips.Kick("Kick")).State("hitrod", FightClips.RodSwing("RodSwing"))
+            .State("hitImpact", FightClips.Flinch("Flinch")).State("Death", FightClips.Fall("Fall"))
+            .Bool("punch").Bool("kick").Bool("hitrod");
+        foreach (var attack in new[] { "punch", "kick", "hitrod" })
+        {
+            c.Transition("Idle", attack, 0.1f, (attack, true)).Transition("Run", attack, 0.1f, (attack, true))
+                .Transition("hitImpact", attack, 0.1f, (attack, true)).Transition(attack, "Idle", 0.15f, (attack, false));
+        }
+        return c;
+    }
+
+    /// <summary>An iron bar in the right hand, the prisoner's third weapon.</summary>
+    private static void IronRod(SceneObject root)
+    {
+        var hand = root.Transform.Find("Model/" + HumanoidModel.ArmR);
+        if (hand is null) return;
+        var rod = root.Scene.CreateObject("IronRod", hand);
+        rod.Transform.LocalPosition = new Vector3(0f, -0.62f, 0.25f);
+        rod.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.04f, 0.04f, 0.7f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
+    }
+
+    /// <summary>The volume a guard's or policeman's chase boundary notices him by.</summary>
+    private static void Boundary(SceneObject root)
+    {
+        var o = root.Scene.CreateObject("PlayerBoundary", root.Transform);
+        o.Tag = Tags.PlayerBoundary;
+        o.Layer = PrisonLayers.Boundaries;
+        o.AddComponent<SphereCollider>(s => { s.Radius = 0.6f; s.IsTrigger = true; });
     }
 }

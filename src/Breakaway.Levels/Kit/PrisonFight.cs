@@ -1,0 +1,227 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// A prison level's fight on top of <see cref="FightLevel"/>: the prisoner's moves and health, the intro with its
+/// walking prisoner and fade, the countdown with the briefing, the minimap, and the HUD groups the fight switches.
+/// Opponents are added with <see cref="PrisonStaff"/>; <see cref="Seal"/> hands every policeman's health the
+/// list of policemen the win check reads.
+/// </summary>
+public sealed class PrisonFight
+{
+    public const string StartTaskName = "StartTask";
+    public const string BriefingName = "Briefing";
+    public const float HealthBarWidth = 256f;
+
+    private readonly List<SceneObject?> _judges = [];
+    private readonly List<PoliceHealthBase> _healths = [];
+
+    private PrisonFight(FightLevel level) => Level = level;
+
+    public FightLevel Level { get; }
+    public PrisonerRig Prisoner => Level.Prisoner;
+    public SceneObject MainCamera => Level.Prisoner.Camera;
+    public SceneObject Joystick => Level.Joystick.SceneObject;
+    public SceneObject Reseter => Level.Flow.Hud;
+    public SceneObject TimeCanvas { get; private set; } = null!;
+    public SceneObject Map { get; private set; } = null!;
+    public SceneObject WinPanel => Level.WinPanel;
+    public SceneObject LosePanel => Level.LosePanel;
+    public hiteffect Health { get; private set; } = null!;
+    public UiImage HealthBar { get; private set; } = null!;
+    public TimeRequiredScript Timer { get; private set; } = null!;
+    public GameStrtCam Intro { get; private set; } = null!;
+
+    /// <summary>Policemen counted for the win, in the order they were added.</summary>
+    public IReadOnlyList<SceneObject?> Judges => _judges;
+
+    public static PrisonFight Build(Scene scene, PrisonFightOptions options)
+    {
+        PrisonLayers.Apply(scene);
+        var level = FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = options.PrisonerStart, PrisonerYaw = options.PrisonerYaw, NextLevel = options.NextLevel });
+        var fight = new PrisonFight(level);
+        fight.WirePrisoner(scene);
+        fight.AddTimer(scene, options);
+        fight.AddMinimap(scene, options);
+        fight.AddIntro(scene, options);
+        return fight;
+    }
+
+    /// <summary>Counts a policeman for the win check (his death judge) and gives his health the list when sealed.</summary>
+    internal void AddPoliceman(SceneObject judge, PoliceHealthBase health)
+    {
+        _judges.Add(judge);
+        _healths.Add(health);
+    }
+
+    /// <summary>An opponent whose fall is not counted (a guard) still runs the check when he falls last.</summary>
+    internal void AddOpponent(PoliceHealthBase health) => _healths.Add(health);
+
+    public void Seal()
+    {
+        var list = _judges.ToArray();
+        foreach (var h in _healths) h.youWonPanelPolice = list;
+        var first = _healths.FirstOrDefault(h => _judges.Contains(h.deathJudge));
+        var struck = Prisoner.Root.GetComponent<policeHitEffect>();
+        if (struck is not null && first is not null) struck.anim = first.animo;
+    }
+
+    private void WirePrisoner(Scene scene)
+    {
+        var rig = Prisoner;
+        var root = rig.Root;
+        rig.Camera.GetComponent<Camera>()!.CullingMask = PrisonLayers.WorldMask;
+        root.GetComponent<JoystickBodyMover>()!.Joystick = Joystick;
+        // The attack buttons come and go with the joystick.
+        Level.AttackButtons.Transform.SetParent(Joystick.Transform);
+        var run = root.AddComponent<PrisonerRunAnimation>(p =>
+        {
+            p.anim = rig.Animator;
+            p.punchCollider = rig.Punch;
+            p.kickCollider = rig.Kick;
+            p.RodCollider = rig.Rod;
+            p.btnPunch = Level.Punch.Control;
+            p.btnKick = Level.Kick.Control;
+            p.btnRod = Level.Rod.Control;
+        });
+        Level.Punch.OnClick(run.punchIt);
+        Level.Kick.OnClick(run.KickIt);
+        Level.Rod.OnClick(run.HitRodIt);
+        root.AddComponent<policeHitEffect>(e => (e.punch, e.kick, e.Rod) = (rig.Punch, rig.Kick, rig.Rod));
+        PrisonStaff.MapBall(root, new Color(1f, 0.55f, 0.1f));
+
+        var screen = scene.World.ScreenSize;
+        var painFlash = MenuWidgets.Group(scene, "PainFlash");
+        MenuWidgets.Panel(scene, painFlash, "Flash", new Rect(0f, 0f, screen.X, screen.Y), new Color(0.8f, 0f, 0f, 0.25f), 5f);
+        painFlash.SetActive(false);
+        var deathCam = scene.CreateObject("PrisonerDeathCam", root.Transform);
+        deathCam.Transform.LocalPosition = new Vector3(2.2f, 1.6f, 2.6f);
+        deathCam.Transform.Rotation = Angles.LookRotation(-deathCam.Transform.LocalPosition + new Vector3(0f, -0.6f, 0f));
+        deathCam.AddComponent<Camera>(c => c.CullingMask = PrisonLayers.WorldMask);
+        deathCam.SetActive(false);
+        Health = root.AddComponent<hiteffect>(h =>
+        {
+            h.anim = rig.Animator;
+            h.youLose = LosePanel;
+            h.playerDeathCam = deathCam;
+            h.mainCamera = rig.Camera;
+            h.audi = PrisonStaff.Sound(root, "PainSound", ProceduralSounds.Hurt);
+            h.pain = painFlash;
+            h.joystick = Joystick;
+            h.punch = Level.AttackButtons;
+        });
+    }
+
+    private void AddTimer(Scene scene, PrisonFightOptions options)
+    {
+        var label = Level.Timer!;
+        TimeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
+        var screen = scene.World.ScreenSize;
+        var minimapEdge = 2f * MathF.Round(scene.World.ScreenWidth / 10);
+        // The health bar sits under the minimap and, like the count, shows while the fight is on.
+        MenuWidgets.Panel(scene, TimeCanvas, "HealthBack", new Rect(8f, minimapEdge + 22f, HealthBarWidth + 4f, 26f), new Color(0f, 0f, 0f, 0.6f));
+        HealthBar = MenuWidgets.Panel(scene, TimeCanvas, "HealthBar", new Rect(10f, minimapEdge + 24f, HealthBarWidth, 22f), new Color(0.85f, 0.15f, 0.12f), 1f);
+        HealthBar.FillMethod = FillMethod.Horizontal;
+        MenuWidgets.Text(scene, TimeCanvas, "HealthLabel", new Rect(14f, minimapEdge + 24f, HealthBarWidth, 22f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        Health.HealthBar = HealthBar;
+        var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, BriefingName, panel: true);
+        briefing.SetActive(false);
+        Timer = TimeCanvas.AddComponent<TimeRequiredScript>(t =>
+        {
+            t.time = options.Seconds;
+            t.timerLabel = label;
+            t.Dialogue = briefing;
+            t.levelfailedtext = LosePanel;
+            t.timeCanvas = TimeCanvas;
+            t.rester = Reseter;
+            t.joystick = Joystick;
+        });
+    }
+
+    private void AddMinimap(Scene scene, PrisonFightOptions options)
+    {
+        Map = scene.CreateObject("Minimap");
+        var cam = scene.CreateObject("MinimapCamera", Map.Transform);
+        cam.Transform.Position = options.MapCenter + new Vector3(0f, 80f, 0f);
+        cam.Transform.Rotation = Angles.Euler(90f, 0f, 0f);
+        var camera = cam.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = true;
+            c.OrthographicSize = options.MapSize / 2f;
+            c.ClearMode = CameraClearMode.SolidColor;
+            c.BackgroundColor = new Color(0.08f, 0.1f, 0.12f);
+            c.Depth = 5f;
+            c.FarClip = 200f;
+            // Drawn only when the minimap asks, once a frame.
+            c.Enabled = false;
+        });
+        Map.AddComponent<MinimapAdjustSize>(m =>
+        {
+            m.minimapCamera = camera;
+            m.borderTexture = MinimapTextures.Border;
+            m.effectTexture = MinimapTextures.Tint;
+        });
+    }
+
+    private void AddIntro(Scene scene, PrisonFightOptions options)
+    {
+        var introCam = scene.CreateObject("IntroCamera", options.IntroCamera);
+        introCam.Transform.Rotation = Angles.LookRotation(options.IntroLookAt - options.IntroCamera);
+        introCam.AddComponent<Camera>(c => c.CullingMask = PrisonLayers.WorldMask);
+
+        var walk = options.IntroWalk;
+        var walker = scene.CreateObject("IntroPrisoner", walk[0]);
+        HumanoidModel.Build(walker, "Model", PrisonStaff.SkinMaterial, PrisonerRig.UniformMaterial, PrisonerRig.UniformMaterial, Vector3.Zero, PrisonStaff.HairMaterial);
+        var walkAnim = walker.AddComponent<Animator>(a => a.Controller = new AnimatorController("IntroPrisoner")
+            .State("Stand", FightClips.Guard("Stand"))
+            .State(GameStrtCam.WalkState, HumanoidModel.Stride(GameStrtCam.WalkState, "Model/", 1.1f, 28f, 0f, 22f)));
+        walker.AddComponent<WaypointPathMover>(m => { m.Points = [.. walk.Skip(1)]; m.Speed = 1.4f; m.Enabled = false; });
+        if (walk.Count > 1) walker.Transform.Rotation = Angles.LookRotation(walk[1] - walk[0]);
+        var route = scene.CreateObject("IntroRoute");
+        foreach (var p in walk.Skip(1))
+        {
+            var mark = scene.CreateObject("RouteMark", route.Transform);
+            mark.Transform.Position = p + new Vector3(0f, 0.02f, 0f);
+            mark.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.5f, 0.02f, 0.5f)); r.SharedMaterial = Surfaces.LampGlow; });
+        }
+
+        var screen = scene.World.ScreenSize;
+        var fade = MenuWidgets.Group(scene, "FadePanel", active: false);
+        var shade = MenuWidgets.Panel(scene, fade, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
+        var fadeAnim = fade.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade").Bool(FadePanel.FadeParameter));
+        fade.AddComponent<FadePanel>(f => (f.Animator, f.Image) = (fadeAnim, shade));
+
+        MainCamera.SetActive(false);
+        foreach (var hud in new[] { Joystick, Reseter, TimeCanvas, Map }) hud.SetActive(false);
+        Intro = scene.CreateObject("IntroController").AddComponent<GameStrtCam>(g =>
+        {
+            g.mainCam = MainCamera;
+            g.thisCam = introCam;
+            g.PrisonerVanish = walker;
+            g.WaypointVanish = route;
+            g.joystick = Joystick;
+            g.reseter = Reseter;
+            g.Prisoner = walker;
+            g.timeCanvas = TimeCanvas;
+            g.anim = walkAnim;
+            g.Panel = fade;
+            g.panelAnim = fadeAnim;
+            g.map = Map;
+        });
+        var intro = Intro;
+        var ui = MenuWidgets.Group(scene, "IntroHud");
+        MenuWidgets.Caption(scene, ui, "Escape from the prison", new Rect(0f, 40f, screen.X, 60f), MenuStyle.TitleSize, null, "IntroTitle");
+        var start = MenuWidgets.Button(scene, ui, StartTaskName, new Rect(screen.X / 2f - 150f, screen.Y - 140f, 300f, 64f), "Start task", null, Key.Enter, Key.Space);
+        start.OnClick(() =>
+        {
+            intro.btnTask();
+            ui.SetActive(false);
+        });
+    }
+}
