@@ -11,6 +11,7 @@ public sealed class InputMap
     public const string Shooter = "shooter";
     public const string Helicopter = "helicopter";
     public const string Driving = "driving";
+    public const string Fight = "fight";
 
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, ButtonBinding> Buttons { get; } = new(StringComparer.Ordinal);
@@ -52,7 +53,7 @@ public sealed class InputMap
 
     /// <summary>
     /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
-    /// the game: a new control takes a free key (during play M, N, the digits, F3-F10, Left Alt) and adds its
+    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F3-F10, Left Alt) and adds its
     /// binding and legend row here.
     /// </summary>
     public static InputMap CreateDefault()
@@ -84,6 +85,10 @@ public sealed class InputMap
         m.Buttons["SlowMotion"] = new([Key.T], []);
         m.Buttons["CaptureCursor"] = new([Key.Tab], []);
         m.Buttons["Legend"] = new([Key.F1], []);
+        // The prisoner's attacks (their on-screen buttons answer these keys).
+        m.Buttons["Punch"] = new([Key.Alpha1], []);
+        m.Buttons["Kick"] = new([Key.Alpha2], []);
+        m.Buttons["HitRod"] = new([Key.Alpha3], []);
 
         m.Legend.AddRange(
         [
@@ -111,6 +116,12 @@ public sealed class InputMap
             new(Driving, "Orbit the chase camera (hold a button)", "Mouse X"),
             new(Driving, "Zoom the chase camera", "Mouse ScrollWheel"),
             new(Driving, "Pause", "key:escape"),
+            new(Fight, "Walk on, back off, turn", "Horizontal", "Vertical"),
+            new(Fight, "Punch", "Punch"),
+            new(Fight, "Kick", "Kick"),
+            new(Fight, "Rod strike", "HitRod"),
+            new(Fight, "Start the task", "key:enter"),
+            new(Fight, "Pause", "key:escape"),
             new(General, "Pause", "key:escape"),
             new(General, "This legend", "Legend"),
         ]);

@@ -28,11 +28,11 @@ public sealed class PrisonFight
     public PrisonerRig Prisoner => Level.Prisoner;
     public SceneObject MainCamera => Level.Prisoner.Camera;
     public SceneObject Joystick => Level.Joystick.SceneObject;
-    public SceneObject Reseter => Level.Flow.Hud;
+    public SceneObject Reseter => Level.Mission.Flow.Hud;
     public SceneObject TimeCanvas { get; private set; } = null!;
     public SceneObject Map { get; private set; } = null!;
-    public SceneObject WinPanel => Level.WinPanel;
-    public SceneObject LosePanel => Level.LosePanel;
+    public SceneObject WinPanel => Level.Mission.WinPanel;
+    public SceneObject LosePanel => Level.Mission.LosePanel;
     public hiteffect Health { get; private set; } = null!;
     public UiImage HealthBar { get; private set; } = null!;
     public TimeRequiredScript Timer { get; private set; } = null!;
@@ -120,7 +120,7 @@ public sealed class PrisonFight
 
     private void AddTimer(Scene scene, PrisonFightOptions options)
     {
-        var label = Level.Timer!;
+        var label = Level.Mission.Timer!;
         TimeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
         var screen = scene.World.ScreenSize;
         var minimapEdge = 2f * MathF.Round(scene.World.ScreenWidth / 10);
@@ -218,6 +218,8 @@ public sealed class PrisonFight
         var ui = MenuWidgets.Group(scene, "IntroHud");
         MenuWidgets.Caption(scene, ui, "Escape from the prison", new Rect(0f, 40f, screen.X, 60f), MenuStyle.TitleSize, null, "IntroTitle");
         var start = MenuWidgets.Button(scene, ui, StartTaskName, new Rect(screen.X / 2f - 150f, screen.Y - 140f, 300f, 64f), "Start task", null, Key.Enter, Key.Space);
+        // The keys are listed while the intro shows; the minimap takes that corner in play.
+        ui.AddComponent<ControlsLegend>(l => l.groups = [InputMap.Fight]);
         start.OnClick(() =>
         {
             intro.btnTask();

@@ -7,7 +7,7 @@ namespace Breakaway.Levels.Tests;
 
 /// <summary>
 /// A prison level played as a player would, with keys only: Enter starts the task, W/A/D walk and turn the
-/// prisoner, J, K and L punch, kick and strike with the rod. The decisions (where to walk, whom to fight) are read
+/// prisoner, 1, 2 and 3 punch, kick and strike with the rod. The decisions (where to walk, whom to fight) are read
 /// from the scene; every action is a key.
 /// </summary>
 internal static class PrisonPlay
@@ -28,8 +28,8 @@ internal static class PrisonPlay
         public SceneObject Prisoner => run.Get(PrisonerRig.PrisonerName);
         public hiteffect PrisonerHealth => run.Prisoner.GetComponent<hiteffect>()!;
         public SceneObject Joystick => run.Scene.FindComponents<TouchJoystick>(includeInactive: true)[0].SceneObject;
-        public SceneObject WinPanel => run.Scene.Objects.First(o => o.Name == Templates.Hud.HudTemplates.LevelCompleteName);
-        public SceneObject LosePanel => run.Scene.Objects.First(o => o.Name == Templates.Hud.HudTemplates.LevelFailedName);
+        public SceneObject WinPanel => run.Scene.Objects.First(o => o.Name == Breakaway.Levels.Templates.Hud.HudTemplates.LevelCompleteName);
+        public SceneObject LosePanel => run.Scene.Objects.First(o => o.Name == Breakaway.Levels.Templates.Hud.HudTemplates.LevelFailedName);
 
         /// <summary>Every policeman's and guard's health, in the order the level added them.</summary>
         public List<PoliceHealthBase> Opponents => run.Scene.FindComponents<PoliceHealthBase>(includeInactive: true);
@@ -119,7 +119,7 @@ internal static class PrisonPlay
                 run.Frames(1);
                 return;
             }
-            run.Hold(Key.J, Key.K, Key.L);
+            run.Hold(Key.Alpha1, Key.Alpha2, Key.Alpha3);
             run.Frames(1);
             run.Hold();
             run.Frames(1);
