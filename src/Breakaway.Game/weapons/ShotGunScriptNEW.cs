@@ -1,0 +1,311 @@
+using System.Collections;
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// The pump shotgun: each trigger press fires a volley of pellets, every pellet its own ray with its own
+/// impact, push and damage, while the volley uses one cartridge, one kick and one fire interval.
+/// </summary>
+public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, IGui, IOnDisable, IAimToggle, IMagazineStock
+{
+    public const float EnemyHitDelay = 0.03f;
+
+    public int pelletsPerShot = 10;
+    public int damage = 50;
+    public int bulletsPerMag = 50;
+    public int magazines = 5;
+    public float fireRate = 0.1f;
+    public float reloadTime = 3f;
+    public float drawTime = 1.5f;
+    public float range = 250f;
+    public float force = 200f;
+    public float inacuracy = 0.2f;
+    public Vector3 hipPosition;
+    public Vector3 aimPosition;
+    public float aimSpeed = 0.25f;
+    public float zoomSpeed = 0.5f;
+    public int FOV = 40;
+    public float kickUpside = 0.5f;
+    public float kickSideways = 0.5f;
+    public int layerMask = Layers.DefaultRaycastLayers;
+
+    public AudioClip? soundDraw;
+    public AudioClip? soundFire;
+    public AudioClip? soundReload;
+    public AudioClip? soundEmpty;
+    public SceneObject? soundGO;
+    public SceneObject? weaponAnim;
+    public Template? Concrete;
+    public Template? Wood;
+    public Template? Metal;
+    public Template? Dirt;
+    public Template? Blood;
+    public Template? untagged;
+    public MeshRenderer? muzzleFlash;
+    public Light? muzzleLight;
+    public GuiSkin? mySkin;
+    public Transform? kickGO;
+    public Texture2D? crosshair;
+
+    public int bulletsLeft;
+    public float nextFireTime;
+    public int m_LastFrameShot = -10;
+    public Vector3 curVect;
+    public bool aiming;
+    public bool aimingc;
+    public bool selected;
+    public bool reloading;
+    public bool draw;
+    public bool playing;
+    public SceneObject? weaponCamera;
+    public SceneObject? mainCamera;
+    public SceneObject? player;
+
+    private readonly List<PendingHit> _pending = [];
+    private object? _boxedDamage;
+    private int _boxedFor;
+    private int _bulletsShown = int.MinValue;
+    private string? _bulletsText;
+    private int _magazinesShown = int.MinValue;
+    private string? _magazinesText;
+
+    bool IAimToggle.AimToggled => aimingc;
+
+    public void Start()
+    {
+        var center = World.Notifications;
+        center.AddObserver(this, NotificationNames.Reload);
+        center.AddObserver(this, NotificationNames.Aiming);
+        center.AddObserver(this, NotificationNames.CheckFireSemi);
+        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
+        mainCamera = Scene.FindWithTag(Tags.MainCamera);
+        player = Scene.FindWithTag(Tags.Player);
+        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
+        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        aiming = false;
+        bulletsLeft = bulletsPerMag;
+    }
+
+    public void Update()
+    {
+        FinishDueHits();
+        var dt = Time.DeltaTime;
+        if (!aimingc || reloading)
+        {
+            if (aiming)
+            {
+                aiming = false;
+                curVect = hipPosition - Transform.LocalPosition;
+                WeaponParts.ShowModel(SceneObject, true);
+            }
+            WeaponParts.Slide(Transform, hipPosition, curVect, aimSpeed, dt);
+        }
+        else
+        {
+            if (!aiming)
+            {
+                aiming = true;
+                curVect = aimPosition - Transform.LocalPosition;
+            }
+            WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
+        }
+        var main = mainCamera?.GetComponent<Camera>();
+        var held = weaponCamera?.GetComponent<Camera>();
+        if (aiming)
+        {
+            if (main is not null) main.FieldOfView = MathF.Max(FOV, main.FieldOfView - FOV * dt / zoomSpeed);
+            if (held is not null) held.FieldOfView = MathF.Max(40f, held.FieldOfView - 40f * dt / zoomSpeed);
+        }
+        else
+        {
+            if (main is not null) main.FieldOfView = MathF.Min(60f, main.FieldOfView + 120f * dt);
+            if (held is not null) held.FieldOfView = MathF.Min(50f, held.FieldOfView + 100f * dt);
+        }
+    }
+
+    /// <summary>One volley: every pellet at once, one cartridge, one kick.</summary>
+    public void CheckFireSemi()
+    {
+        if (reloading || bulletsLeft <= 0)
+        {
+            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
+            return;
+        }
+        if (draw) return;
+        var now = Time.Time;
+        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
+        if (now <= nextFireTime) return;
+        for (var i = 0; i < pelletsPerShot; i++) FireOneShot();
+        bulletsLeft -= 1;
+        nextFireTime = now + fireRate;
+        KickBack();
+    }
+
+    /// <summary>One pellet; one that strikes an enemy damages it at once and finishes a moment later.</summary>
+    public void FireOneShot()
+    {
+        var a = Random.Range(-0.01f, 0.01f);
+        var b = Random.Range(-0.01f, 0.01f);
+        var direction = Vector3.Transform(new Vector3(a * inacuracy, b * inacuracy, 1f), Transform.Rotation);
+        var origin = Transform.Parent?.Position ?? Transform.Position;
+        if (Scene.Physics.RayCast(origin, Vector3.Normalize(direction), out var hit, range, layerMask))
+        {
+            var contact = hit.Point;
+            var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
+            hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
+            var struck = hit.Collider.SceneObject;
+            if (struck.CompareTag(Tags.Enemy))
+            {
+                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+                _pending.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, direction, contact, rotation));
+                return;
+            }
+            var impact = WeaponParts.ImpactFor(struck.Tag, Concrete, Wood, Metal, Dirt, untagged, out var damages);
+            if (impact is not null) impact.Create(Scene, contact, rotation, struck.Transform);
+            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+        }
+        PelletDone();
+    }
+
+    private void FinishDueHits()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Due > Time.Time) continue;
+            _pending.RemoveAt(i--);
+            Blood?.Create(Scene, p.Contact, p.Rotation);
+            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
+            {
+                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
+            }
+            PelletDone();
+        }
+    }
+
+    private void PelletDone()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source is not null && soundFire is not null)
+        {
+            source.Clip = soundFire;
+            source.Play();
+        }
+        m_LastFrameShot = Time.FrameCount;
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim is not null)
+        {
+            anim.Rewind("ShotgunFire");
+            anim.Play("ShotgunFire");
+        }
+    }
+
+    private object BoxedDamage()
+    {
+        if (_boxedDamage is null || _boxedFor != damage)
+        {
+            _boxedFor = damage;
+            _boxedDamage = damage;
+        }
+        return _boxedDamage;
+    }
+
+    public IEnumerator OutOfAmmo()
+    {
+        if (reloading || playing) yield break;
+        playing = true;
+        var click = soundGO?.GetComponent<AudioSource>();
+        if (click is not null && soundEmpty is not null)
+        {
+            click.Clip = soundEmpty;
+            click.Volume = 0.7f;
+            click.Play();
+        }
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim?["Fire"] is { } fire)
+        {
+            fire.Speed = 2f;
+            anim.Play("Fire");
+        }
+        yield return new WaitSeconds(0.2f);
+        playing = false;
+    }
+
+    public IEnumerator Reload()
+    {
+        if (reloading) yield break;
+        reloading = true;
+        if (magazines <= 0 || bulletsLeft >= bulletsPerMag)
+        {
+            reloading = false;
+            yield break;
+        }
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim?["ShotgunReload"] is { } clip)
+        {
+            clip.Speed = 0.8f;
+            anim.Play("ShotgunReload", PlayMode.StopAll);
+            anim.CrossFade("ShotgunReload");
+        }
+        if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
+        yield return new WaitSeconds(reloadTime);
+        magazines -= 1;
+        bulletsLeft = bulletsPerMag;
+        reloading = false;
+    }
+
+    public IEnumerator DrawWeapon()
+    {
+        draw = true;
+        playing = false;
+        var source = GetComponent<AudioSource>();
+        if (source is not null && soundDraw is not null)
+        {
+            source.Clip = soundDraw;
+            source.Play();
+        }
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim is not null)
+        {
+            anim.Play("Draw", PlayMode.StopAll);
+            anim.CrossFade("Draw");
+        }
+        yield return new WaitSeconds(drawTime);
+        draw = false;
+        reloading = false;
+        selected = true;
+    }
+
+    public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
+
+    /// <summary>The cameras keep whatever zoom they had; the next weapon drawn sets its own.</summary>
+    public void Deselect()
+    {
+        selected = false;
+        Transform.LocalPosition = hipPosition;
+    }
+
+    public void Aiming() => aimingc = !aimingc;
+
+    public void OnDisable() => _pending.Clear();
+
+    public bool Accepts(PickupType type) => type == PickupType.Shells;
+
+    public void AddMagazines(PickupType type, int amount) => magazines += amount;
+
+    public void LateUpdate() => WeaponParts.Flash(muzzleFlash, muzzleLight, m_LastFrameShot == Time.FrameCount, Random);
+
+    public void OnGui(Gui gui)
+    {
+        if (!selected || HudOverlay.Covered(Scene)) return;
+        var w = World.ScreenWidth;
+        var h = World.ScreenHeight;
+        gui.Skin = mySkin ?? gui.DefaultSkin;
+        gui.Label(new Rect(w - 200, h - 35, 200, 80), "Ammo : ");
+        gui.Label(new Rect(w - 110, h - 35, 200, 80), WeaponParts.Count(bulletsLeft, ref _bulletsShown, ref _bulletsText), gui.Skin.Custom(0));
+        gui.Label(new Rect(w - 80, h - 35, 200, 80), WeaponParts.Count(magazines, ref _magazinesShown, ref _magazinesText, " / "));
+        if (crosshair is not null && !aiming) WeaponParts.HalfSizeCentred(gui, crosshair, w, h);
+    }
+}

@@ -1,0 +1,380 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// The scoped, magazine-fed sniper: one ray per shot along the view with a spread that grows while moving
+/// or firing; aiming slides it up, then hides the model behind a full-screen scope and zooms in.
+/// </summary>
+public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui, IOnDisable, IAimToggle, IMagazineStock
+{
+    public const float EnemyHitDelay = 0.02f;
+
+    public fireMode Mode = fireMode.semi;
+    public int damage = 50;
+    public int bulletsPerMag = 50;
+    public int magazines = 5;
+    public int reloadTime = 2;
+    public float drawTime = 1f;
+    public float fireRate = 0.1f;
+    public float range = 1000f;
+    public float force = 500f;
+    public float inaccuracyIncreaseOverTime = 0.01f;
+    public float inaccuracyDecreaseOverTime = 0.5f;
+    public float triggerTime = 0.05f;
+    public float baseInaccuracyHIP = 1.5f;
+    public float maxInaccuracyHIP = 5f;
+    public float baseInaccuracyAIM = 0.005f;
+    public float maxInaccuracyAIM = 1f;
+    public Vector3 hipPosition;
+    public Vector3 aimPosition;
+    public float aimSpeed = 0.25f;
+    public float zoomSpeed = 0.5f;
+    public int FOV = 40;
+    public float kickUpside = 0.5f;
+    public float kickSideways = 0.5f;
+    public float adjustMaxCroshairSize = 6f;
+    public int layerMask = Layers.DefaultRaycastLayers;
+
+    public AudioClip? soundFire;
+    public AudioClip? soundReload;
+    public AudioClip? soundEmpty;
+    public AudioClip? soundDraw;
+    public SceneObject? weaponAnim;
+    public Template? Concrete;
+    public Template? Wood;
+    public Template? Metal;
+    public Template? Dirt;
+    public Template? Blood;
+    public Template? untagged;
+    public MeshRenderer? muzzleFlash;
+    public Light? muzzleLight;
+    public Texture2D? scopeTexture;
+    public Transform? kickGO;
+    public GuiSkin? mySkin;
+    public Texture2D? crosshairFirstModeHorizontal;
+    public Texture2D? crosshairFirstModeVertical;
+
+    public int bulletsLeft;
+    public float nextFireTime;
+    public int m_LastFrameShot = -1;
+    public float baseInaccuracy;
+    public float maximumInaccuracy;
+    public Vector3 curVect;
+    public float scopeTime;
+    public bool selected;
+    public bool aiming;
+    public bool aimingc;
+    public bool inScope;
+    public bool isFiring;
+    public bool reloading;
+    public bool draw;
+    public bool playing;
+    public SceneObject? weaponCamera;
+    public SceneObject? mainCamera;
+    public SceneObject? player;
+
+    private readonly List<PendingHit> _pending = [];
+    private object? _boxedDamage;
+    private int _boxedFor;
+    private int _bulletsShown = int.MinValue;
+    private string? _bulletsText;
+    private int _magazinesShown = int.MinValue;
+    private string? _magazinesText;
+
+    bool IAimToggle.AimToggled => aimingc;
+
+    public void Start()
+    {
+        var center = World.Notifications;
+        center.AddObserver(this, NotificationNames.Aiming);
+        center.AddObserver(this, NotificationNames.Reload);
+        center.AddObserver(this, NotificationNames.CheckFireSemi);
+        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
+        mainCamera = Scene.FindWithTag(Tags.MainCamera);
+        player = Scene.FindWithTag(Tags.Player);
+        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
+        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        aiming = false;
+        bulletsLeft = bulletsPerMag;
+    }
+
+    public void Update()
+    {
+        FinishDueHits();
+        if (!selected) return;
+        var dt = Time.DeltaTime;
+        if (!aimingc || Input.GetButton(InputNames.Run) || reloading)
+        {
+            if (aiming)
+            {
+                aiming = false;
+                inScope = false;
+                curVect = hipPosition - Transform.LocalPosition;
+                WeaponParts.ShowModel(SceneObject, true);
+            }
+            WeaponParts.Slide(Transform, hipPosition, curVect, aimSpeed, dt);
+        }
+        else
+        {
+            if (!aiming)
+            {
+                aiming = true;
+                curVect = aimPosition - Transform.LocalPosition;
+                scopeTime = Time.Time + aimSpeed;
+            }
+            WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
+            if (Time.Time >= scopeTime && !inScope)
+            {
+                inScope = true;
+                WeaponParts.ShowModel(SceneObject, false);
+            }
+        }
+        Zoom(dt);
+        Spread();
+        if (nextFireTime > Time.Time) isFiring = false;
+    }
+
+    private void Zoom(float dt)
+    {
+        var main = mainCamera?.GetComponent<Camera>();
+        var held = weaponCamera?.GetComponent<Camera>();
+        if (inScope)
+        {
+            baseInaccuracy = baseInaccuracyAIM;
+            maximumInaccuracy = maxInaccuracyAIM;
+            if (main is not null) main.FieldOfView = MathF.Max(FOV, main.FieldOfView - FOV * dt / zoomSpeed);
+            if (held is not null) held.FieldOfView = MathF.Max(40f, held.FieldOfView - 40f * dt / zoomSpeed);
+        }
+        else
+        {
+            baseInaccuracy = baseInaccuracyHIP;
+            maximumInaccuracy = maxInaccuracyHIP;
+            if (main is not null) main.FieldOfView = MathF.Min(60f, main.FieldOfView + 60f * dt / 0.2f);
+            if (held is not null) held.FieldOfView = MathF.Min(50f, held.FieldOfView + 50f * dt / 0.2f);
+        }
+    }
+
+    /// <summary>Per frame, not per second, as the numbers were tuned.</summary>
+    private void Spread()
+    {
+        var speed = WeaponParts.PlayerSpeed(player);
+        if (speed > 3f) triggerTime += inaccuracyDecreaseOverTime;
+        if (isFiring) triggerTime += inaccuracyIncreaseOverTime;
+        else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
+        if (triggerTime >= maximumInaccuracy) triggerTime = maximumInaccuracy;
+        if (triggerTime <= baseInaccuracy) triggerTime = baseInaccuracy;
+    }
+
+    public void CheckFireSemi()
+    {
+        if (!selected) return;
+        fireSniper();
+        if (bulletsLeft > 0) isFiring = true;
+    }
+
+    public void fireSniper()
+    {
+        if (reloading || bulletsLeft <= 0)
+        {
+            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
+            return;
+        }
+        var now = Time.Time;
+        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
+        if (nextFireTime < now)
+        {
+            fireOneBullet();
+            nextFireTime = now + fireRate;
+        }
+    }
+
+    /// <summary>One shot; a hit on an enemy damages it at once and finishes the shot a moment later.</summary>
+    public void fireOneBullet()
+    {
+        if (nextFireTime > Time.Time || draw)
+        {
+            if (bulletsLeft <= 0) StartRoutine(OutOfAmmo());
+            return;
+        }
+        var a = Random.Range(-0.05f, 0.05f);
+        var b = Random.Range(-0.05f, 0.05f);
+        var view = mainCamera is { IsDestroyed: false } ? mainCamera.Transform.Rotation : Transform.Rotation;
+        var direction = Vector3.Transform(new Vector3(a * triggerTime / 3f, b * triggerTime / 3f, 1f), view);
+        var origin = Transform.Parent?.Position ?? Transform.Position;
+        if (Scene.Physics.RayCast(origin, Vector3.Normalize(direction), out var hit, range, layerMask))
+        {
+            var contact = hit.Point;
+            var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
+            hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
+            var struck = hit.Collider.SceneObject;
+            if (struck.CompareTag(Tags.Enemy))
+            {
+                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+                _pending.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, direction, contact, rotation));
+                return;
+            }
+            var impact = WeaponParts.ImpactFor(struck.Tag, Concrete, Wood, Metal, Dirt, untagged, out var damages);
+            if (impact is not null) impact.Create(Scene, contact, rotation, struck.Transform);
+            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+        }
+        ShotDone();
+    }
+
+    private void FinishDueHits()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Due > Time.Time) continue;
+            _pending.RemoveAt(i--);
+            Blood?.Create(Scene, p.Contact, p.Rotation);
+            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
+            {
+                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
+            }
+            ShotDone();
+        }
+    }
+
+    /// <summary>The sound, the flash frame, the round used and the kick: after the enemy wait when there was one.</summary>
+    private void ShotDone()
+    {
+        OneShotAudio.Play(this, soundFire, Transform.Position, 0.7f);
+        m_LastFrameShot = Time.FrameCount;
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim is not null)
+        {
+            anim.Rewind("sniperFire");
+            anim.Play("sniperFire");
+        }
+        bulletsLeft -= 1;
+        KickBack();
+    }
+
+    // Boxed once per damage value, so a hit allocates nothing.
+    private object BoxedDamage()
+    {
+        if (_boxedDamage is null || _boxedFor != damage)
+        {
+            _boxedFor = damage;
+            _boxedDamage = damage;
+        }
+        return _boxedDamage;
+    }
+
+    public System.Collections.IEnumerator OutOfAmmo()
+    {
+        if (reloading || playing) yield break;
+        playing = true;
+        yield return new WaitSeconds(0.2f);
+        OneShotAudio.Play(this, soundEmpty, Transform.Position, 0.7f);
+        yield return new WaitSeconds(0.2f);
+        playing = false;
+    }
+
+    public System.Collections.IEnumerator Reload()
+    {
+        if (reloading) yield break;
+        reloading = true;
+        if (magazines <= 0 || bulletsLeft >= bulletsPerMag)
+        {
+            reloading = false;
+            yield break;
+        }
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim?["Reload"] is { } clip)
+        {
+            clip.Speed = 1f;
+            anim.Play("Reload", PlayMode.StopAll);
+            anim.CrossFade("Reload");
+        }
+        if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
+        yield return new WaitSeconds(reloadTime);
+        magazines -= 1;
+        bulletsLeft = bulletsPerMag;
+        reloading = false;
+    }
+
+    public System.Collections.IEnumerator DrawWeapon()
+    {
+        draw = true;
+        // A switch during an empty click stops that routine; the next draw must be able to click again.
+        playing = false;
+        var source = GetComponent<AudioSource>();
+        if (source is not null && soundDraw is not null)
+        {
+            source.Clip = soundDraw;
+            source.Play();
+        }
+        var anim = weaponAnim?.GetComponent<Animation>();
+        if (anim is not null)
+        {
+            anim.Play("Draw", PlayMode.StopAll);
+            anim.CrossFade("Draw");
+        }
+        yield return new WaitSeconds(drawTime);
+        draw = false;
+        reloading = false;
+        selected = true;
+    }
+
+    public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
+
+    public void Deselect()
+    {
+        selected = false;
+        var main = mainCamera?.GetComponent<Camera>();
+        var held = weaponCamera?.GetComponent<Camera>();
+        if (main is not null) main.FieldOfView = 60f;
+        if (held is not null) held.FieldOfView = 50f;
+        inScope = false;
+        Transform.LocalPosition = hipPosition;
+        WeaponParts.ShowModel(SceneObject, true);
+    }
+
+    public void Aiming()
+    {
+        if (selected) aimingc = !aimingc;
+    }
+
+    /// <summary>A shot cut short by a switch ends with its routine, as it would have.</summary>
+    public void OnDisable() => _pending.Clear();
+
+    public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) => OneShotAudio.Play(this, clip, position, volume);
+
+    public bool Accepts(PickupType type) => type == PickupType.SniperMagazines;
+
+    public void AddMagazines(PickupType type, int amount) => magazines += amount;
+
+    public void LateUpdate() => WeaponParts.Flash(muzzleFlash, muzzleLight, m_LastFrameShot == Time.FrameCount && !inScope, Random);
+
+    public void OnGui(Gui gui)
+    {
+        if (!selected || HudOverlay.Covered(Scene)) return;
+        var w = World.ScreenWidth;
+        var h = World.ScreenHeight;
+        gui.Skin = mySkin ?? gui.DefaultSkin;
+        gui.Label(new Rect(w - 200, h - 35, 200, 80), "Bullets : ");
+        gui.Label(new Rect(w - 110, h - 35, 200, 80), WeaponParts.Count(bulletsLeft, ref _bulletsShown, ref _bulletsText), gui.Skin.Custom(0));
+        gui.Label(new Rect(w - 80, h - 35, 200, 80), WeaponParts.Count(magazines, ref _magazinesShown, ref _magazinesText, " / "));
+        if (scopeTexture is not null && inScope)
+        {
+            gui.DrawTexture(new Rect(0, 0, w, h), scopeTexture);
+        }
+        else if (crosshairFirstModeHorizontal is not null && !aiming)
+        {
+            var cw = crosshairFirstModeHorizontal.Width;
+            var ch = crosshairFirstModeHorizontal.Height;
+            var g = triggerTime * adjustMaxCroshairSize;
+            gui.DrawTexture(new Rect((w + cw) / 2 + g, (h - ch) / 2, cw, ch), crosshairFirstModeHorizontal);
+            gui.DrawTexture(new Rect((w - cw) / 2 - g - cw, (h - ch) / 2, cw, ch), crosshairFirstModeHorizontal);
+            if (crosshairFirstModeVertical is not null)
+            {
+                gui.DrawTexture(new Rect((w - cw) / 2, (h + ch) / 2 + g, cw, ch), crosshairFirstModeVertical);
+                gui.DrawTexture(new Rect((w - cw) / 2, (h - ch) / 2 - g - ch, cw, ch), crosshairFirstModeVertical);
+            }
+        }
+    }
+}

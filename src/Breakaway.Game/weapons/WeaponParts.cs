@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>The small steps the scoped weapons share: the hip-aim slide, hiding the model, the kick, the muzzle flash, surface impacts.</summary>
+public static class WeaponParts
+{
+    /// <summary>Objects of this name are the muzzle flash: showing the model again leaves them to the flash logic.</summary>
+    public const string MuzzleFlashName = "muzzle_flash";
+
+    /// <summary>
+    /// Moves a weapon one frame along its slide toward <paramref name="target"/>: by the whole slide over
+    /// <paramref name="aimSpeed"/> seconds, snapping onto the target once it is nearer than one step.
+    /// Returns whether it arrived in this frame.
+    /// </summary>
+    public static bool Slide(Transform weapon, Vector3 target, Vector3 curVect, float aimSpeed, float deltaTime)
+    {
+        var position = weapon.LocalPosition;
+        if (position == target) return false;
+        var speed = MathF.Max(aimSpeed, 1e-6f);
+        var step = curVect.Length() / speed * deltaTime;
+        if (Vector3.Distance(position, target) >= step && step > 0f)
+        {
+            weapon.LocalPosition = position + curVect / speed * deltaTime;
+            return false;
+        }
+        weapon.LocalPosition = target;
+        return true;
+    }
+
+    /// <summary>Shows every renderer under the weapon but the muzzle flash, or hides them all.</summary>
+    public static void ShowModel(SceneObject weapon, bool show)
+    {
+        foreach (var r in weapon.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (show && r.SceneObject.Name == MuzzleFlashName) continue;
+            r.Enabled = show;
+        }
+    }
+
+    /// <summary>Pitches the kick object up and yaws it a random amount; the stabiliser turns it back.</summary>
+    public static void KickBack(Transform? kick, float up, float sideways, GameRandom random)
+    {
+        if (kick is null) return;
+        kick.LocalEulerAngles -= new Vector3(up, random.Range(-sideways, sideways), 0f);
+    }
+
+    /// <summary>The muzzle flash shows, at a random roll, only in the frame of a shot.</summary>
+    public static void Flash(MeshRenderer? flash, Light? light, bool shot, GameRandom random)
+    {
+        if (flash is not null)
+        {
+            if (shot) flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.Range(0f, 360f) * Angles.Deg2Rad);
+            flash.Enabled = shot;
+        }
+        if (light is not null) light.Enabled = shot;
+    }
+
+    /// <summary>What a hit on a surface of this tag leaves, and whether it is damaged (the enemy case is the caller's).</summary>
+    public static Template? ImpactFor(string tag, Template? concrete, Template? wood, Template? metal, Template? dirt, Template? untagged, out bool damages)
+    {
+        damages = true;
+        switch (tag)
+        {
+            case Tags.Untagged: return untagged;
+            case Tags.Concrete: return concrete;
+            case Tags.Wood: return wood;
+            case Tags.Metal: return metal;
+            case Tags.Dirt: return dirt;
+            case Tags.CanBeUsed: return null;
+            default:
+                damages = false;
+                return null;
+        }
+    }
+
+    /// <summary>A counter's text, made again only when the number changes, so a HUD allocates nothing per frame.</summary>
+    public static string Count(int value, ref int shown, ref string? text, string prefix = "")
+    {
+        if (text is null || shown != value)
+        {
+            shown = value;
+            text = prefix + value.ToString(CultureInfo.InvariantCulture);
+        }
+        return text;
+    }
+
+    /// <summary>The player's speed: its rigid body's, or its mover's for a walker without one.</summary>
+    public static float PlayerSpeed(SceneObject? player)
+    {
+        if (player is null || player.IsDestroyed) return 0f;
+        var body = player.GetComponent<RigidBody>();
+        if (body is not null) return body.Velocity.Length();
+        return player.GetComponent<CapsuleMover>()?.Velocity.Length() ?? 0f;
+    }
+
+    /// <summary>A centred picture at half its size (integer halving), as the simple crosshairs draw it.</summary>
+    public static void HalfSizeCentred(Gui gui, Texture2D texture, int screenW, int screenH)
+    {
+        var w = texture.Width;
+        var h = texture.Height;
+        gui.DrawTexture(new Rect((screenW - w / 2) / 2, (screenH - h / 2) / 2, w / 2, h / 2), texture);
+    }
+}
