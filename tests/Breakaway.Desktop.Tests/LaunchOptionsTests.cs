@@ -19,9 +19,9 @@ public class LaunchOptionsTests
     public void EveryFlag_IsRead()
     {
         var o = LaunchOptions.Parse(["--scene", "Stunt1", "--headless", "--frames", "600", "--input", "in.txt", "--seed", "-7",
-            "--log", "run.log", "--dump", "state.json", "--settings", "s.json", "--reset-progress", "--stats", "--quality", "Fast", "--size", "1920x1080"]);
+            "--log", "run.log", "--dump", "state.json", "--settings", "s.json", "--reset-progress", "--stats", "--quality", "Fast", "--size", "1920x1080", "--gui-labels", "1000"]);
         Assert.Null(o.Error);
-        Assert.Equal(("Fast", (1920, 1080)), (o.Quality, o.WindowSize));
+        Assert.Equal(("Fast", (1920, 1080), 1000), (o.Quality, o.WindowSize, o.GuiLabels));
         Assert.Equal(("Stunt1", true, 600, "in.txt", -7), (o.Scene, o.Headless, o.Frames, o.InputFile, o.Seed));
         Assert.Equal(("run.log", "state.json", "s.json", true, true), (o.LogFile, o.DumpFile, o.SettingsFile, o.ResetProgress, o.Stats));
     }

@@ -10,6 +10,8 @@ internal sealed class FrameStats
     private double[] _draws = new double[4096];
     private double[] _triangles = new double[4096];
     private int _drawFrames;
+    private double[] _paint = new double[4096];
+    private int _paintFrames;
     private long _frameStart;
 
     private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
@@ -26,6 +28,13 @@ internal sealed class FrameStats
     }
 
     private const int WarmUpFrames = 30;
+
+    /// <summary>Milliseconds the screen layer and the GUI took to paint this frame (the GUI pass of the behaviours not included).</summary>
+    public void AddPaint(double milliseconds)
+    {
+        if (_paintFrames == _paint.Length) Array.Resize(ref _paint, _paint.Length * 2);
+        _paint[_paintFrames++] = milliseconds;
+    }
 
     /// <summary>Draw calls and triangles the 3D views of this frame sent (window mode).</summary>
     public void AddDraws(int draws, int triangles)
@@ -65,5 +74,6 @@ internal sealed class FrameStats
         + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}")
         + (_drawFrames > 0 ? string.Create(CultureInfo.InvariantCulture,
             $"\ndraws per frame: median {Percentile(_draws, _drawFrames, 0.5):0} (max {Percentile(_draws, _drawFrames, 1):0}), triangles per frame: median {Percentile(_triangles, _drawFrames, 0.5):0} (max {Percentile(_triangles, _drawFrames, 1):0})"
+            + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})"
             + $"\nrender: {Percentile(0.5):0.00}") : "");
 }

@@ -22,6 +22,9 @@ internal sealed class LaunchOptions
     /// <summary>Quality level for this run; checked against the engine's list when the world exists.</summary>
     public string? Quality { get; private set; }
 
+    /// <summary>Extra GUI labels painted over the scene each frame, to measure painting (window mode).</summary>
+    public int GuiLabels { get; private set; }
+
     /// <summary>Window size in pixels; null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
@@ -43,6 +46,7 @@ internal sealed class LaunchOptions
                               (window mode adds draws and triangles per frame and a last line "render: <ms>")
           --quality NAME      quality level for this run (Fast, Balanced, Beautiful; default: the stored one)
           --size WxH          window size in pixels (default 1280x720)
+          --gui-labels N      paint N extra GUI labels each frame (measures GUI painting with --stats)
           --help              show this text
         scenes: {string.Join(' ', sceneNames)}
         """;
@@ -79,6 +83,7 @@ internal sealed class LaunchOptions
                 case "--frames": o.Frames = o.Number(args, ref i, minimum: 1); break;
                 case "--quality": o.Quality = o.Text(args, ref i); break;
                 case "--size": o.WindowSize = o.Size(args, ref i); break;
+                case "--gui-labels": o.GuiLabels = o.Number(args, ref i, minimum: 0) ?? 0; break;
                 case "--seed": o.Seed = o.Number(args, ref i, minimum: int.MinValue) ?? o.Seed; break;
                 default: o.Error = $"unknown flag \"{flag}\""; break;
             }

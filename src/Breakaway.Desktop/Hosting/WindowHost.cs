@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Breakaway.Desktop.Audio;
 using Breakaway.Desktop.Input;
 using Breakaway.Desktop.Rendering;
@@ -65,6 +66,7 @@ internal sealed class WindowHost
                 {
                     scene = _world.Scene;
                     _world.CursorLocked = false;
+                    LabelLoad.AddTo(scene, _options.GuiLabels);
                 }
                 cursorCaptured = ApplyCursor(cursorCaptured);
                 // A script owns the input for the whole run, so it plays as it does headless.
@@ -79,11 +81,16 @@ internal sealed class WindowHost
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw();
+                var layerStart = Stopwatch.GetTimestamp();
                 screenLayer.Draw();
+                var layerTime = Stopwatch.GetElapsedTime(layerStart);
                 var drawn = GC.GetAllocatedBytesForCurrentThread();
                 _world.GuiPass();
                 var guiStart = GC.GetAllocatedBytesForCurrentThread();
+                var paintStart = Stopwatch.GetTimestamp();
                 painter.Draw();
+                text.EndFrame();
+                _stats.AddPaint((layerTime + Stopwatch.GetElapsedTime(paintStart)).TotalMilliseconds);
                 // Only the host's drawing counts; what behaviours allocate in their GUI hooks is theirs.
                 _stats.AddRenderAllocation(drawn - before + GC.GetAllocatedBytesForCurrentThread() - guiStart);
                 _stats.AddDraws(renderer.Draws, renderer.Triangles);
@@ -99,6 +106,7 @@ internal sealed class WindowHost
         finally
         {
             renderer.Dispose();
+            text.Dispose();
             textures.Dispose();
             audio.Dispose();
             fonts.Dispose();

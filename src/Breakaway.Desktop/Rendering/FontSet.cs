@@ -11,6 +11,7 @@ internal sealed class FontSet : IDisposable
     private const string FileName = "DejaVuSans.ttf";
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<int, Font> _bySize = [];
+    private readonly Dictionary<uint, int[]> _glyphIndex = [];
     private readonly string? _path;
 
     public FontSet(Breakaway.Engine.Log log)
@@ -37,6 +38,23 @@ internal sealed class FontSet : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// The glyph of a codepoint in a font from this set, found in a table instead of Raylib's search through
+    /// every glyph (Cyrillic sits past four hundred of them).
+    /// </summary>
+    public int GlyphIndex(Font font, int codepoint)
+    {
+        if (!_glyphIndex.TryGetValue(font.Texture.Id, out var table))
+        {
+            table = new int[TableSize];
+            for (var c = 0; c < TableSize; c++) table[c] = Raylib.GetGlyphIndex(font, c);
+            _glyphIndex[font.Texture.Id] = table;
+        }
+        return (uint)codepoint < TableSize ? table[codepoint] : Raylib.GetGlyphIndex(font, codepoint);
+    }
+
+    private const int TableSize = 0x500;
+
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -52,5 +70,6 @@ internal sealed class FontSet : IDisposable
         if (_path is null) return;
         foreach (var f in _bySize.Values) Raylib.UnloadFont(f);
         _bySize.Clear();
+        _glyphIndex.Clear();
     }
 }
