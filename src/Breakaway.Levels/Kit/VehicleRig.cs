@@ -19,20 +19,11 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
     public static VehicleRig Create(Scene scene, VehicleLook look, Vector3 ground, float yaw)
     {
         using var _ = scene.DeferActivation();
-        var size = look.Size;
-        var root = scene.CreateObject(look.Name, ground + new Vector3(0f, size.Y / 2f + look.WheelRadius + 0.1f, 0f));
-        root.Tag = look.Tag;
-        root.Layer = CarCamera.IgnoredLayer;
-        root.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
-        root.AddComponent<BoxCollider>(b => b.Size = size);
-        var body = root.AddComponent<RigidBody>(b => { b.Mass = look.Mass; b.AngularDrag = 0.5f; b.CenterOfMass = new Vector3(0f, -size.Y * 0.3f, 0f); });
-        if (look.Model is { } model) model(root);
-        else root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
-        var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; v.AntiRoll = look.AntiRoll; });
-        AddWheels(scene, root, vehicle, look);
+        var (root, vehicle, body) = Chassis(scene, look, ground, yaw);
         root.AddComponent<CarUserControl>(c => c.car = vehicle);
         AddSounds(root, vehicle);
 
+        var size = look.Size;
         var camera = scene.CreateObject("MainCamera");
         camera.Tag = Tags.MainCamera;
         var back = MathF.Max(6f, size.Z * 1.1f);
@@ -47,6 +38,29 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
             c.minDistance = MathF.Min(5f, back);
         });
         return new VehicleRig(root, vehicle, body, camera, chase);
+    }
+
+    /// <summary>The same vehicle standing parked: body, wheels and car physics, with no driver, sounds or camera.</summary>
+    public static SceneObject Park(Scene scene, VehicleLook look, Vector3 ground, float yaw)
+    {
+        using var _ = scene.DeferActivation();
+        return Chassis(scene, look, ground, yaw).Root;
+    }
+
+    private static (SceneObject Root, Vehicle Vehicle, RigidBody Body) Chassis(Scene scene, VehicleLook look, Vector3 ground, float yaw)
+    {
+        var size = look.Size;
+        var root = scene.CreateObject(look.Name, ground + new Vector3(0f, size.Y / 2f + look.WheelRadius + 0.1f, 0f));
+        root.Tag = look.Tag;
+        root.Layer = CarCamera.IgnoredLayer;
+        root.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
+        root.AddComponent<BoxCollider>(b => b.Size = size);
+        var body = root.AddComponent<RigidBody>(b => { b.Mass = look.Mass; b.AngularDrag = 0.5f; b.CenterOfMass = new Vector3(0f, -size.Y * 0.3f, 0f); });
+        if (look.Model is { } model) model(root);
+        else root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
+        var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; v.AntiRoll = look.AntiRoll; });
+        AddWheels(scene, root, vehicle, look);
+        return (root, vehicle, body);
     }
 
     private static void AddWheels(Scene scene, SceneObject root, Vehicle vehicle, VehicleLook look)

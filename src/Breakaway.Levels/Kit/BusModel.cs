@@ -1,0 +1,51 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// The showroom's three buses as the bus level drives them: a painted 2.5 x 2.8 x 10 body with a window band,
+/// windscreen, white roof, bumpers and headlamps, each with the own camera the camera switch cycles to.
+/// </summary>
+public static class BusModel
+{
+    private static readonly Material Glass = new("BusGlass", new Color(0.12f, 0.16f, 0.24f));
+    private static readonly Material Roof = new("BusRoof", new Color(0.92f, 0.92f, 0.92f));
+    private static readonly Material Bumper = new("BusBumper", new Color(0.15f, 0.15f, 0.16f));
+    private static readonly Material Lamp = new("BusLamp", new Color(1f, 0.97f, 0.8f)) { Lit = false };
+
+    /// <summary>"bus1" to "bus3", painted as in the showroom, tagged as the vehicle the station bay waits for.</summary>
+    public static VehicleLook Look(int number)
+    {
+        var paint = number switch { 2 => MenuStyle.Bus2, 3 => MenuStyle.Bus3, _ => MenuStyle.Bus1 };
+        var material = new Material("BusPaint" + number, paint);
+        return VehicleLook.Bus with { Name = "bus" + number, Tag = Tags.CopCar, Paint = material, Model = root => Build(root, material) };
+    }
+
+    private static void Build(SceneObject root, Material paint)
+    {
+        var s = VehicleLook.Bus.Size;
+        var (hx, hy, hz) = (s.X / 2f, s.Y / 2f, s.Z / 2f);
+        BoxParts.Add(root, paint.Name,
+        [
+            (paint, [(new(0f, -0.15f, 0f), new(s.X, s.Y - 0.3f, s.Z))]),
+            (Glass, [(new(0f, 0.45f, -0.3f), new(s.X + 0.04f, 0.8f, s.Z - 1.4f)), (new(0f, 0.35f, hz + 0.01f), new(s.X - 0.3f, 1.1f, 0.04f))]),
+            (Roof, [(new(0f, hy - 0.08f, 0f), new(s.X - 0.1f, 0.16f, s.Z - 0.2f))]),
+            (Bumper, [(new(0f, -hy + 0.35f, hz + 0.05f), new(s.X, 0.3f, 0.12f)), (new(0f, -hy + 0.35f, -hz - 0.05f), new(s.X, 0.3f, 0.12f))]),
+            (Lamp, [(new(-hx + 0.35f, -hy + 0.75f, hz + 0.02f), new(0.35f, 0.2f, 0.04f)), (new(hx - 0.35f, -hy + 0.75f, hz + 0.02f), new(0.35f, 0.2f, 0.04f))]),
+        ]);
+    }
+
+    /// <summary>The bus's own camera: the driver's view through the windscreen, hidden until the switch shows it.</summary>
+    public static SceneObject OwnCamera(SceneObject bus)
+    {
+        var cam = bus.Scene.CreateObject(bus.Name + "Cam", bus.Transform);
+        cam.Transform.LocalPosition = new Vector3(-0.6f, 0.6f, VehicleLook.Bus.Size.Z / 2f - 1f);
+        cam.Transform.LocalRotation = Angles.Euler(6f, 0f, 0f);
+        cam.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        cam.SetActive(false);
+        return cam;
+    }
+}
