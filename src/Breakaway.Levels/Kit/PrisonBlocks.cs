@@ -111,6 +111,22 @@ public static class PrisonBlocks
         }
     }).Place(scene, at, yaw);
 
+    /// <summary>A walkable ramp whose top surface runs from one point (the foot) to another (the head), <paramref name="width"/> across.</summary>
+    public static SceneObject Ramp(Scene scene, string name, Vector3 foot, Vector3 head, float width)
+    {
+        const float thickness = 0.4f;
+        var d = head - foot;
+        var run = new Vector2(d.X, d.Z).Length();
+        var length = d.Length();
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var pitch = -MathF.Atan2(d.Y, run) * 180f / MathF.PI;
+        var rotation = Angles.Euler(pitch, yaw, 0f);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var ramp = Scenery.Block(new Vector3(width, thickness, length), Surfaces.Concrete, name).Place(scene, (foot + head) / 2f - up * (thickness / 2f));
+        ramp.Transform.Rotation = rotation;
+        return ramp;
+    }
+
     private static SceneObject Side(SceneObject door, string name, float width, float z)
     {
         var o = door.Scene.CreateObject(name, door.Transform);

@@ -38,6 +38,19 @@ public sealed class PrisonFight
     public TimeRequiredScript Timer { get; private set; } = null!;
     public GameStrtCam Intro { get; private set; } = null!;
 
+    private int _bars = 1;
+
+    /// <summary>Another bar under the health bar (a second kind of harm the prisoner can take), shown with it.</summary>
+    public UiImage AddBar(string label, Color color)
+    {
+        var scene = Prisoner.Root.Scene;
+        var top = 2f * MathF.Round(scene.World.ScreenWidth / 10) + 24f + _bars++ * 30f;
+        MenuWidgets.Panel(scene, TimeCanvas, label + "Back", new Rect(8f, top - 2f, HealthBarWidth + 4f, 26f), new Color(0f, 0f, 0f, 0.6f));
+        var bar = MenuWidgets.Panel(scene, TimeCanvas, label + "Bar", new Rect(10f, top, HealthBarWidth, 22f), color, 1f);
+        MenuWidgets.Text(scene, TimeCanvas, label + "Label", new Rect(14f, top, HealthBarWidth, 22f), label, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        return bar;
+    }
+
     /// <summary>Policemen counted for the win, in the order they were added.</summary>
     public IReadOnlyList<SceneObject?> Judges => _judges;
 

@@ -15,6 +15,9 @@ public static class PrisonStaff
 {
     public const float BodyHalfHeight = 0.9f;
 
+    /// <summary>The child carrying the solid body and the hit volume; switched off when he falls.</summary>
+    public const string HittableName = "Hittable";
+
     internal static Material SkinMaterial { get; } = new("StaffSkin", new Color(0.72f, 0.55f, 0.42f));
     internal static Material HairMaterial { get; } = new("StaffHair", new Color(0.1f, 0.08f, 0.07f));
     private static readonly Material PoliceShirt = new("PoliceShirt", new Color(0.16f, 0.26f, 0.55f));
@@ -77,7 +80,7 @@ public static class PrisonStaff
         var hand = Blow(guard, "Hand", Tags.PunchCop, new Vector3(0.2f, 0.35f, 0.6f));
         var kick = Blow(guard, blowTag == Tags.RodGaurd ? "Rod" : "Kick", blowTag, blowTag == Tags.RodGaurd ? new Vector3(0.3f, 0.3f, 0.85f) : new Vector3(0f, -0.45f, 0.6f));
         if (blowTag == Tags.RodGaurd) Baton(guard);
-        guard.AddComponent<GaurdAnimation>(g => (g.anim, g.handPolice, g.kickPolice) = (animator, hand, kick));
+        guard.Transform.Find(HittableName)!.SceneObject.AddComponent<GaurdAnimation>(g => (g.anim, g.handPolice, g.kickPolice) = (animator, hand, kick));
         var boundary = scene.CreateObject(name + "Boundary", boundaryCenter + new Vector3(0f, 1f, 0f));
         boundary.Layer = PrisonLayers.Boundaries;
         boundary.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = boundarySize with { Y = 3f }; });
@@ -93,7 +96,7 @@ public static class PrisonStaff
         var ball = owner.Scene.CreateObject("MapBall", owner.Transform);
         ball.Layer = PrisonLayers.MapMarkers;
         ball.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
-        ball.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("MapBall", () => Mesh.Sphere(0.9f, 10, 8)); r.SharedMaterial = new Material("MapBall", color) { Lit = false }; });
+        ball.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("MapBall", () => Mesh.Sphere(2.2f, 10, 8)); r.SharedMaterial = new Material("MapBall", color) { Lit = false }; });
         return ball;
     }
 
@@ -113,7 +116,10 @@ public static class PrisonStaff
         var root = scene.CreateObject(name, feet + new Vector3(0f, BodyHalfHeight, 0f));
         root.Tag = Tags.Cop;
         root.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
-        root.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 1.8f, 0.4f));
+        // The solid body sits on the hittable object, so a fallen man is no longer in the way.
+        var hittable = scene.CreateObject(HittableName, root.Transform);
+        hittable.Tag = Tags.Cop;
+        hittable.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 1.8f, 0.4f));
         HumanoidModel.Build(root, "Model", SkinMaterial, shirt, trousers, new Vector3(0f, -BodyHalfHeight, 0f), cap);
         root.AddComponent<NavAgent>(a => { a.BaseOffset = BodyHalfHeight; a.Speed = 2.4f; a.StoppingDistance = 0.8f; a.Radius = 0.35f; });
         root.AddComponent<Animator>(a => a.Controller = StaffMoves());
@@ -177,7 +183,8 @@ public static class PrisonStaff
         where THealth : PoliceHealthBase, new()
     {
         var scene = who.Scene;
-        var volume = scene.CreateObject("HitVolume", who.Transform);
+        var hittable = who.Transform.Find(HittableName)!.SceneObject;
+        var volume = scene.CreateObject("HitVolume", hittable.Transform);
         volume.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(1.3f, 1.9f, 1.3f); });
         var pain = (PolicePainReaction)volume.AddComponent((Component)PainMembers[index % PainMembers.Length]());
         pain.anim = who.GetComponent<Animator>();
@@ -207,7 +214,7 @@ public static class PrisonStaff
             h.HealthCanvas = canvas;
             h.animo = who.GetComponent<Animator>();
             h.police = who;
-            h.mujheMaro = volume;
+            h.mujheMaro = hittable;
             h.NavmeshBoundary = boundary;
             h.DeathCameraPolice = deathCam;
             h.MainCam = fight.MainCamera;

@@ -15,6 +15,8 @@ public static class TouchControls
             j.Anchor = new(0f, 0f);
             j.PixelOffset = new(160f, 160f);
             j.Radius = 90f;
+            j.Background = JoystickTextures.Pad;
+            j.Thumb = JoystickTextures.Thumb;
         });
 
     /// <summary>

@@ -14,6 +14,8 @@ public sealed class PrisonLevelSelectionTests : IDisposable
     [InlineData(2, "", false)]
     [InlineData(2, "Stunt1", true)]
     [InlineData(2, "Stunt2", true)]
+    [InlineData(7, "Stunt6", false)]
+    [InlineData(7, "Stunt7", true)]
     public void LevelButton_OpensThePrisonOnceUnlocked(int level, string savedLevel, bool opens)
     {
         var run = PrisonPlay.Start(SceneNames.LevelSelection, Path.Combine(_folder, $"settings-{level}-{savedLevel}.json"), s => s.SetString(SettingsKeys.SavedLevel, savedLevel));

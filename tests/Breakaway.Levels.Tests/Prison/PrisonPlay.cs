@@ -107,6 +107,47 @@ internal static class PrisonPlay
             return false;
         }
 
+        /// <summary>
+        /// Walks each step's points, then takes its policeman down (and anyone closing in on the way); waits out the
+        /// death cameras. False when a step is not done in time.
+        /// </summary>
+        public bool FollowPlan(IEnumerable<(Vector3[] Walk, int Policeman)> plan, float secondsPerStep)
+        {
+            var police = run.Opponents.Where(h => h.StopDistancejUDGE is not null).ToList();
+            foreach (var (walk, index) in plan)
+            {
+                foreach (var point in walk)
+                {
+                    run.WaitForControls();
+                    if (!run.WalkTo(point, 0.8f, secondsPerStep)) return false;
+                }
+                var target = police[index];
+                var end = run.Now + secondsPerStep;
+                while (Standing(target))
+                {
+                    if (run.Now > end) return false;
+                    if (!run.Joystick.ActiveInHierarchy)
+                    {
+                        run.Hold();
+                        run.Frames(1);
+                        continue;
+                    }
+                    var here = run.Prisoner.Transform.Position;
+                    var close = run.Opponents.Where(Standing).Where(h => h != target && Vector3.Distance(h.Transform.Position, here) < 2f).FirstOrDefault();
+                    run.Engage(close ?? target);
+                }
+            }
+            run.WaitForControls();
+            return true;
+        }
+
+        /// <summary>Lets go of every key while a death camera has the controls.</summary>
+        public void WaitForControls()
+        {
+            run.Hold();
+            run.Until(() => run.Joystick.ActiveInHierarchy, 8f);
+        }
+
         /// <summary>Closes in on one opponent, faces him, and strikes with all three attacks whenever they are ready.</summary>
         public void Engage(PoliceHealthBase target)
         {
