@@ -12,6 +12,7 @@ public static class ComponentKindNames
     public const string ScoreManager = "ScoreManager";
     public const string FootSteps = "Foot Steps";
     public const string AimButtonCentred = "123";
+    public const string AIRigidbody = "AI Rigidbody";
 
     /// <summary>Every behaviour: what the weapon manager switches on and off as a whole.</summary>
     public const string Behaviour = "Behaviour";
