@@ -53,7 +53,7 @@ public sealed class InputMap
 
     /// <summary>
     /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
-    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F3-F10, Left Alt) and adds its
+    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F3-F10) and adds its
     /// binding and legend row here.
     /// </summary>
     public static InputMap CreateDefault()
@@ -106,6 +106,7 @@ public sealed class InputMap
             new(Shooter, "Fire mode", "SwitchMode"),
             new(Shooter, "Drop weapon", "Drop"),
             new(Shooter, "Throw grenade", "key:q"),
+            new(Shooter, "Hold breath (marksman rifle, aiming)", "key:left alt"),
             new(Shooter, "Bullet camera preset", "key:f"),
             new(Shooter, "Slow motion", "SlowMotion"),
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),

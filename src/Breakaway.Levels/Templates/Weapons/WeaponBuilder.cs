@@ -11,7 +11,7 @@ public static class WeaponBuilder
     /// The held weapon: the object at the hip (sound, index), its kick and sway object, the animated model
     /// with its pieces and muzzle flash, and the weapon behaviour configured from the definition.
     /// </summary>
-    public static WeaponScriptNEW Build(Transform weaponHolder, WeaponDefinition definition, int index, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
+    public static Behaviour Build(Transform weaponHolder, WeaponDefinition definition, int index, SceneObject? levelFailedPanel = null, GuiSkin? skin = null)
     {
         var scene = weaponHolder.SceneObject.Scene;
         var gun = Part(scene, definition.ObjectName, weaponHolder);
@@ -31,6 +31,7 @@ public static class WeaponBuilder
         var flash = WeaponModels.Part(look, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, definition.Muzzle, WeaponTemplates.HeldLayer);
         flash.Transform.LocalScale = new Vector3(definition.FlashSize);
         flash.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 2.5f; l.Range = 6f; });
+        if (definition.Kind != WeaponKind.Gun) return ArsenalBuilder.Attach(new HeldParts(gun, kick, model, look, flash), definition, skin);
         SceneObject? mouth = null, round = null;
         if (definition.Launcher is { } launcher)
         {

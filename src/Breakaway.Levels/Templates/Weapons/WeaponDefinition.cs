@@ -78,6 +78,17 @@ public sealed record WeaponDefinition
     public Action<WeaponScriptNEW>? Tune { get; init; }
 
     /// <summary>The ammunition pickups this weapon takes: the gun's own rule for its fire modes.</summary>
-    public IReadOnlyList<PickupType> Accepts =>
-        [.. Enum.GetValues<PickupType>().Where(t => WeaponScriptNEW.AcceptsFor(FirstMode, SecondMode, t))];
+    public IReadOnlyList<PickupType> Accepts => Kind switch
+    {
+        WeaponKind.Gun => [.. Enum.GetValues<PickupType>().Where(t => WeaponScriptNEW.AcceptsFor(FirstMode, SecondMode, t))],
+        WeaponKind.Sniper or WeaponKind.BreathRifle => [PickupType.SniperMagazines],
+        WeaponKind.Shotgun => [PickupType.Shells],
+        _ => [],
+    };
+
+    /// <summary>The projectile a launcher or grenade hand throws.</summary>
+    public Template? Projectile { get; init; }
+
+    /// <summary>How far a shotgun's pellets stray.</summary>
+    public float ShotSpread { get; init; } = 0.2f;
 }

@@ -5,7 +5,7 @@ using Breakaway.Levels.Assets;
 namespace Breakaway.Levels.Templates.Weapons;
 
 /// <summary>Gun meshes built from boxes and cylinders (once, through the <see cref="AssetCache"/>), shared by the held weapons and their world models.</summary>
-internal static class WeaponModels
+internal static partial class WeaponModels
 {
     public static readonly Material Steel = new("Steel", new Color(0.52f, 0.54f, 0.58f));
     public static readonly Material Gunmetal = new("Gunmetal", new Color(0.3f, 0.31f, 0.34f));

@@ -26,6 +26,12 @@ public sealed class WeaponSet
         [WeaponDefinitions.Pistol, WeaponDefinitions.AssaultRifle, WeaponDefinitions.Carbine],
         [WeaponDefinitions.Pistol, WeaponDefinitions.AssaultRifle]);
 
+    /// <summary>Every weapon there is: pistol and axe carried, the rest to pick up.</summary>
+    public static WeaponSet Arsenal { get; } = new(
+        [WeaponDefinitions.Pistol, ArsenalDefinitions.Axe, WeaponDefinitions.AssaultRifle, ArsenalDefinitions.Sniper, ArsenalDefinitions.BreathRifle,
+            ArsenalDefinitions.Shotgun, ArsenalDefinitions.HandGrenades, ArsenalDefinitions.RocketLauncher, ArsenalDefinitions.GrenadeLauncher],
+        [WeaponDefinitions.Pistol, ArsenalDefinitions.Axe]);
+
     public IReadOnlyList<WeaponDefinition> InGame { get; }
     public IReadOnlyList<WeaponDefinition> Slots { get; }
 

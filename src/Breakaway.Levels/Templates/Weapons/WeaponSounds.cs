@@ -15,6 +15,13 @@ public static class WeaponSounds
     public static AudioClip Draw => AssetCache.Get("WeaponDraw", () => Clicks("Draw", 0.35f, 2, seed: 15));
     public static AudioClip SwitchMode => AssetCache.Get("WeaponSwitchMode", () => Clicks("SwitchMode", 0.25f, 2, seed: 16));
     public static AudioClip ReloadLauncher => AssetCache.Get("WeaponReloadLauncher", () => Clicks("ReloadLauncher", 1.2f, 4, seed: 17));
+    public static AudioClip Explosion => AssetCache.Get("WeaponExplosion", () => Burst("Explosion", 1.6f, 3f, 1f, seed: 21));
+    public static AudioClip SniperShot => AssetCache.Get("WeaponSniperShot", () => Burst("SniperShot", 0.5f, 9f, 1f, seed: 22));
+    public static AudioClip ShotgunShot => AssetCache.Get("WeaponShotgunShot", () => Burst("ShotgunShot", 0.45f, 10f, 1f, seed: 23));
+    public static AudioClip Swing => AssetCache.Get("WeaponSwing", () => Burst("Swing", 0.25f, 12f, 0.4f, seed: 24));
+    public static AudioClip Chop => AssetCache.Get("WeaponChop", () => Clicks("Chop", 0.15f, 1, seed: 25));
+    public static AudioClip Breath => AssetCache.Get("WeaponBreath", () => Burst("Breath", 0.8f, 2f, 0.15f, seed: 26));
+
     public static AudioClip Pickup => AssetCache.Get("WeaponPickup", () => Tone("Pickup", 0.18f, 880f));
 
     /// <summary>Decaying noise with a low thump under it.</summary>

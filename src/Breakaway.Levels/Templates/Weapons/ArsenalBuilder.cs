@@ -1,0 +1,226 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Templates.Weapons;
+
+/// <summary>The behaviours of the weapons that are not the multi-mode gun, configured from their definitions on the held parts.</summary>
+internal static class ArsenalBuilder
+{
+    public static Behaviour Attach(HeldParts parts, WeaponDefinition d, GuiSkin? skin)
+    {
+        parts.Flash.Name = WeaponParts.MuzzleFlashName;
+        var animation = parts.Model.GetComponent<Animation>()!;
+        var flash = parts.Flash.GetComponent<MeshRenderer>();
+        var light = parts.Flash.GetComponent<Light>();
+        var weapon = parts.Weapon;
+        switch (d.Kind)
+        {
+            case WeaponKind.Sniper:
+                animation.AddClip(WeaponModels.Kick("sniperFire", 0.35f, 8f));
+                return weapon.AddComponent<SniperScript>(s =>
+                {
+                    s.damage = d.Damage;
+                    s.bulletsPerMag = d.BulletsPerMagazine;
+                    s.magazines = d.Magazines;
+                    s.reloadTime = (int)MathF.Round(d.ReloadSeconds);
+                    s.drawTime = d.DrawSeconds;
+                    s.fireRate = d.FireInterval;
+                    s.range = d.Range;
+                    s.force = d.Force;
+                    s.kickUpside = d.KickUp;
+                    s.kickSideways = d.KickSideways;
+                    s.FOV = d.AimFieldOfView;
+                    s.hipPosition = d.Hip;
+                    s.aimPosition = d.Aim;
+                    s.layerMask = WeaponTemplates.BulletMask;
+                    s.soundFire = d.FireSound;
+                    s.soundDraw = d.DrawSound;
+                    s.soundReload = d.ReloadSound;
+                    s.soundEmpty = d.EmptySound;
+                    s.weaponAnim = parts.Model;
+                    s.kickGO = parts.Kick.Transform;
+                    s.muzzleFlash = flash;
+                    s.muzzleLight = light;
+                    s.scopeTexture = WeaponTextures.Scope;
+                    s.mySkin = skin;
+                    s.crosshairFirstModeHorizontal = WeaponTextures.CrosshairHorizontal;
+                    s.crosshairFirstModeVertical = WeaponTextures.CrosshairVertical;
+                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = Impacts();
+                });
+            case WeaponKind.Shotgun:
+                animation.AddClip(WeaponModels.Kick("ShotgunFire", 0.4f, 10f));
+                animation.AddClip(WeaponModels.Lowered("ShotgunReload", d.ReloadSeconds * 0.8f));
+                return weapon.AddComponent<ShotGunScriptNEW>(s =>
+                {
+                    s.damage = d.Damage;
+                    s.bulletsPerMag = d.BulletsPerMagazine;
+                    s.magazines = d.Magazines;
+                    s.reloadTime = d.ReloadSeconds;
+                    s.drawTime = d.DrawSeconds;
+                    s.fireRate = d.FireInterval;
+                    s.range = d.Range;
+                    s.force = d.Force;
+                    s.inacuracy = d.ShotSpread;
+                    s.kickUpside = d.KickUp;
+                    s.kickSideways = d.KickSideways;
+                    s.FOV = d.AimFieldOfView;
+                    s.hipPosition = d.Hip;
+                    s.aimPosition = d.Aim;
+                    s.layerMask = WeaponTemplates.BulletMask;
+                    s.soundFire = d.FireSound;
+                    s.soundDraw = d.DrawSound;
+                    s.soundReload = d.ReloadSound;
+                    s.soundEmpty = d.EmptySound;
+                    s.soundGO = weapon;
+                    s.weaponAnim = parts.Model;
+                    s.kickGO = parts.Kick.Transform;
+                    s.muzzleFlash = flash;
+                    s.muzzleLight = light;
+                    s.mySkin = skin;
+                    s.crosshair = WeaponTextures.Crosshair;
+                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = Impacts();
+                });
+            case WeaponKind.Melee:
+                animation.AddClip(WeaponModels.Still("Idle"));
+                animation.AddClip(WeaponModels.Chop("HitAnim"));
+                animation.AddClip(WeaponModels.Raised("DrawAXE", d.DrawSeconds));
+                return weapon.AddComponent<MeleeScript>(m =>
+                {
+                    m.meleeDamage = d.Damage;
+                    m.meleeAttackRange = d.Range;
+                    m.force = d.Force;
+                    m.layerMask = WeaponTemplates.BulletMask;
+                    m.weaponAnim = parts.Model;
+                    m.soundDraw = d.DrawSound;
+                    m.soundAxeSlash = WeaponSounds.Swing;
+                    m.meleeSlash = WeaponSounds.Chop;
+                    m.meleeHitUntagged = ImpactTemplates.Wood;
+                    m.meleeHitEnemy = ImpactTemplates.Blood;
+                    m.crosshair = WeaponTextures.Crosshair;
+                });
+            case WeaponKind.Grenade:
+            {
+                animation.AddClip(WeaponModels.Raised("DrawAXE", 0.9f));
+                animation.AddClip(WeaponModels.Kick("GrenadeThrow", 0.4f, -40f));
+                animation.AddClip(WeaponModels.Lowered("GrenadePull", 0.5f));
+                var spawn = weapon.Scene.CreateObject("SpawnPosition", weapon.Transform);
+                spawn.Transform.LocalPosition = new Vector3(-0.1f, 0.1f, 0.4f);
+                spawn.Transform.LocalRotation = Angles.Euler(-12f, 0f, 0f);
+                return weapon.AddComponent<GrenadeScript>(g =>
+                {
+                    g.grenadeCount = d.BulletsPerMagazine;
+                    g.weaponAnim = parts.Model;
+                    g.soundDraw = d.DrawSound;
+                    g.grenade = d.Projectile ?? ExplosiveTemplates.HandGrenade;
+                    g.spawnPos = spawn.Transform;
+                    g.grenadeRenderer = parts.Look.GetComponentInChildren<MeshRenderer>();
+                    g.crosshair = WeaponTextures.Crosshair;
+                    g.mySkin = skin;
+                });
+            }
+            case WeaponKind.BreathRifle:
+                return BreathRifle(parts, d, animation, light, flash);
+            case WeaponKind.RocketLauncher:
+            case WeaponKind.GrenadeLauncher:
+                return Launcher(parts, d, animation);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(d), d.Kind, "not a weapon kind this builder knows");
+        }
+    }
+
+    private static (Template, Template, Template, Template, Template, Template) Impacts() =>
+        (ImpactTemplates.Concrete, ImpactTemplates.Wood, ImpactTemplates.Metal, ImpactTemplates.Dirt, ImpactTemplates.Untagged, ImpactTemplates.Blood);
+
+    private static SniperRifleScript BreathRifle(HeldParts parts, WeaponDefinition d, Animation animation, Light? light, MeshRenderer? flash)
+    {
+        var scene = parts.Weapon.Scene;
+        animation.AddClip(WeaponModels.Kick("sniperFire", 0.35f, 6f));
+        animation.AddClip(WeaponModels.Kick("Fire", 0.2f, 2f));
+        // The look sways while aiming; the recoil turns the kick object, which nothing else turns on this rifle.
+        parts.Kick.GetComponent<StabilizeKickback>()!.Enabled = false;
+        var sway = parts.Look.AddComponent<Animation>(a => a.PlayAutomatically = false);
+        sway.AddClip(WeaponModels.Sway("aim", 0.006f));
+        sway.AddClip(WeaponModels.Still("IdleBreath"));
+        var breath = scene.CreateObject("Breath", parts.Weapon.Transform);
+        breath.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        var hud = scene.CreateObject("RifleCounters", parts.Weapon.Transform);
+        var bullets = hud.AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 60f); t.FontSize = 22; });
+        var clipsText = scene.CreateObject("RifleClips", hud.Transform).AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 32f); t.FontSize = 22; });
+        var crosshair = scene.CreateObject("RifleCrosshair", parts.Weapon.Transform);
+        return parts.Weapon.AddComponent<SniperRifleScript>(r =>
+        {
+            r.damage = d.Damage;
+            r.bulletsPerClip = d.BulletsPerMagazine;
+            r.clips = d.Magazines;
+            r.reloadTime = (int)MathF.Round(d.ReloadSeconds);
+            r.drawTime = d.DrawSeconds;
+            r.fireRate = d.FireInterval;
+            r.range = d.Range;
+            r.force = d.Force;
+            r.hipPosition = d.Hip;
+            r.aimPosition = d.Aim;
+            r.useScopeTexture = true;
+            r.scopeTexture = WeaponTextures.Scope;
+            r.layerMask = WeaponTemplates.BulletMask;
+            r.bulletGUI = bullets;
+            r.clipsGUI = clipsText;
+            r.soundFire = d.FireSound;
+            r.soundReload = d.ReloadSound;
+            r.soundEmpty = d.EmptySound;
+            r.aimSound = WeaponSounds.Breath;
+            r.fireReloadDraw = parts.Model;
+            r.Concrete = [ImpactTemplates.Concrete];
+            r.Wood = [ImpactTemplates.Wood];
+            r.Metal = [ImpactTemplates.Metal];
+            r.Dirt = [ImpactTemplates.Dirt];
+            r.Blood = [ImpactTemplates.Blood];
+            r.untagged = ImpactTemplates.Untagged;
+            r.rifleCrosshair = crosshair;
+            r.muzzleFlash = flash;
+            r.muzzleLight = light;
+            r.aimMove = parts.Look;
+            r.pw = breath;
+            r.recoilMod = parts.Kick.Transform;
+        });
+    }
+
+    private static Behaviour Launcher(HeldParts parts, WeaponDefinition d, Animation animation)
+    {
+        var scene = parts.Weapon.Scene;
+        var mouth = scene.CreateObject("LaunchPosition", parts.Weapon.Transform);
+        mouth.Transform.LocalPosition = d.Muzzle + new Vector3(0f, 0f, 0.1f);
+        var counter = scene.CreateObject("LauncherCounter", parts.Weapon.Transform)
+            .AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 40f); t.FontSize = 22; });
+        animation.AddClip(WeaponModels.Kick("FireRL", 0.4f, 6f));
+        if (d.Kind == WeaponKind.RocketLauncher)
+        {
+            var loaded = WeaponModels.Part(parts.Look, ObjectNames.RpgRocket, WeaponModels.RocketMesh, WeaponModels.Rocket, d.Muzzle, WeaponTemplates.HeldLayer);
+            loaded.Transform.LocalScale = new Vector3(2.5f);
+            return parts.Weapon.AddComponent<RocketLauncher>(l =>
+            {
+                l.projectile = d.Projectile ?? ExplosiveTemplates.Rocket;
+                l.launchPosition = mouth;
+                l.initialSpeed = d.Range;
+                l.reloadTime = d.FireInterval;
+                l.ammoCount = d.BulletsPerMagazine;
+                l.soundFire = d.FireSound;
+                l.soundDraw = d.DrawSound;
+                l.rocketGUI = counter;
+                l.animGL = parts.Model;
+                l.rocket = loaded;
+            });
+        }
+        return parts.Weapon.AddComponent<GranadeLauncer>(l =>
+        {
+            l.projectile = d.Projectile ?? ExplosiveTemplates.LauncherRound;
+            l.launchPosition = mouth;
+            l.initialSpeed = d.Range;
+            l.reloadTime = d.FireInterval;
+            l.ammoCount = d.BulletsPerMagazine;
+            l.soundFire = d.FireSound;
+            l.grenadeGUI = counter;
+            l.animGL = parts.Model;
+        });
+    }
+}
