@@ -20,6 +20,12 @@ internal sealed class FrameStats
 
     public int Count { get; private set; }
 
+    // The frame each scene was first drawn in, and its name: the first frame of a level is the one that stalls.
+    private readonly List<(int Frame, string Scene)> _sceneStarts = [];
+
+    /// <summary>The next frame is the first of this scene.</summary>
+    public void SceneStarted(string name) => _sceneStarts.Add((Count, name));
+
     /// <summary>Bytes the renderer and painters allocated in one frame; the first frames (uploads, font atlases) are skipped.</summary>
     public void AddRenderAllocation(long bytes)
     {
@@ -74,6 +80,21 @@ internal sealed class FrameStats
         + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}")
         + (_drawFrames > 0 ? string.Create(CultureInfo.InvariantCulture,
             $"\ndraws per frame: median {Percentile(_draws, _drawFrames, 0.5):0} (max {Percentile(_draws, _drawFrames, 1):0}), triangles per frame: median {Percentile(_triangles, _drawFrames, 0.5):0} (max {Percentile(_triangles, _drawFrames, 1):0})"
-            + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})"
-            + $"\nrender: {Percentile(0.5):0.00}") : "");
+            + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})")
+            + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
+
+    /// <summary>Each scene's first frame next to the median of the frames it then drew.</summary>
+    private string SceneStarts()
+    {
+        var text = "";
+        for (var i = 0; i < _sceneStarts.Count; i++)
+        {
+            var (first, name) = _sceneStarts[i];
+            var end = i + 1 < _sceneStarts.Count ? _sceneStarts[i + 1].Frame : Count;
+            if (first >= end) continue;
+            var median = Percentile(_milliseconds[first..end], end - first, 0.5);
+            text += string.Format(CultureInfo.InvariantCulture, "\nfirst frame of {0}: {1:0.00} ms (its median {2:0.00} ms over {3} frames)", name, _milliseconds[first], median, end - first);
+        }
+        return text;
+    }
 }

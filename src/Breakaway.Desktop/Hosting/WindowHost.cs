@@ -48,8 +48,10 @@ internal sealed class WindowHost
         var renderer = new SceneRenderer(_world, textures, fonts);
         var screenLayer = new ScreenLayerPainter(_world, pictures, text);
         var painter = new GuiPainter(_world, pictures, text);
+        var hold = new ScreenHold();
         var cursorCaptured = false;
         Scene? scene = null;
+        Scene? uncoveredScene = null;
         var frames = 0;
         try
         {
@@ -67,7 +69,11 @@ internal sealed class WindowHost
                     scene = _world.Scene;
                     _world.CursorLocked = false;
                     LabelLoad.AddTo(scene, _options.GuiLabels);
+                    hold.SceneChanged();
                 }
+                // The first frame the player sees of a scene, once its covered frames are over.
+                if (hold.Covering) uncoveredScene = null;
+                else if (uncoveredScene != scene) _stats.SceneStarted((uncoveredScene = scene).Name);
                 cursorCaptured = ApplyCursor(cursorCaptured);
                 // A script owns the input for the whole run, so it plays as it does headless.
                 if (_script is null) RaylibInput.Feed(_world.Input, cursorCaptured);
@@ -91,6 +97,8 @@ internal sealed class WindowHost
                 painter.Draw();
                 text.EndFrame();
                 _stats.AddPaint((layerTime + Stopwatch.GetElapsedTime(paintStart)).TotalMilliseconds);
+                hold.Cover();
+                if (_world.SceneLoadPending) hold.Capture();
                 // Only the host's drawing counts; what behaviours allocate in their GUI hooks is theirs.
                 _stats.AddRenderAllocation(drawn - before + GC.GetAllocatedBytesForCurrentThread() - guiStart);
                 _stats.AddDraws(renderer.Draws, renderer.Triangles);
@@ -106,6 +114,7 @@ internal sealed class WindowHost
         finally
         {
             renderer.Dispose();
+            hold.Dispose();
             text.Dispose();
             textures.Dispose();
             audio.Dispose();
