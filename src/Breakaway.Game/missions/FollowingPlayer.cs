@@ -3,16 +3,9 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>A guard's or policeman's chase: while enabled, its agent heads for <see cref="target"/> every frame.</summary>
-public sealed class FollowingPlayer : Behaviour, IStart, IUpdate
+public sealed class FollowingPlayer : AgentFollower
 {
     public Transform? target;
-    public NavAgent? agent;
 
-    public void Start() => agent = GetComponent<NavAgent>();
-
-    public void Update()
-    {
-        if (target is null || agent is not { Enabled: true } || target.SceneObject.IsDestroyed) return;
-        agent.SetDestination(target.Position);
-    }
+    protected override Transform? Goal => target;
 }
