@@ -5,9 +5,9 @@ namespace Breakaway.Levels.Tests;
 
 public sealed class PrisonLevelSelectionTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("breakaway-prison-select-").FullName;
+    private readonly TempFolder _folder = new("breakaway-prison-select-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>The level's number key on the selection screen opens it through the loading screen once progress reaches it.</summary>
     [Theory]
@@ -18,7 +18,7 @@ public sealed class PrisonLevelSelectionTests : IDisposable
     [InlineData(7, "Stunt7", true)]
     public void LevelButton_OpensThePrisonOnceUnlocked(int level, string savedLevel, bool opens)
     {
-        var run = PrisonPlay.Start(SceneNames.LevelSelection, Path.Combine(_folder, $"settings-{level}-{savedLevel}.json"), s => s.SetString(SettingsKeys.SavedLevel, savedLevel));
+        var run = PrisonPlay.Start(SceneNames.LevelSelection, _folder.File($"settings-{level}-{savedLevel}.json"), s => s.SetString(SettingsKeys.SavedLevel, savedLevel));
         run.Frames(2);
         run.Press(Key.Alpha0 + level);
         run.Seconds(3.5f);

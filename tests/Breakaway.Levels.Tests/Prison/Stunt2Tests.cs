@@ -8,11 +8,11 @@ namespace Breakaway.Levels.Tests;
 
 public sealed class Stunt2Tests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("breakaway-stunt2-").FullName;
+    private readonly TempFolder _folder = new("breakaway-stunt2-");
 
-    private string SettingsFile => Path.Combine(_folder, "settings.json");
+    private string SettingsFile => _folder.File("settings.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Layout_IntroFirst_FivePolicemenThreeGuards_HudHidden()

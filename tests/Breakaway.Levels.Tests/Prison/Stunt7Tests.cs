@@ -7,11 +7,11 @@ namespace Breakaway.Levels.Tests;
 
 public sealed class Stunt7Tests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("breakaway-stunt7-").FullName;
+    private readonly TempFolder _folder = new("breakaway-stunt7-");
 
-    private string SettingsFile => Path.Combine(_folder, "settings.json");
+    private string SettingsFile => _folder.File("settings.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Layout_NinePolicemen_RodGuards_TheWardenHurtsByTheStoredHealth()
