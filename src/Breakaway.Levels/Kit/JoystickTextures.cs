@@ -1,4 +1,5 @@
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Kit;
 
@@ -16,20 +17,11 @@ internal static class JoystickTextures
     public static Texture2D Pad => PadTexture.Value;
     public static Texture2D Thumb => ThumbTexture.Value;
 
-    private static Texture2D Disc(string name, Func<float, float, Color> shade)
+    /// <summary>A picture shaded by each pixel's distance from the centre.</summary>
+    private static Texture2D Disc(string name, Func<float, float, Color> shade) => TexturePainter.Paint(Size, name, (x, y) =>
     {
-        var t = new Texture2D(Size, Size, name);
-        var r = Size / 2f - 1f;
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var dx = x + 0.5f - Size / 2f;
-                var dy = y + 0.5f - Size / 2f;
-                t.SetPixel(x, y, shade(MathF.Sqrt(dx * dx + dy * dy), r));
-            }
-        }
-        t.Apply();
-        return t;
-    }
+        var dx = x + 0.5f - Size / 2f;
+        var dy = y + 0.5f - Size / 2f;
+        return shade(MathF.Sqrt(dx * dx + dy * dy), Size / 2f - 1f);
+    });
 }

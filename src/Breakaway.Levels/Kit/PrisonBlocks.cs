@@ -43,7 +43,7 @@ public static class PrisonBlocks
              (Mesh.Cube(new Vector3(0.9f, 0.45f, 0.06f)), Matrix4x4.CreateTranslation(0f, 0.22f, 0.97f))])); r.SharedMaterial = Iron; });
         var blanket = root.Scene.CreateObject("Blanket", root.Transform);
         blanket.Transform.LocalPosition = new Vector3(0f, 0.53f, 0f);
-        blanket.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("Blanket", () => Mesh.Cube(new Vector3(0.86f, 0.1f, 1.9f))); r.SharedMaterial = Blanket; });
+        blanket.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.86f, 0.1f, 1.9f)); r.SharedMaterial = Blanket; });
     }).Place(scene, at, yaw);
 
     /// <summary>
@@ -58,7 +58,7 @@ public static class PrisonBlocks
         hinge.Transform.LocalPosition = new Vector3(-width / 2f, 0f, 0f);
         var leaf = scene.CreateObject("Panel", hinge.Transform);
         leaf.Transform.LocalPosition = new Vector3(width / 2f, DoorHeight / 2f, 0f);
-        leaf.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get(("DoorLeaf", width), () => Mesh.Cube(new Vector3(width - 0.05f, DoorHeight - 0.05f, 0.08f))); r.SharedMaterial = DoorPaint; });
+        leaf.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(width - 0.05f, DoorHeight - 0.05f, 0.08f)); r.SharedMaterial = DoorPaint; });
         var anim = door.AddComponent<Animator>(a => a.Controller = new AnimatorController("SwingDoor")
             .State("Shut", Swing("Shut", 0f, 0f))
             .State(FrontColliderDoorScript.OpenState, Swing(FrontColliderDoorScript.OpenState, 0f, 100f))
@@ -107,7 +107,7 @@ public static class PrisonBlocks
             var bench = root.Scene.CreateObject("Bench", root.Transform);
             bench.Transform.LocalPosition = new Vector3(side * 0.85f, 0.22f, 0f);
             bench.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.35f, 0.44f, 3f));
-            bench.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("Bench", () => Mesh.Cube(new Vector3(0.35f, 0.44f, 3f))); r.SharedMaterial = Surfaces.Wood.Material; });
+            bench.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.35f, 0.44f, 3f)); r.SharedMaterial = Surfaces.Wood.Material; });
         }
     }).Place(scene, at, yaw);
 

@@ -201,7 +201,7 @@ public sealed class PrisonFight
         {
             var mark = scene.CreateObject("RouteMark", route.Transform);
             mark.Transform.Position = p + new Vector3(0f, 0.02f, 0f);
-            mark.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.5f, 0.02f, 0.5f)); r.SharedMaterial = Surfaces.LampGlow; });
+            mark.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.5f, 0.02f, 0.5f)); r.SharedMaterial = Surfaces.LampGlow; });
         }
 
         var screen = scene.World.ScreenSize;

@@ -74,7 +74,7 @@ public static class PrisonStaff
         var marker = scene.CreateObject(name + "Route", route[0]);
         marker.AddComponent<WaypointPathMover>(m => { m.Points = [.. route]; m.Loop = true; m.Speed = 1.3f; });
         var post = scene.CreateObject(name + "Post", boundaryCenter + new Vector3(0f, 0.02f, 0f));
-        post.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.8f, 0.03f, 0.8f)); r.SharedMaterial = PostMark; });
+        post.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.8f, 0.03f, 0.8f)); r.SharedMaterial = PostMark; });
         guard.AddComponent<followtarget>(f => f.my_player1 = marker.Transform);
         guard.AddComponent<FollowingPlayer>(f => { f.target = fight.Prisoner.Root.Transform; f.Enabled = false; });
         var hand = Blow(guard, "Hand", Tags.PunchCop, new Vector3(0.2f, 0.35f, 0.6f));
@@ -96,7 +96,7 @@ public static class PrisonStaff
         var ball = owner.Scene.CreateObject("MapBall", owner.Transform);
         ball.Layer = PrisonLayers.MapMarkers;
         ball.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
-        ball.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("MapBall", () => Mesh.Sphere(2.2f, 10, 8)); r.SharedMaterial = new Material("MapBall", color) { Lit = false }; });
+        ball.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(2.2f, 10, 8); r.SharedMaterial = AssetCache.Get(("MapBall", color), () => new Material("MapBall", color) { Lit = false }); });
         return ball;
     }
 
@@ -166,7 +166,7 @@ public static class PrisonStaff
         if (arm is null) return;
         var baton = guard.Scene.CreateObject("Baton", arm);
         baton.Transform.LocalPosition = new Vector3(0f, -0.62f, 0.22f);
-        baton.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.05f, 0.05f, 0.6f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
+        baton.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.05f, 0.05f, 0.6f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 
     private static SceneObject Boundary(Scene scene, string name, Vector3 center, float radius, SceneObject who)
@@ -191,15 +191,15 @@ public static class PrisonStaff
         pain.audi = Sound(who, "Ouch", ProceduralSounds.Hurt);
         pain.policepain = scene.CreateObject("PainFlash", who.Transform);
         pain.policepain.Transform.LocalPosition = new Vector3(0f, 0.8f, 0.15f);
-        pain.policepain.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("PainFlash", () => Mesh.Sphere(0.22f, 8, 6)); r.SharedMaterial = PainGlow; });
+        pain.policepain.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.22f, 8, 6); r.SharedMaterial = PainGlow; });
         pain.policepain.SetActive(false);
 
         var canvas = scene.CreateObject("HealthCanvas", who.Transform);
         canvas.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
         var back = scene.CreateObject("BarBack", canvas.Transform);
-        back.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("BarBack", () => Mesh.Cube(new Vector3(0.84f, 0.11f, 0.03f))); r.SharedMaterial = BarBack; });
+        back.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.84f, 0.11f, 0.03f)); r.SharedMaterial = BarBack; });
         var bar = scene.CreateObject("Bar", canvas.Transform);
-        bar.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get("Bar", () => Mesh.Cube(new Vector3(0.8f, 0.08f, 0.05f))); r.SharedMaterial = BarFront; });
+        bar.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.8f, 0.08f, 0.05f)); r.SharedMaterial = BarFront; });
 
         var deathCam = scene.CreateObject("DeathCamera", who.Transform);
         deathCam.Transform.LocalPosition = new Vector3(2f, 1.2f, 2.6f);

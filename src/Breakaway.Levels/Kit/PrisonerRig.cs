@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 using Breakaway.Levels.Templates.Enemies;
 
 namespace Breakaway.Levels.Kit;
@@ -90,7 +91,7 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
         if (hand is null) return;
         var rod = root.Scene.CreateObject("IronRod", hand);
         rod.Transform.LocalPosition = new Vector3(0f, -0.62f, 0.25f);
-        rod.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(0.04f, 0.04f, 0.7f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
+        rod.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.04f, 0.04f, 0.7f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 
     /// <summary>The volume a guard's or policeman's chase boundary notices him by.</summary>
