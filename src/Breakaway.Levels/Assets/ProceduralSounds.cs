@@ -254,6 +254,42 @@ public static class ProceduralSounds
         return Finish("BrakeSqueal", s, 0.55f);
     }
 
+    /// <summary>A police siren's wail, one rise and fall a second, looping.</summary>
+    public static AudioClip Siren => AssetCache.Get("Siren", DrawSiren);
+
+    /// <summary>A train's rumble and wheel clatter, looping.</summary>
+    public static AudioClip TrainRumble => AssetCache.Get("TrainRumble", DrawTrainRumble);
+
+    private static AudioClip DrawSiren()
+    {
+        var s = Buffer(2f);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            phase += MathF.Tau * (900f + 300f * MathF.Sin(MathF.Tau * 0.5f * t)) / SampleRate;
+            s[i] = MathF.Sin(phase) * 0.6f + MathF.Sin(phase * 2f) * 0.15f;
+        }
+        return Finish("Siren", s, 0.5f);
+    }
+
+    private static AudioClip DrawTrainRumble()
+    {
+        // Whole cycles in one second, and the clatter on every quarter, so the loop meets itself.
+        var s = Buffer(1f);
+        var noise = new AssetNoise(12u);
+        var low = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            low += (noise.NextSigned() - low) * 0.05f;
+            var beat = t * 4f - MathF.Floor(t * 4f);
+            var clack = noise.NextSigned() * MathF.Exp(-beat * 40f) * 0.5f;
+            s[i] = low * 2f + MathF.Sin(MathF.Tau * 38f * t) * 0.3f + clack;
+        }
+        return Finish("TrainRumble", s, 0.6f);
+    }
+
     private static AudioClip DrawMusic()
     {
         // Four bars at 120 beats a minute: Am - F - C - G, bass on the beat, arpeggio in eighths.

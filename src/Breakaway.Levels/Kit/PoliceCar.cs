@@ -1,0 +1,62 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Assets;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// A police car that chases a target on the navigation grid: a white saloon with a blue stripe and a light
+/// bar whose lamps blink, a siren, and a "fail"-tagged volume a little larger than the car that ends the level
+/// when the chased vehicle meets it. Its origin is on the ground.
+/// </summary>
+public static class PoliceCar
+{
+    public static readonly Vector3 Size = new(1.9f, 1.5f, 4.6f);
+    private static readonly Material White = new("PoliceWhite", new Color(0.92f, 0.92f, 0.94f));
+    private static readonly Material Stripe = new("PoliceStripe", new Color(0.1f, 0.2f, 0.65f));
+    private static readonly Material Glass = new("PoliceGlass", new Color(0.15f, 0.2f, 0.28f));
+    private static readonly Material Tyre = new("PoliceTyre", new Color(0.08f, 0.08f, 0.09f));
+    private static readonly Material Red = new("SirenRed", new Color(1f, 0.1f, 0.1f)) { Lit = false };
+    private static readonly Material Blue = new("SirenBlue", new Color(0.15f, 0.35f, 1f)) { Lit = false };
+
+    /// <summary>The police car at <paramref name="feet"/> facing <paramref name="yaw"/>, chasing <paramref name="target"/> at <paramref name="speed"/>.</summary>
+    public static SceneObject Create(Scene scene, Vector3 feet, float yaw, Transform target, float speed)
+    {
+        var car = scene.CreateObject("PoliceCar", feet);
+        car.Tag = Tags.Cop;
+        car.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
+        car.AddComponent<BoxCollider>(b => (b.Center, b.Size) = (new Vector3(0f, Size.Y / 2f + 0.1f, 0f), Size));
+        car.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var (hx, hz) = (Size.X / 2f, Size.Z / 2f);
+        BoxParts.Add(car, "PoliceCar",
+        [
+            (White, [(new(0f, 0.65f, 0f), new(Size.X, 0.6f, Size.Z)), (new(0f, 1.2f, -0.2f), new(Size.X - 0.2f, 0.5f, 2.4f))]),
+            (Stripe, [(new(0f, 0.7f, 0f), new(Size.X + 0.02f, 0.15f, Size.Z - 0.4f))]),
+            (Glass, [(new(0f, 1.2f, -0.2f), new(Size.X - 0.16f, 0.4f, 2.3f))]),
+            (Tyre, [(new(-hx + 0.2f, 0.35f, hz - 1f), new(0.3f, 0.7f, 0.7f)), (new(hx - 0.2f, 0.35f, hz - 1f), new(0.3f, 0.7f, 0.7f)),
+                (new(-hx + 0.2f, 0.35f, -hz + 1f), new(0.3f, 0.7f, 0.7f)), (new(hx - 0.2f, 0.35f, -hz + 1f), new(0.3f, 0.7f, 0.7f))]),
+        ]);
+        Lamp(car, "SirenRed", new Vector3(-0.3f, 1.52f, -0.2f), Red, startsOn: true);
+        Lamp(car, "SirenBlue", new Vector3(0.3f, 1.52f, -0.2f), Blue, startsOn: false);
+        car.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.6f; });
+
+        car.AddComponent<NavAgent>(a => (a.Speed, a.Acceleration, a.Radius, a.CellSize, a.AngularSpeed) = (speed, 5f, 1.1f, 1f, 240f));
+        car.AddComponent<FollowFPS>(f => f.target = target);
+
+        var catchVolume = scene.CreateObject("CatchVolume", car.Transform);
+        catchVolume.Tag = Tags.Fail;
+        catchVolume.AddComponent<BoxCollider>(b => (b.Center, b.Size, b.IsTrigger) = (new Vector3(0f, Size.Y / 2f + 0.1f, 0.3f), Size + new Vector3(0.6f, 0.4f, 1f), true));
+        return car;
+    }
+
+    /// <summary>A roof lamp blinking half a second on, half off; the two lamps take turns.</summary>
+    private static void Lamp(SceneObject car, string name, Vector3 at, Material material, bool startsOn)
+    {
+        var lamp = car.Scene.CreateObject(name, car.Transform);
+        lamp.Transform.LocalPosition = at;
+        lamp.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.5f, 0.14f, 0.3f)); r.SharedMaterial = material; });
+        lamp.AddComponent<GeneralizeBlinking>();
+        lamp.SetActive(startsOn);
+    }
+}
