@@ -19,6 +19,9 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 
     public bool visible = true;
 
+    /// <summary>Pixels from the top of the screen to the first row (below a minimap, say).</summary>
+    public float top = 16f;
+
     private readonly List<(string Action, string Keys)> _rows = [];
     private readonly GuiStyle _action = new("legend action") { FontSize = 12, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
     private readonly GuiStyle _keys = new("legend keys") { FontSize = 12, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
@@ -49,7 +52,8 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public void OnGui(Gui gui)
     {
         if (!Showing || _rows.Count == 0) return;
-        const float x = 16f, y = 16f, actionWidth = 150f, keysWidth = 150f;
+        const float x = 16f, actionWidth = 150f, keysWidth = 150f;
+        var y = top;
         gui.Color = HudOverlay.Tint(Scene);
         gui.Box(new Rect(x - 8f, y - 6f, actionWidth + keysWidth + 16f, _rows.Count * RowHeight + 12f), null, _back);
         for (var i = 0; i < _rows.Count; i++)

@@ -13,7 +13,7 @@ namespace Breakaway.Levels.Kit;
 /// level adds its roads, stops and timer.
 /// </summary>
 public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, MenuButton SteerLeft, MenuButton SteerRight, MenuButton Accelerate, MenuButton Brake,
-    MissionFlow Mission)
+    ControlsLegend Legend, MissionFlow Mission)
 {
     public static DrivingLevel Build(Scene scene, DrivingLevelOptions options)
     {
@@ -28,12 +28,12 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         var accelerate = TouchControls.Button(scene, controls, "Accelerate", "Go", 0, 0, Key.None);
         var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.None);
         controls.AddComponent<TouchPedals>(p => (p.Accelerator, p.Brake) = (accelerate.Control, brake.Control));
-        scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Driving]);
+        var legend = scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Driving]);
         var horn = scene.CreateObject("Horn", vehicle.Root.Transform);
         horn.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Horn; a.PlayOnAwake = true; });
         horn.SetActive(false);
         var mission = MissionFlow.Add(scene, options.Timer, options.NextLevel, new LevelHudOptions { Vehicles = [vehicle.Root], Horn = horn });
-        return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, mission);
+        return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, legend, mission);
     }
 
     /// <summary>The left button first, so its held state is fresh when the right one decides on straight ahead.</summary>

@@ -157,30 +157,7 @@ public sealed class PrisonFight
         });
     }
 
-    private void AddMinimap(Scene scene, PrisonFightOptions options)
-    {
-        Map = scene.CreateObject("Minimap");
-        var cam = scene.CreateObject("MinimapCamera", Map.Transform);
-        cam.Transform.Position = options.MapCenter + new Vector3(0f, 80f, 0f);
-        cam.Transform.Rotation = Angles.Euler(90f, 0f, 0f);
-        var camera = cam.AddComponent<Camera>(c =>
-        {
-            c.Orthographic = true;
-            c.OrthographicSize = options.MapSize / 2f;
-            c.ClearMode = CameraClearMode.SolidColor;
-            c.BackgroundColor = new Color(0.08f, 0.1f, 0.12f);
-            c.Depth = 5f;
-            c.FarClip = 200f;
-            // Drawn only when the minimap asks, once a frame.
-            c.Enabled = false;
-        });
-        Map.AddComponent<MinimapAdjustSize>(m =>
-        {
-            m.minimapCamera = camera;
-            m.borderTexture = MinimapTextures.Border;
-            m.effectTexture = MinimapTextures.Tint;
-        });
-    }
+    private void AddMinimap(Scene scene, PrisonFightOptions options) => Map = Minimap.Add(scene, options.MapCenter, options.MapSize);
 
     private void AddIntro(Scene scene, PrisonFightOptions options)
     {

@@ -17,6 +17,7 @@ public static class RickshawModel
     private static readonly Material Glass = new("RickshawGlass", new Color(0.6f, 0.8f, 0.95f, 0.35f));
     private static readonly Material Seat = new("RickshawSeat", new Color(0.35f, 0.18f, 0.1f));
     private static readonly Material Lamp = new("RickshawLamp", new Color(1f, 0.97f, 0.8f)) { Lit = false };
+    private static readonly Material TailLamp = new("RickshawTailLamp", new Color(0.9f, 0.1f, 0.08f)) { Lit = false };
     private static readonly Material Skin = new("RiderSkin", new Color(0.72f, 0.52f, 0.38f));
     private static readonly Material Trousers = new("RiderTrousers", new Color(0.2f, 0.2f, 0.25f));
     private static readonly Material Hair = new("RiderHair", new Color(0.08f, 0.07f, 0.06f));
@@ -35,9 +36,9 @@ public static class RickshawModel
         BoxParts.Add(root, "Rickshaw",
         [
             (Body, [(new(0f, -0.72f, 0f), new(1.3f, 0.16f, 2.5f)), (new(0f, -0.25f, 1.12f), new(0.8f, 0.8f, 0.36f)),
-                (new(0f, -0.45f, -0.85f), new(1.36f, 0.4f, 0.8f)), (new(-0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f)), (new(0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f))]),
+                (new(0f, -0.45f, -0.85f), new(1.36f, 0.4f, 0.8f)), (new(0f, -0.02f, -1.24f), new(1.36f, 0.5f, 0.04f)), (new(-0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f)), (new(0.66f, -0.1f, -0.7f), new(0.06f, 0.35f, 1f))]),
             (Trim, [(new(0f, -0.52f, 0f), new(1.34f, 0.06f, 2.52f)), (new(0f, -0.58f, 1.15f), new(0.4f, 0.08f, 0.5f)), (new(0f, 0.82f, -0.1f), new(1.5f, 0.04f, 0.1f))]),
-            (Canopy, [(new(0f, 0.76f, -0.1f), new(1.44f, 0.08f, 2.4f)), (new(0f, 0.35f, -1.22f), new(1.36f, 0.8f, 0.05f)),
+            (Canopy, [(new(0f, 0.76f, -0.1f), new(1.44f, 0.08f, 2.4f)), (new(0f, 0.6f, -1.22f), new(1.36f, 0.3f, 0.05f)),
                 (new(-0.7f, 0.62f, -0.1f), new(0.04f, 0.22f, 2.3f)), (new(0.7f, 0.62f, -0.1f), new(0.04f, 0.22f, 2.3f))]),
             (Steel, [(new(-0.62f, 0.3f, 0.95f), new(0.05f, 0.9f, 0.05f)), (new(0.62f, 0.3f, 0.95f), new(0.05f, 0.9f, 0.05f)),
                 (new(-0.66f, 0.3f, -1.2f), new(0.05f, 0.9f, 0.05f)), (new(0.66f, 0.3f, -1.2f), new(0.05f, 0.9f, 0.05f)),
@@ -45,6 +46,7 @@ public static class RickshawModel
             (Glass, [(new(0f, 0.4f, 0.96f), new(1.1f, 0.62f, 0.03f))]),
             (Seat, [(new(-0.1f, -0.45f, 0.3f), new(0.5f, 0.12f, 0.45f)), (new(0f, -0.38f, -0.7f), new(1.2f, 0.16f, 0.6f)), (new(0f, -0.05f, -1.05f), new(1.2f, 0.5f, 0.12f))]),
             (Lamp, [(new(0f, 0f, 1.31f), new(0.22f, 0.16f, 0.04f))]),
+            (TailLamp, [(new(-0.55f, -0.4f, -1.27f), new(0.16f, 0.1f, 0.03f)), (new(0.55f, -0.4f, -1.27f), new(0.16f, 0.1f, 0.03f))]),
         ]);
         SeatedFigure(root, "Driver", DriverSeat, new Color(0.85f, 0.85f, 0.8f));
     }

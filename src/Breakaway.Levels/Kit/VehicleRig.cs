@@ -26,14 +26,14 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
         var size = look.Size;
         var camera = scene.CreateObject("MainCamera");
         camera.Tag = Tags.MainCamera;
-        var back = MathF.Max(6f, size.Z * 1.1f);
+        var back = MathF.Max(7.5f, size.Z * 1.1f);
         camera.Transform.Rotation = Angles.Euler(15f, yaw, 0f);
         camera.Transform.Position = root.Transform.Position + new Vector3(0f, size.Y + 1f, 0f) - camera.Transform.Forward * back;
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
         var chase = camera.AddComponent<CarCamera>(c =>
         {
             c.target = root.Transform;
-            c.targetHeight = size.Y * 0.5f + 0.8f;
+            c.targetHeight = size.Y * 0.5f + 1.4f;
             c.distance = back;
             c.minDistance = MathF.Min(5f, back);
         });

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// A rickshaw ride: the driving level with the rickshaw, its seated passengers (hidden until they board), the
+/// pickup stop with its waiting passengers, pickup camera, blinking marker and arrows, the drop-off stop (revealed
+/// by the pickup) with the passengers who get out there, the fade panel, the minimap, the countdown with the
+/// briefing, and the traffic-sound volume round the rickshaw. The level adds the town and its traffic.
+/// </summary>
+public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneObject DropOff, SceneObject PickupCamera, SceneObject Panel, SceneObject Map,
+    TimeRequiredScript Timer, IReadOnlyList<SceneObject> Seated, IReadOnlyList<SceneObject> Waiting, IReadOnlyList<SceneObject> Leaving)
+{
+    public const string BriefingName = "Briefing";
+
+    private static readonly Material Skin = new("PassengerSkin", new Color(0.7f, 0.5f, 0.36f));
+    private static readonly Material Hair = new("PassengerHair", new Color(0.07f, 0.06f, 0.05f));
+    private static readonly Material Trousers = new("PassengerTrousers", new Color(0.25f, 0.22f, 0.2f));
+    private static readonly Material[] Clothes =
+        [new("PassengerRed", new Color(0.8f, 0.2f, 0.25f)), new("PassengerBlue", new Color(0.2f, 0.4f, 0.8f)), new("PassengerOchre", new Color(0.85f, 0.6f, 0.2f)), new("PassengerViolet", new Color(0.5f, 0.25f, 0.6f))];
+    private static readonly Material Beacon = new("StopBeacon", new Color(1f, 1f, 1f, 0.5f)) { Lit = false };
+    private static readonly Material PickupPad = new("PickupPad", new Color(1f, 0.85f, 0.1f, 0.55f)) { Lit = false };
+    private static readonly Material DropPad = new("DropOffPad", new Color(1f, 0.25f, 0.2f, 0.55f)) { Lit = false };
+
+    public static RideLevel Build(Scene scene, RideLevelOptions o)
+    {
+        var driving = DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = o.Start, Yaw = o.Yaw, NextLevel = o.NextLevel });
+        var rickshaw = driving.Vehicle.Root;
+        driving.Vehicle.Camera.GetComponent<Camera>()!.CullingMask = Minimap.WorldMask;
+        Minimap.Marker(rickshaw, "MapRickshaw", new Color(0.2f, 1f, 0.3f), 7f);
+        TrafficEars(rickshaw);
+
+        var (total, walking) = o.Passengers switch { RidePassengers.Two => (2, 2), RidePassengers.ThreeOneWalking => (3, 1), _ => (4, 2) };
+        var seated = Enumerable.Range(0, total).Select(i => Hidden(RickshawModel.SeatedPassenger(rickshaw, $"Seated{i + 1}", i))).ToList();
+        var waiting = Enumerable.Range(0, walking).Select(i => Passenger(scene, $"Passenger{i + 1}", o.Waiting[i % o.Waiting.Count], rickshaw.Transform, i)).ToList();
+        var door = scene.CreateObject("DropOffDoor", o.DropOffDoor).Transform;
+        var side = Vector3.Normalize(o.DropOffDoor - o.DropOff);
+        var leaving = Enumerable.Range(0, total)
+            .Select(i => Hidden(Passenger(scene, $"Leaving{i + 1}", o.DropOff + side * 2.2f + Vector3.Cross(Vector3.UnitY, side) * (i - (total - 1) / 2f) * 0.9f, door, i)))
+            .ToList();
+
+        var pickup = Stop(scene, "PickupPoint", o.Pickup, o.PickupYaw, PickupPad, new Color(1f, 0.85f, 0.1f));
+        var dropOff = Hidden(Stop(scene, "DropOffPoint", o.DropOff, o.DropOffYaw, DropPad, new Color(1f, 0.25f, 0.2f)));
+
+        var pickupCamera = scene.CreateObject("PickupCamera", o.PickupCamera);
+        pickupCamera.Transform.Rotation = Angles.LookRotation(o.Pickup + new Vector3(0f, 1f, 0f) - o.PickupCamera);
+        pickupCamera.AddComponent<Camera>(c => { c.Depth = 1f; c.CullingMask = Minimap.WorldMask; c.FieldOfView = 55f; });
+        Hidden(pickupCamera);
+
+        var (panel, panelAnim) = FadePanelOf(scene);
+        var map = Minimap.Add(scene, o.MapCenter, o.MapSize);
+        // The key legend moves below the minimap in the same corner.
+        driving.Legend.top = map.GetComponent<MinimapAdjustSize>()!.minimapSize * MathF.Round(scene.World.ScreenWidth / 10f) + 24f;
+        scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);
+        var timer = Countdown(scene, driving, o);
+        var timeCanvas = timer.timeCanvas!;
+
+        var win = driving.Mission.WinPanel;
+        void Pickup(RidePickup p) =>
+            (p.Controls, p.time, p.chingchi, p.sawariCam1, p.PanelAnim, p.Panel, p.map) = (driving.Controls, timeCanvas, rickshaw, pickupCamera, panelAnim, panel, map);
+        void DropOff(RideDropOff d) =>
+            (d.chingchi, d.controls, d.time, d.PanelAnim, d.panel, d.youWon) = (rickshaw, driving.Controls, timeCanvas, panelAnim, panel, win);
+        Animator A(SceneObject o) => o.GetComponent<Animator>()!;
+        switch (o.Passengers)
+        {
+            case RidePassengers.Two:
+                pickup.AddComponent<sawariScript>(p =>
+                {
+                    Pickup(p);
+                    (p.sawari1, p.sawari2, p.sawariAnim, p.sawariAnim2) = (waiting[0], waiting[1], A(waiting[0]), A(waiting[1]));
+                    (p.sawariDummy, p.sawariDummy2, p.leftDestination) = (seated[0], seated[1], dropOff);
+                });
+                dropOff.AddComponent<sawariLeft>(d =>
+                {
+                    DropOff(d);
+                    (d.sawari, d.sawari2, d.sawariAnim, d.sawari2Anim) = (leaving[0], leaving[1], A(leaving[0]), A(leaving[1]));
+                    (d.sawariSit, d.sawariSit2) = (seated[0], seated[1]);
+                });
+                break;
+            case RidePassengers.ThreeOneWalking:
+                pickup.AddComponent<SawariScriptScene2>(p =>
+                {
+                    Pickup(p);
+                    (p.sawari1, p.sawariAnim, p.sawariDummy) = (waiting[0], A(waiting[0]), seated[0]);
+                    (p.NextDestination, p.Character1, p.Character2) = (dropOff, seated[1], seated[2]);
+                });
+                dropOff.AddComponent<SawarileftScene2>(d =>
+                {
+                    DropOff(d);
+                    (d.sawari, d.sawari2, d.sawari3) = (leaving[0], leaving[1], leaving[2]);
+                    (d.sawariAnim, d.sawari2Anim, d.sawari3Anim) = (A(leaving[0]), A(leaving[1]), A(leaving[2]));
+                    (d.sawariSit, d.sawariSit2, d.sawariSit3) = (seated[0], seated[1], seated[2]);
+                });
+                break;
+            default:
+                pickup.AddComponent<sawariScriptScene4>(p =>
+                {
+                    Pickup(p);
+                    (p.sawari1, p.sawari2, p.sawariAnim, p.sawariAnim2) = (waiting[0], waiting[1], A(waiting[0]), A(waiting[1]));
+                    (p.sawariDummy, p.sawariDummy2, p.NextDestination, p.Character1, p.Character2) = (seated[0], seated[1], dropOff, seated[2], seated[3]);
+                });
+                dropOff.AddComponent<sawariLeftScene4>(d =>
+                {
+                    DropOff(d);
+                    (d.sawari, d.sawari2, d.sawari3, d.sawari4) = (leaving[0], leaving[1], leaving[2], leaving[3]);
+                    (d.sawariAnim, d.sawari2Anim, d.sawari3Anim, d.sawari4Anim) = (A(leaving[0]), A(leaving[1]), A(leaving[2]), A(leaving[3]));
+                    (d.sawariSit, d.sawariSit2, d.sawariSit3, d.sawariSit4) = (seated[0], seated[1], seated[2], seated[3]);
+                });
+                break;
+        }
+        return new RideLevel(driving, pickup, dropOff, pickupCamera, panel, map, timer, seated, waiting, leaving);
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A stop: a trigger across the road, a pad and a blinking beacon, two blinking arrows over it, its map square.</summary>
+    private static SceneObject Stop(Scene scene, string name, Vector3 at, float yaw, Material pad, Color mapColor)
+    {
+        var stop = scene.CreateObject(name, at);
+        stop.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
+        stop.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(7f, 3f, 6f); b.Center = new Vector3(0f, 1.5f, 0f); });
+        var padObject = scene.CreateObject("Pad", stop.Transform);
+        padObject.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        padObject.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(3.2f, 0.04f, 24); r.SharedMaterial = pad; });
+        var beacon = scene.CreateObject("Beacon", stop.Transform);
+        beacon.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        beacon.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(0.25f, 6f, 10); r.Material = Beacon.Copy(); });
+        beacon.AddComponent<desttination_Blink>();
+        var arrows = new[] { -1.2f, 1.2f }.Select(x =>
+        {
+            var arrow = scene.CreateObject("Arrow", stop.Transform);
+            arrow.Transform.LocalPosition = new Vector3(x, 4.2f, 0f);
+            arrow.AddComponent<MeshRenderer>(r => { r.Mesh = ArrowMesh; r.SharedMaterial = pad; });
+            return arrow;
+        }).ToArray();
+        stop.AddComponent<ArrowAhead>(a => (a.arrow1, a.arrow2) = (arrows[0], arrows[1]));
+        Minimap.Marker(stop, "MapStop", mapColor, 9f);
+        return stop;
+    }
+
+    /// <summary>A chevron pointing down, made of two bars.</summary>
+    private static Mesh ArrowMesh => AssetCache.Get("StopArrow", () => Mesh.Combine("StopArrow",
+    [
+        (Mesh.Cube(new Vector3(0.25f, 1f, 0.25f)), Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateTranslation(-0.28f, 0.4f, 0f)),
+        (Mesh.Cube(new Vector3(0.25f, 1f, 0.25f)), Matrix4x4.CreateRotationZ(-0.6f) * Matrix4x4.CreateTranslation(0.28f, 0.4f, 0f)),
+    ]));
+
+    /// <summary>A walking passenger: a figure with standing, idle and walking states, an agent and a chase component (off) towards <paramref name="target"/>.</summary>
+    private static SceneObject Passenger(Scene scene, string name, Vector3 feet, Transform target, int index)
+    {
+        var root = scene.CreateObject(name, feet);
+        HumanoidModel.Build(root, "Model", Skin, Clothes[index % Clothes.Length], Trousers, Vector3.Zero, Hair);
+        root.AddComponent<Animator>(a => a.Controller = new AnimatorController(name)
+            .State("stand", HumanoidModel.Stride("stand", "Model/", 3f, 1f, 0f, 2f))
+            .State("idle", HumanoidModel.Stride("idle", "Model/", 1.6f, 2f, -10f, 12f))
+            .State("walk", HumanoidModel.Stride("walk", "Model/", 1f, 28f, 0f, 22f)));
+        root.AddComponent<NavAgent>(n => { n.Speed = 2.8f; n.Radius = 0.3f; n.StoppingDistance = 1.2f; });
+        root.AddComponent<FollowingPlayer>(f => { f.target = target; f.Enabled = false; });
+        return root;
+    }
+
+    private static (SceneObject Panel, Animator Animator) FadePanelOf(Scene scene)
+    {
+        var screen = scene.World.ScreenSize;
+        var panel = MenuWidgets.Group(scene, "FadePanel", active: false);
+        var shade = MenuWidgets.Panel(scene, panel, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
+        var animator = panel.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade")
+            .State(FadePanel.FadeOutState, new AnimationClip(FadePanel.FadeOutState))
+            .State(FadePanel.FadeInState, new AnimationClip(FadePanel.FadeInState)));
+        panel.AddComponent<FadePanel>(f => (f.Animator, f.Image) = (animator, shade));
+        return (panel, animator);
+    }
+
+    private static TimeRequiredScript Countdown(Scene scene, DrivingLevel driving, RideLevelOptions o)
+    {
+        var label = driving.Mission.Timer!;
+        var timeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
+        var screen = scene.World.ScreenSize;
+        var briefing = MenuWidgets.Caption(scene, timeCanvas, o.Briefing, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, BriefingName, panel: true);
+        briefing.SetActive(false);
+        // On its own object: the countdown keeps running while the stops hide its read-out.
+        return scene.CreateObject("MissionTimer").AddComponent<TimeRequiredScript>(t =>
+        {
+            t.time = o.Seconds;
+            t.timerLabel = label;
+            t.Dialogue = briefing;
+            t.levelfailedtext = driving.Mission.LosePanel;
+            t.timeCanvas = timeCanvas;
+            t.rester = driving.Mission.Flow.Hud;
+            t.joystick = driving.Controls;
+        });
+    }
+
+    /// <summary>A volume round the rickshaw in which passing traffic honks and trucks rumble.</summary>
+    private static void TrafficEars(SceneObject rickshaw)
+    {
+        var scene = rickshaw.Scene;
+        var ears = scene.CreateObject("TrafficEars", rickshaw.Transform);
+        ears.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 7f; });
+        var honk = scene.CreateObject("TrafficHonk", ears.Transform);
+        honk.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Horn; a.PlayOnAwake = true; a.Volume = 0.45f; a.Pitch = 1.25f; });
+        var rumble = scene.CreateObject("TruckRumble", ears.Transform);
+        rumble.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.EngineLoop; a.PlayOnAwake = true; a.Loop = true; a.Volume = 0.6f; a.Pitch = 0.55f; });
+        honk.SetActive(false);
+        rumble.SetActive(false);
+        ears.AddComponent<OtherRikshawSoundScript>(s => (s.sound, s.sound2) = (honk, rumble));
+    }
+}
