@@ -27,6 +27,9 @@ public sealed class RigidController : Behaviour, IAwake, IFixedUpdate, IUpdate, 
     /// <summary>Landings at this impact speed or less do no harm.</summary>
     public const float SafeImpact = 25f;
 
+    /// <summary>How far beyond the capsule's bottom the ground may lie and still count as touched.</summary>
+    private const float GroundProbeMargin = 0.1f;
+
     public float proneSpeed = 1f;
     public float crouchSpeed = 2f;
     public float walkSpeed = 8f;
@@ -143,17 +146,24 @@ public sealed class RigidController : Behaviour, IAwake, IFixedUpdate, IUpdate, 
 
     public void OnCollisionStay(Collision collision)
     {
-        foreach (var contact in collision.Contacts)
+        var contacts = collision.Contacts;
+        foreach (var contact in contacts)
         {
             if (Angles.Between(contact.Normal, Vector3.UnitY) < WalkableAngle) grounded = true;
+        }
+        // A contact sliding along the ground can be reported for a step without its points: judge it by the ground below.
+        if (contacts.Count == 0 && !grounded && Scene.Physics.RayCast(Transform.Position, -Vector3.UnitY, out var below, rayDistance + GroundProbeMargin)
+            && below.Collider == collision.Collider && Angles.Between(below.Normal, Vector3.UnitY) < WalkableAngle)
+        {
+            grounded = true;
         }
     }
 
     public void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != Tags.LadderTrigger) return;
-        onLadder = true;
-        grounded = false;
+        // Inside a ladder volume the body is off the ground unless it touches ground; ground contacts are reported
+        // before triggers here, so leaving the flag to them gives that without undoing a real contact.
+        if (other.SceneObject.Tag == Tags.LadderTrigger) onLadder = true;
     }
 
     public void OnCollisionEnter(Collision collision)

@@ -17,7 +17,8 @@ public sealed class FPSCcameraScript : Behaviour, IUpdate, IGui
         if (Scene.Physics.RayCast(Transform.Position, Transform.Forward, out var hit, maxRayDistance, layerMask))
         {
             showGui = true;
-            if (Input.GetButtonDown(InputNames.Fire)) hit.SceneObject.BroadcastMessage(MessageNames.Action, null, Receiver.Expected);
+            // Walls and floors in reach take the press silently: only usable things answer.
+            if (Input.GetButtonDown(InputNames.Fire)) hit.SceneObject.BroadcastMessage(MessageNames.Action);
         }
         else
         {
