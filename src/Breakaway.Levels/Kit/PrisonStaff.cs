@@ -120,7 +120,7 @@ public static class PrisonStaff
         var hittable = scene.CreateObject(HittableName, root.Transform);
         hittable.Tag = Tags.Cop;
         hittable.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 1.8f, 0.4f));
-        HumanoidModel.Build(root, "Model", SkinMaterial, shirt, trousers, new Vector3(0f, -BodyHalfHeight, 0f), cap);
+        HumanoidModel.Build(root, "Model", SkinMaterial, shirt, trousers, new Vector3(0f, -BodyHalfHeight, 0f), cap, style: HumanoidStyle.Uniform);
         root.AddComponent<NavAgent>(a => { a.BaseOffset = BodyHalfHeight; a.Speed = 2.4f; a.StoppingDistance = 0.8f; a.Radius = 0.35f; });
         root.AddComponent<Animator>(a => a.Controller = StaffMoves());
         return root;
@@ -162,10 +162,10 @@ public static class PrisonStaff
 
     private static void Baton(SceneObject guard)
     {
-        var arm = guard.Transform.Find("Model/" + HumanoidModel.ArmR);
-        if (arm is null) return;
-        var baton = guard.Scene.CreateObject("Baton", arm);
-        baton.Transform.LocalPosition = new Vector3(0f, -0.62f, 0.22f);
+        var hand = guard.Transform.Find("Model/" + HumanoidModel.HandR);
+        if (hand is null) return;
+        var baton = guard.Scene.CreateObject("Baton", hand);
+        baton.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.22f);
         baton.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.05f, 0.05f, 0.6f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 

@@ -87,10 +87,10 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
     /// <summary>An iron bar in the right hand, the prisoner's third weapon.</summary>
     private static void IronRod(SceneObject root)
     {
-        var hand = root.Transform.Find("Model/" + HumanoidModel.ArmR);
+        var hand = root.Transform.Find("Model/" + HumanoidModel.HandR);
         if (hand is null) return;
         var rod = root.Scene.CreateObject("IronRod", hand);
-        rod.Transform.LocalPosition = new Vector3(0f, -0.62f, 0.25f);
+        rod.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.25f);
         rod.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.04f, 0.04f, 0.7f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 

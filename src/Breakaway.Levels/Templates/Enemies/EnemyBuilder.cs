@@ -26,12 +26,16 @@ public static class EnemyBuilder
         spurt.SetActive(false);
 
         var mover = root.AddComponent<CapsuleMover>(m => { m.Height = enemy.HalfHeight * 2f; m.Radius = enemy.Radius; m.StepOffset = 0.35f; });
-        var model = HumanoidModel.Build(root, "Model", enemy.Skin, enemy.Shirt, enemy.Trousers, new Vector3(0f, -enemy.HalfHeight, 0f), eyes: enemy.Eyes);
+        var model = HumanoidModel.Build(root, "Model", enemy.Skin, enemy.Shirt, enemy.Trousers, new Vector3(0f, -enemy.HalfHeight, 0f), eyes: enemy.Eyes,
+            style: enemy.Style);
         var animation = model.AddComponent<Animation>();
-        var walk = HumanoidModel.Stride("Walk", "", enemy.StridePeriod, 22f, -80f, 8f);
+        var walk = enemy.Style.Outfit == HumanoidOutfit.Torn
+            ? HumanoidClips.LimpWalk("Walk", "", enemy.StridePeriod)
+            : HumanoidModel.Stride("Walk", "", enemy.StridePeriod, 22f, -80f, 8f);
         animation.AddClip(walk);
         animation.AddClip(HumanoidModel.Stride("Idle", "", 2.4f, 2f, -70f, 4f));
         animation.AddClip(HumanoidModel.Strike("Fury", ""));
+        animation.AddClip(HumanoidClips.Hit("Hit", ""));
         animation.Clip = walk;
 
         root.AddComponent<ZombieDamage>(z => { z.hitPoints = enemy.HitPoints; z.deadReplacement = enemy.DeadBody; z.GOPos = root; });

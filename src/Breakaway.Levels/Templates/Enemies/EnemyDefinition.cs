@@ -39,6 +39,9 @@ public sealed record EnemyDefinition
     public Material Trousers { get; init; } = EnemyLooks.ZombieTrousers;
     public Material Eyes { get; init; } = EnemyLooks.ZombieEyes;
 
+    /// <summary>What the figure wears; a torn outfit also walks with a limp.</summary>
+    public HumanoidStyle Style { get; init; } = HumanoidStyle.Zombie;
+
     /// <summary>What is left where it dies.</summary>
     public Template? DeadBody { get; init; }
 

@@ -5,7 +5,7 @@ namespace Breakaway.Levels.Templates.Enemies;
 /// <summary>The materials of the enemies' and bystanders' figures.</summary>
 internal static class EnemyLooks
 {
-    public static readonly Material ZombieSkin = new("ZombieSkin", new Color(0.45f, 0.55f, 0.38f));
+    public static readonly Material ZombieSkin = new("ZombieSkin", new Color(0.58f, 0.68f, 0.52f));
     public static readonly Material ZombieShirt = new("ZombieShirt", new Color(0.35f, 0.3f, 0.33f));
     public static readonly Material ZombieTrousers = new("ZombieTrousers", new Color(0.22f, 0.22f, 0.3f));
     public static readonly Material ZombieEyes = new("ZombieEyes", new Color(0.9f, 0.15f, 0.1f)) { Lit = false };

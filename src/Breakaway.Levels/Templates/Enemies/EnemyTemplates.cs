@@ -44,12 +44,13 @@ public static class EnemyTemplates
     /// <summary>The figure in one mesh with its limbs thrown loose, so one material fades it all.</summary>
     private static Mesh SlumpedMesh { get; } = Mesh.Combine("ZombieSlumped",
     [
-        (Mesh.Cube(new Vector3(0.46f, 0.6f, 0.26f)), Matrix4x4.CreateTranslation(0f, 1.15f, 0f)),
-        (Mesh.Cube(new Vector3(0.26f, 0.28f, 0.26f)), Matrix4x4.CreateRotationZ(0.3f) * Matrix4x4.CreateTranslation(0.04f, 1.6f, 0.02f)),
-        (Mesh.Cube(new Vector3(0.17f, 0.85f, 0.2f)), Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.12f, 0.43f, 0.05f)),
-        (Mesh.Cube(new Vector3(0.17f, 0.85f, 0.2f)), Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(0.12f, 0.43f, -0.04f)),
-        (Mesh.Cube(new Vector3(0.13f, 0.62f, 0.14f)), Matrix4x4.CreateRotationZ(-0.9f) * Matrix4x4.CreateTranslation(-0.5f, 1.2f, 0f)),
-        (Mesh.Cube(new Vector3(0.13f, 0.62f, 0.14f)), Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(0.48f, 1.25f, 0f)),
+        (BodyShapes.Ellipsoid(new Vector3(0.19f, 0.3f, 0.13f)), Matrix4x4.CreateTranslation(0f, 1.17f, 0f)),
+        (BodyShapes.Ellipsoid(new Vector3(0.16f, 0.11f, 0.12f)), Matrix4x4.CreateTranslation(0f, 0.9f, 0f)),
+        (BodyShapes.Ellipsoid(new Vector3(0.105f, 0.13f, 0.115f)), Matrix4x4.CreateRotationZ(0.3f) * Matrix4x4.CreateTranslation(0.04f, 1.62f, 0.02f)),
+        (BodyShapes.Limb(0.82f, 0.085f, 0.05f), Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(-0.1f, 0.88f, 0.05f)),
+        (BodyShapes.Limb(0.82f, 0.085f, 0.05f), Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(0.1f, 0.88f, -0.04f)),
+        (BodyShapes.Limb(0.55f, 0.058f, 0.04f), Matrix4x4.CreateRotationZ(-0.9f) * Matrix4x4.CreateTranslation(-0.22f, 1.4f, 0f)),
+        (BodyShapes.Limb(0.55f, 0.058f, 0.04f), Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateTranslation(0.22f, 1.4f, 0f)),
     ]);
 
     /// <summary>
@@ -70,10 +71,12 @@ public static class EnemyTemplates
         return list;
     }
 
-    private static readonly Material CivilianSkin = new("CivilianSkin", new Color(0.85f, 0.65f, 0.5f));
-    private static readonly Material CivilianShirt = new("CivilianShirt", new Color(0.2f, 0.45f, 0.8f));
-    private static readonly Material CivilianTrousers = new("CivilianTrousers", new Color(0.2f, 0.25f, 0.4f));
-    private static readonly Material CivilianHair = new("CivilianHair", new Color(0.2f, 0.13f, 0.08f));
+    private static readonly Material[] CivilianSkins = Palette("CivilianSkin", new(0.85f, 0.65f, 0.5f), new(0.62f, 0.44f, 0.3f), new(0.93f, 0.76f, 0.62f), new(0.42f, 0.29f, 0.2f));
+    private static readonly Material[] CivilianShirts = Palette("CivilianShirt", new(0.2f, 0.45f, 0.8f), new(0.75f, 0.22f, 0.2f), new(0.85f, 0.8f, 0.7f), new(0.25f, 0.55f, 0.3f), new(0.9f, 0.7f, 0.2f));
+    private static readonly Material[] CivilianTrousersList = Palette("CivilianTrousers", new(0.2f, 0.25f, 0.4f), new(0.3f, 0.27f, 0.22f), new(0.15f, 0.15f, 0.16f));
+    private static readonly Material[] CivilianHairs = Palette("CivilianHair", new(0.2f, 0.13f, 0.08f), new(0.06f, 0.05f, 0.05f), new(0.55f, 0.4f, 0.2f));
+
+    private static Material[] Palette(string name, params Color[] colours) => [.. colours.Select((c, i) => new Material($"{name}{i}", c))];
 
     /// <summary>A bystander tagged "civil": shooting one makes it run and fails the level.</summary>
     public static Template Civilian { get; } = new(CivilianName, root =>
@@ -85,7 +88,11 @@ public static class EnemyTemplates
         scared.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.08f, 0.3f, 0.08f)); r.SharedMaterial = new Material("Alarm", Color.Red) { Lit = false }; });
         scared.SetActive(false);
         root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; });
-        HumanoidModel.Build(root, "Model", CivilianSkin, CivilianShirt, CivilianTrousers, new Vector3(0f, -0.9f, 0f), CivilianHair);
+        // Each bystander of a scene dressed differently, the same way every run.
+        var n = scene.Objects.Count;
+        HumanoidModel.Build(root, "Model", CivilianSkins[n % CivilianSkins.Length], CivilianShirts[n / 3 % CivilianShirts.Length],
+            CivilianTrousersList[n / 7 % CivilianTrousersList.Length], new Vector3(0f, -0.9f, 0f), CivilianHairs[n / 2 % CivilianHairs.Length],
+            style: n % 2 == 0 ? HumanoidStyle.Casual : HumanoidStyle.ShortSleeves);
         var idle = HumanoidModel.Stride("Idle", "Model/", 3f, 1f, 0f, 3f);
         var run = HumanoidModel.Stride("Run", "Model/", 0.6f, 40f, -30f, 45f);
         root.AddComponent<Animator>(a => a.Controller = new AnimatorController("Civilian")

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Breakaway.Engine;
+
+namespace Breakaway.Levels.Assets;
+
+/// <summary>
+/// Rounded forms for figures and props: lofts (a stack of elliptical rings along Y, closed where a ring's
+/// radius is zero), and the limbs, ellipsoids and bevelled boxes made from them. Made once per size through
+/// the <see cref="AssetCache"/>, so every figure shares them and the renderer draws them batched.
+/// </summary>
+public static class BodyShapes
+{
+    /// <summary>One ring of a loft: its height, its half-widths across X and Z, and how far it is pushed along Z.</summary>
+    public readonly record struct Ring(float Y, float Rx, float Rz, float Z = 0f);
+
+    /// <summary>A smooth surface through the rings, bottom to top; rings of zero radius close the ends.</summary>
+    public static Mesh Loft(string key, Ring[] rings, int segments = 12) => AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments));
+
+    /// <summary>A limb hanging down from its joint: a rounded taper from <paramref name="top"/> to <paramref name="bottom"/> radius over <paramref name="length"/>.</summary>
+    public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f) =>
+        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 12));
+
+    public static Mesh Ellipsoid(Vector3 radii, int segments = 12) => AssetCache.Get(("Ellipsoid", radii, segments), () =>
+    {
+        const int rings = 8;
+        var list = new Ring[rings + 1];
+        for (var i = 0; i <= rings; i++)
+        {
+            var a = MathF.PI * i / rings;
+            var s = MathF.Sin(a);
+            list[i] = new Ring(-MathF.Cos(a) * radii.Y, s * radii.X, s * radii.Z);
+        }
+        return MakeLoft("Ellipsoid", list, segments);
+    });
+
+    /// <summary>A box with its upright edges rounded by <paramref name="bevel"/> and its top and bottom edges chamfered.</summary>
+    public static Mesh BevelBox(Vector3 size, float bevel) => AssetCache.Get(("BevelBox", size, bevel), () =>
+    {
+        var h = size / 2f;
+        var b = Math.Min(bevel, Math.Min(h.X, Math.Min(h.Y, h.Z)) * 0.9f);
+        var b2 = new MeshBuilder();
+        // A superellipse cross-section: nearly square with round corners.
+        const int segments = 16;
+        Ring[] rings =
+        [
+            new(-h.Y, 0f, 0f), new(-h.Y, h.X - b, h.Z - b), new(-h.Y + b, h.X, h.Z), new(h.Y - b, h.X, h.Z), new(h.Y, h.X - b, h.Z - b), new(h.Y, 0f, 0f),
+        ];
+        Build(b2, rings, segments, squareness: 6f);
+        return b2.Build("BevelBox");
+    });
+
+    private static Ring[] LimbRings(float length, float top, float bottom, float depthScale)
+    {
+        // Half-sphere caps at both ends around a straight taper.
+        const int cap = 3;
+        var list = new List<Ring>();
+        for (var i = 0; i <= cap; i++)
+        {
+            var a = MathF.PI / 2f * i / cap;
+            list.Add(new Ring(top * MathF.Sin(a) - top * 0.3f, top * MathF.Cos(a), top * MathF.Cos(a) * depthScale));
+        }
+        var ends = new List<Ring>();
+        for (var i = 0; i <= cap; i++)
+        {
+            var a = MathF.PI / 2f * i / cap;
+            ends.Add(new Ring(-length - bottom * MathF.Sin(a) + bottom * 0.3f, bottom * MathF.Cos(a), bottom * MathF.Cos(a) * depthScale));
+        }
+        ends.Reverse();
+        return [.. ends, .. list];
+    }
+
+    private static Mesh MakeLoft(string name, Ring[] rings, int segments)
+    {
+        var b = new MeshBuilder();
+        Build(b, rings, segments, squareness: 2f);
+        return b.Build(name);
+    }
+
+    /// <summary>
+    /// Rings of <paramref name="segments"/> points (one extra closes the texture seam); a squareness of 2 is an
+    /// ellipse, larger values square it off.
+    /// </summary>
+    private static void Build(MeshBuilder b, Ring[] rings, int segments, float squareness)
+    {
+        var start = b.Count;
+        var e = 2f / squareness;
+        for (var r = 0; r < rings.Length; r++)
+        {
+            var ring = rings[r];
+            var below = rings[Math.Max(0, r - 1)];
+            var above = rings[Math.Min(rings.Length - 1, r + 1)];
+            var dy = above.Y - below.Y;
+            var slope = dy > 1e-6f ? ((above.Rx + above.Rz) - (below.Rx + below.Rz)) / 2f / dy : 0f;
+            var pole = ring.Rx <= 1e-6f && ring.Rz <= 1e-6f;
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = MathF.Tau * s / segments;
+                float c = MathF.Cos(a), sn = MathF.Sin(a);
+                var cx = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), e);
+                var sz = MathF.Sign(sn) * MathF.Pow(MathF.Abs(sn), e);
+                var p = new Vector3(cx * ring.Rx, ring.Y, sz * ring.Rz + ring.Z);
+                var radial = new Vector3(cx / Math.Max(ring.Rx, 1e-4f), 0f, sz / Math.Max(ring.Rz, 1e-4f));
+                if (radial.LengthSquared() > 1e-8f) radial = Vector3.Normalize(radial);
+                var normal = pole ? new Vector3(0f, r == 0 ? -1f : 1f, 0f) : Vector3.Normalize(radial + new Vector3(0f, -slope, 0f));
+                b.Vertex(p, normal, new Vector2(s / (float)segments, r / (float)(rings.Length - 1)));
+            }
+        }
+        var stride = segments + 1;
+        for (var r = 0; r < rings.Length - 1; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var i = start + r * stride + s;
+                b.Quad(i, i + 1, i + stride + 1, i + stride);
+            }
+        }
+    }
+}

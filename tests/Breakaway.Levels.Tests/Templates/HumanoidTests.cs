@@ -1,0 +1,104 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Levels.Templates.Enemies;
+
+namespace Breakaway.Levels.Tests.Templates;
+
+/// <summary>The rounded figure's joints and the clips that move them.</summary>
+public class HumanoidTests
+{
+    private static readonly Material Cloth = new("Cloth", Color.Gray);
+
+    private static (HeadlessRunner Run, SceneObject Model) Figure(Func<AnimationClip>? clip = null)
+    {
+        SceneObject model = null!;
+        var run = HeadlessRunner.Of(scene =>
+        {
+            var root = scene.CreateObject("Root");
+            model = HumanoidModel.Build(root, "Model", Cloth, Cloth, new Material("Trousers", Color.Black), Vector3.Zero, Cloth);
+            if (clip is null) return;
+            var animation = model.AddComponent<Animation>();
+            var c = clip();
+            animation.AddClip(c);
+            animation.Clip = c;
+        });
+        run.Frames(1);
+        return (run, model);
+    }
+
+    private static Vector3 At(SceneObject model, string path) => model.Transform.Find(path)!.Position;
+
+    [Fact]
+    public void HeldThings_HangFromTheShoulderPivots_AndTheWristsSitWhereTheyUsedToHoldThem()
+    {
+        var (_, model) = Figure();
+        foreach (var path in new[] { HumanoidModel.Head, HumanoidModel.HandL, HumanoidModel.HandR, HumanoidModel.FootL, HumanoidModel.FootR })
+        {
+            Assert.NotNull(model.Transform.Find(path));
+        }
+        // Level code hangs batons and rods 0.6 below the shoulder; the palm must be there.
+        var palm = At(model, HumanoidModel.HandR) - new Vector3(0f, 0.05f, 0f);
+        Assert.InRange(Vector3.Distance(At(model, HumanoidModel.ArmR), palm), 0.56f, 0.64f);
+        Assert.InRange(At(model, HumanoidModel.FootL).Y, 0.03f, 0.1f);
+    }
+
+    public static TheoryData<string> Clips => ["Idle", "Walk", "Run", "Limp", "Attack", "Hit", "Punch", "Kick", "Crouch", "Sit"];
+
+    private static AnimationClip Make(string name) => name switch
+    {
+        "Idle" => HumanoidClips.Idle(name, ""),
+        "Walk" => HumanoidClips.Walk(name, ""),
+        "Run" => HumanoidClips.Run(name, ""),
+        "Limp" => HumanoidClips.LimpWalk(name, "", 1.1f),
+        "Attack" => HumanoidClips.Attack(name, ""),
+        "Hit" => HumanoidClips.Hit(name, ""),
+        "Punch" => HumanoidClips.Punch(name, ""),
+        "Kick" => HumanoidClips.Kick(name, ""),
+        "Crouch" => HumanoidClips.Crouch(name, ""),
+        "Sit" => HumanoidClips.Sit(name, ""),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void EveryClip_KeepsTheFeetOnTheGround_AndNoJointGoesWild(string name)
+    {
+        var (run, model) = Figure(() => Make(name));
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        for (var f = 0; f < 90; f++)
+        {
+            run.Frames(1);
+            // One foot stands at a time while the other may be lifted; the standing one is on the floor.
+            var feet = Math.Min(At(model, HumanoidModel.FootL).Y, At(model, HumanoidModel.FootR).Y);
+            lowest = Math.Min(lowest, feet);
+            highest = Math.Max(highest, feet);
+            foreach (var t in model.GetComponentsInChildren<Transform>()) Assert.False(float.IsNaN(t.Position.X) || float.IsNaN(t.Rotation.W), t.SceneObject.Name);
+        }
+        Assert.InRange(lowest, -0.02f, 0.12f);
+        Assert.InRange(highest, -0.02f, 0.12f);
+    }
+
+    [Fact]
+    public void Death_LaysTheFigureOnItsBack()
+    {
+        var (run, model) = Figure(() => HumanoidClips.Death("Death", ""));
+        run.Seconds(1.5f);
+        var head = At(model, HumanoidModel.Head);
+        Assert.True(head.Y < 0.4f, $"head at {head}");
+        Assert.True(head.Z < -1f, "fell forward instead of back");
+    }
+
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(1.1f)]
+    public void Strides_LoopWithoutAJump(float period)
+    {
+        var clip = HumanoidClips.Stride("Walk", "", period, 30f, -10f, 20f);
+        foreach (var curve in clip.Curves)
+        {
+            if (curve.HasRotation) Assert.True(MathF.Abs(Quaternion.Dot(curve.SampleRotation(0f), curve.SampleRotation(period))) > 0.9999f, curve.Path);
+            if (curve.HasPosition) Assert.True(Vector3.Distance(curve.SamplePosition(0f), curve.SamplePosition(period)) < 1e-4f, curve.Path);
+        }
+    }
+}
