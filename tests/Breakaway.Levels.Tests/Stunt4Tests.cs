@@ -61,7 +61,7 @@ public class Stunt4Tests
             run.Press(Key.C);
             seen.Add(string.Join(",", run.Scene.FindComponents<Camera>().Select(c => c.Name)));
         }
-        Assert.Equal(["bus2Cam", "StationCamera", "MainCamera"], seen);
+        Assert.Equal(["bus2 cab", "Station tower", "MainCamera"], seen);
         Assert.Equal("MainCamera", level.Named("CameraName").GetComponent<UiText>()!.Text);
     }
 

@@ -41,7 +41,7 @@ public static class BusModel
     /// <summary>The bus's own camera: the driver's view through the windscreen, hidden until the switch shows it.</summary>
     public static SceneObject OwnCamera(SceneObject bus)
     {
-        var cam = bus.Scene.CreateObject(bus.Name + "Cam", bus.Transform);
+        var cam = bus.Scene.CreateObject(bus.Name + " cab", bus.Transform);
         cam.Transform.LocalPosition = new Vector3(-0.6f, 0.6f, VehicleLook.Bus.Size.Z / 2f - 1f);
         cam.Transform.LocalRotation = Angles.Euler(6f, 0f, 0f);
         cam.AddComponent<Camera>(c => c.FieldOfView = 65f);

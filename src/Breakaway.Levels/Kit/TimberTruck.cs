@@ -74,7 +74,9 @@ public static class TimberTruck
         // The bed hinges at its back edge; the logs ride on it.
         var bed = scene.CreateObject("Bed", model.Transform);
         bed.Transform.LocalPosition = new Vector3(0f, -Size.Y / 2f + 0.7f, -Size.Z / 2f);
-        bed.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(Size.X, 0.1f, Size.Z - 2.4f)); r.SharedMaterial = Surfaces.Wood.Material; });
+        var deck = scene.CreateObject("Deck", bed.Transform);
+        deck.Transform.LocalPosition = new Vector3(0f, 0f, (Size.Z - 2.4f) / 2f);
+        deck.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(Size.X, 0.1f, Size.Z - 2.4f)); r.SharedMaterial = Surfaces.Wood.Material; });
         var woods = LogPile(scene, bed.Transform, "Woods", new Vector3(0f, 0.05f, (Size.Z - 2.4f) / 2f), 3, Size.Z - 2.6f);
 
         var driveAnim = truck.AddComponent<Animator>(a => a.Controller = new AnimatorController("FakeTruck").State("parked", null)

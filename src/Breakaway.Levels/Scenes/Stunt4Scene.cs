@@ -90,14 +90,14 @@ public sealed class Stunt4Scene : ISceneDefinition
     /// <summary>The camera switch (button and C): chase camera, the chosen bus's cab view, the station tower; a caption names the one shown.</summary>
     private static void Cameras(Scene scene, DrivingLevel level, SceneObject[] own)
     {
-        var tower = scene.CreateObject("StationCamera", L.TowerCamera);
+        var tower = scene.CreateObject("Station tower", L.TowerCamera);
         tower.Transform.LookAt(L.Bay);
         tower.AddComponent<Camera>(c => c.FieldOfView = 50f);
         tower.SetActive(false);
 
         var screen = scene.World.ScreenSize;
         var button = TouchControls.Button(scene, level.Controls, "CameraButton", "Camera", 0, 1, Key.C);
-        var caption = MenuWidgets.Text(scene, level.Controls, "CameraName", new Rect(screen.X - 260f, 24f, 236f, 32f), "", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleRight);
+        var caption = MenuWidgets.Text(scene, level.Controls, "CameraName", new Rect(screen.X - 460f, 84f, 436f, 32f), "", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleRight);
         var cameras = level.Controls.AddComponent<CameraSwitch>(c =>
         {
             c.objects = [level.Vehicle.Camera, own[0], tower];

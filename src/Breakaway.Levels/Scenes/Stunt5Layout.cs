@@ -31,7 +31,7 @@ public static class Stunt5Layout
     public static readonly Vector3 DeliveryStart = new(0f, Hill, 46f);
     public const float DeliveryDrive = 24f;
 
-    public static readonly Vector3 DeliveryCamera = new(16f, Hill + 8f, 52f);
+    public static readonly Vector3 DeliveryCamera = new(-14f, Hill + 7f, 50f);
     public static readonly Vector3 DeliveryLookAt = new(0f, Hill + 1.5f, 68f);
 
     public static readonly Vector3[] LogPiles = [new(-15f, Hill, 60f), new(-15f, Hill, 72f), new(15f, Hill, 84f), new(-8f, Hill, 88f)];
