@@ -53,7 +53,7 @@ public sealed class InputMap
 
     /// <summary>
     /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
-    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F3-F10) and adds its
+    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F4-F10) and adds its
     /// binding and legend row here.
     /// </summary>
     public static InputMap CreateDefault()
@@ -85,6 +85,7 @@ public sealed class InputMap
         m.Buttons["SlowMotion"] = new([Key.T], []);
         m.Buttons["CaptureCursor"] = new([Key.Tab], []);
         m.Buttons["Legend"] = new([Key.F1], []);
+        m.Buttons["HelpPanel"] = new([Key.F3], []);
         // The prisoner's attacks (their on-screen buttons answer these keys).
         m.Buttons["Punch"] = new([Key.Alpha1], []);
         m.Buttons["Kick"] = new([Key.Alpha2], []);
@@ -108,6 +109,7 @@ public sealed class InputMap
             new(Shooter, "Throw grenade", "key:q"),
             new(Shooter, "Hold breath (marksman rifle, aiming)", "key:left alt"),
             new(Shooter, "Bullet camera preset", "key:f"),
+            new(Shooter, "Help panel (firing range)", "HelpPanel"),
             new(Shooter, "Slow motion", "SlowMotion"),
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),

@@ -27,6 +27,8 @@ public sealed class playGame : Behaviour, IStart, IOnDestroy
 
     public void Play() => World.LoadScene(SceneNames.BusSelection);
 
+    public void ShootingRange() => World.LoadScene(SceneNames.KitMenu);
+
     public void feedback() => Open(BuildSettings.RatingPageAddress);
 
     public void moregames() => Open(BuildSettings.CataloguePageAddress);

@@ -30,6 +30,7 @@ public static class InputNames
     public const string SlowMotion = "SlowMotion";
     public const string CaptureCursor = "CaptureCursor";
     public const string Legend = "Legend";
+    public const string HelpPanel = "HelpPanel";
 
     public const string KeyW = "w";
     public const string KeyE = "e";

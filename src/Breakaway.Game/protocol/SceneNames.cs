@@ -9,6 +9,9 @@ public static class SceneNames
     public const string LevelSelection = "level_selection";
     public const string Loading = "loading";
 
+    /// <summary>The shooting range's own menu, reached from the main menu.</summary>
+    public const string KitMenu = "kitmenu";
+
     /// <summary>"Stunt1" to "Stunt10".</summary>
     public static string Stunt(int number) => "Stunt" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -17,7 +17,13 @@ internal static class ArsenalBuilder
         switch (d.Kind)
         {
             case WeaponKind.Sniper:
+            {
                 animation.AddClip(WeaponModels.Kick("sniperFire", 0.35f, 8f));
+                // The look breathes at the hip and steadies while aiming.
+                var breathing = parts.Look.AddComponent<Animation>(a => a.PlayAutomatically = false);
+                breathing.AddClip(WeaponModels.Sway("DrawUnsil", 0.004f));
+                breathing.AddClip(WeaponModels.Still("IdleBreath"));
+                parts.Look.AddComponent<BreathAnim>();
                 return weapon.AddComponent<SniperScript>(s =>
                 {
                     s.damage = d.Damage;
@@ -48,6 +54,7 @@ internal static class ArsenalBuilder
                     s.crosshairFirstModeVertical = WeaponTextures.CrosshairVertical;
                     (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = Impacts();
                 });
+            }
             case WeaponKind.Shotgun:
                 animation.AddClip(WeaponModels.Kick("ShotgunFire", 0.4f, 10f));
                 animation.AddClip(WeaponModels.Lowered("ShotgunReload", d.ReloadSeconds * 0.8f));
@@ -193,6 +200,9 @@ internal static class ArsenalBuilder
         var counter = scene.CreateObject("LauncherCounter", parts.Weapon.Transform)
             .AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 40f); t.FontSize = 22; });
         animation.AddClip(WeaponModels.Kick("FireRL", 0.4f, 6f));
+        animation.AddClip(WeaponModels.Kick("FireGL", 0.3f, 5f));
+        // The launchers draw no aim mark of their own.
+        parts.Weapon.AddComponent<CrosshairSimple>(c => c.crosshair = WeaponTextures.LauncherRing);
         if (d.Kind == WeaponKind.RocketLauncher)
         {
             var loaded = WeaponModels.Part(parts.Look, ObjectNames.RpgRocket, WeaponModels.RocketMesh, WeaponModels.Rocket, d.Muzzle, WeaponTemplates.HeldLayer);

@@ -1,0 +1,45 @@
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Scenes;
+
+/// <summary>The shooting range's menu: new game opens the firing range "1"; English and Russian captions; volume and quality pages.</summary>
+public sealed class KitMenuScene : ISceneDefinition
+{
+    public IReadOnlyList<string> Names { get; } = [SceneNames.KitMenu];
+
+    public void Build(Scene scene)
+    {
+        MenuWidgets.Backdrop(scene, MenuStyle.Background);
+        var menu = scene.CreateObject("KitMainMenu");
+        var page = new GuiStyle("KitButton")
+        {
+            FontSize = MenuStyle.ButtonSize, TextColor = MenuStyle.ButtonText, HoverTextColor = MenuStyle.ButtonText,
+            BackgroundColor = MenuStyle.ButtonFace, Alignment = TextAlignment.MiddleCenter,
+        };
+        var link = page.Copy();
+        link.Name = "KitLink";
+        link.FontSize = MenuStyle.SmallSize;
+        link.BackgroundColor = MenuStyle.Panel;
+        link.TextColor = link.HoverTextColor = MenuStyle.Text;
+        var text = new GuiStyle("KitText") { FontSize = MenuStyle.TitleSize, TextColor = MenuStyle.Text, Alignment = TextAlignment.MiddleCenter };
+        var slider = new GuiSkin();
+        slider.HorizontalSlider = new GuiStyle("KitSlider") { BackgroundColor = MenuStyle.Panel, FixedHeight = 24 };
+        slider.HorizontalSliderThumb = new GuiStyle("KitThumb") { BackgroundColor = MenuStyle.ButtonFace, FixedHeight = 40 };
+        slider.SliderThumbWidth = 24f;
+        menu.AddComponent<MainMenu>(m =>
+        {
+            m.newgamelevelname = "1";
+            m.firstlangtexture = AssetCache.Get("FlagEnglish", () => TexturePainter.Paint(48, "FlagEnglish", (x, y) =>
+                Math.Abs(x - 23.5f) < 4f || Math.Abs(y - 23.5f) < 4f ? new Color(0.8f, 0.1f, 0.15f) : Color.White));
+            m.secondlangtexture = AssetCache.Get("FlagRussian", () => TexturePainter.Paint(48, "FlagRussian", (_, y) =>
+                y < 16 ? Color.White : y < 32 ? new Color(0f, 0.22f, 0.65f) : new Color(0.84f, 0.17f, 0.12f)));
+            m.Buttonz = page;
+            m.Buttonzs = link;
+            m.Textz = text;
+            m.Slider = slider;
+        });
+    }
+}
