@@ -40,9 +40,9 @@ internal static class FiringRangePlay
         /// <summary>One click of the left button at the screen centre.</summary>
         public void Shoot()
         {
-            run.Pointer(run.World.ScreenSize / 2f, down: true);
+            run.World.Input.SetMouseButton(0, true);
             run.Frames(1);
-            run.Pointer(run.World.ScreenSize / 2f, down: false);
+            run.World.Input.SetMouseButton(0, false);
             run.Frames(1);
         }
     }

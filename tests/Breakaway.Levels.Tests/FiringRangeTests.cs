@@ -20,4 +20,62 @@ public class FiringRangeTests
         Assert.Equal(9, lying.Count());
         Assert.All(run.Dummies, d => Assert.True(d.Transform.Position.Z < 95f));
     }
+
+    [Fact]
+    public void APlayerWhoTakesTheSniperFromTheTable_AndShootsEveryDummy_WinsAndIsSentOnToLevelTwo()
+    {
+        var run = FiringRangePlay.Start();
+        var sniperLying = run.Scene.Objects.Single(o => o.Name == "SniperWorld");
+        // Step up to the table and look at the sniper, then hold the use key.
+        run.RangePlayer.Transform.Position = new Vector3(sniperLying.Transform.Position.X, 1.1f, -3.4f);
+        run.Frames(2);
+        run.AimAt(sniperLying.Transform.Position);
+        run.Hold(Key.E);
+        run.Frames(3);
+        run.Hold();
+        run.Seconds(1.6f);
+        var sniper = run.Scene.FindComponent<SniperScript>();
+        Assert.NotNull(sniper);
+        Assert.True(sniper.selected);
+
+        // Aim through the scope (held right button) for the narrow spread.
+        run.World.Input.SetMouseButton(1, true);
+        run.Seconds(0.5f);
+        for (var attempt = 0; attempt < 60 && run.Scene.Find(HudTemplates.LevelCompleteName) is null; attempt++)
+        {
+            var target = run.Dummies.OrderBy(d => Vector3.Distance(d.Transform.Position, run.RangePlayer.Transform.Position)).FirstOrDefault();
+            if (target is null) break;
+            if (sniper.bulletsLeft == 0)
+            {
+                run.Press(Key.R);
+                run.Seconds(2.5f);
+            }
+            run.AimAt(target.Transform.Position + new Vector3(0f, 0.3f, 0f));
+            run.Shoot();
+            run.Seconds(1.2f);
+        }
+
+        Assert.True(run.Scene.Find(HudTemplates.LevelCompleteName) is not null,
+            $"score {run.RangeScore.currentScore} left {run.Dummies.Count} bullets {sniper!.bulletsLeft}/{sniper.magazines} sel {sniper.selected} hp {run.RangePlayer.GetComponent<PlayerDamageNew>()!.hitPoints} {string.Join(";", run.Dummies.Select(d => d.Transform.Position + ":" + d.hitPoints))} {string.Join("|", run.Errors)}");
+        Assert.Equal(FiringRangeLayout.KillTarget, run.RangeScore.currentScore);
+        Assert.Empty(run.Errors);
+        // Level "2" is not built yet: the panel's next button says so and keeps the progress.
+        run.Press(Key.Enter);
+        var notice = run.Get<UiText>(HudTemplates.LevelCompleteName + "/WinButtons/NextLevelNotice");
+        Assert.Contains(levelLoadnew.ComingSoonText, notice.Text, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("2", run.World.Settings.GetString(SettingsKeys.SavedLevel));
+    }
+
+    [Fact]
+    public void StepIntoTheMineField_AndTheMineUnderThePlayerKillsHim_TheLevelIsLost()
+    {
+        var run = FiringRangePlay.Start();
+        var mine = FiringRangeLayout.Mines[1];
+        run.RangePlayer.Transform.Position = mine + new Vector3(0f, 1.1f, -1.5f);
+        run.Frames(2);
+        run.Hold(Key.W);
+        Assert.True(run.Until(() => run.Scene.Find(HudTemplates.LevelFailedName) is not null, 5f));
+        Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
+        Assert.True(run.RangePlayer.GetComponent<PlayerDamageNew>()!.hitPoints <= 0f);
+    }
 }

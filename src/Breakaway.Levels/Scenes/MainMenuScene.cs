@@ -25,8 +25,8 @@ public sealed class MainMenuScene : ISceneDefinition
         root.AddComponent<quitdialogueopen>(q => q.exitdialoguebox = quitDialog.Root);
 
         MenuWidgets.Hint(scene, root, "Enter play   ·   R shooting range   ·   F feedback   ·   G more games   ·   Esc or Q quit");
-        MenuWidgets.Button(scene, root, "Play", layout.Column(-0.5f, -1f), "Play", menu.Play, Key.Enter, Key.Space);
-        MenuWidgets.Button(scene, root, "ShootingRange", layout.Column(0.5f, -1f), "Shooting range", menu.ShootingRange, Key.R);
+        MenuWidgets.Button(scene, root, "Play", layout.Column(0, -1f), "Play", menu.Play, Key.Enter, Key.Space);
+        MenuWidgets.Button(scene, root, "ShootingRange", layout.Column(1f, -1f), "Shooting range", menu.ShootingRange, Key.R);
         MenuWidgets.Button(scene, root, "Feedback", layout.Column(0, 0.2f), "Feedback", menu.feedback, Key.F);
         MenuWidgets.Button(scene, root, "MoreGames", layout.Column(0, 1.4f), "More games", menu.moregames, Key.G);
         var quitOpener = root.GetComponent<quitdialogueopen>()!;
