@@ -155,6 +155,14 @@ public sealed class PrisonFight
             t.rester = Reseter;
             t.joystick = Joystick;
         });
+        // A bar under the read-out empties with the clock.
+        var bar = TimeCanvas.AddComponent<TimerGUI>(g =>
+        {
+            (g.textureLEnd, g.textureCenter, g.textureREnd) = (TimerBarTextures.Left, TimerBarTextures.Center, TimerBarTextures.Right);
+            g.desiredWidth = 200f;
+            g.offset = new Vector2(screen.X / 2f - g.desiredWidth / 2f, 70f);
+        });
+        TimeCanvas.AddComponent<TimerBarFeed>(f => (f.Timer, f.Bar, f.FullTime) = (Timer, bar, options.Seconds));
     }
 
     private void AddMinimap(Scene scene, PrisonFightOptions options) => Map = Minimap.Add(scene, options.MapCenter, options.MapSize);

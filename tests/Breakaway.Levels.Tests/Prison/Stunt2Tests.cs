@@ -63,7 +63,11 @@ public sealed class Stunt2Tests : IDisposable
     {
         var run = PrisonPlay.Start(SceneNames.Stunt(2), SettingsFile, s => s.SetString(SettingsKeys.SavedLevel, SceneNames.Stunt(2)));
         run.BeginTask();
+        var bar = run.Scene.FindComponents<TimerGUI>(includeInactive: true).Single();
+        run.Seconds(Stunt2Layout.Seconds / 2f);
+        Assert.Equal(0.5f, bar.timerPerct, 0.02f);
         Assert.True(run.Until(() => run.LosePanel.ActiveSelf, Stunt2Layout.Seconds + 3f), "no lose panel");
+        Assert.Equal(0f, bar.timerPerct);
         Assert.True(TimeRequiredScript.islevelfailed);
         Assert.True(run.World.Audio.Paused);
         Assert.False(run.WinPanel.ActiveSelf);
