@@ -49,6 +49,10 @@ public static class RickshawModel
             (TailLamp, [(new(-0.55f, -0.4f, -1.27f), new(0.16f, 0.1f, 0.03f)), (new(0.55f, -0.4f, -1.27f), new(0.16f, 0.1f, 0.03f))]),
         ]);
         SeatedFigure(root, "Driver", DriverSeat, new Color(0.85f, 0.85f, 0.8f));
+        var headlight = root.Scene.CreateObject("Headlight", root.Transform);
+        headlight.Transform.LocalPosition = new Vector3(0f, 0f, 1.4f);
+        headlight.Transform.LocalRotation = Angles.Euler(12f, 0f, 0f);
+        headlight.AddComponent<Light>(l => { l.Kind = LightKind.Spot; l.Color = new Color(1f, 0.95f, 0.8f); l.Intensity = 1.6f; l.Range = 28f; l.SpotAngle = 55f; });
     }
 
     /// <summary>A passenger sitting in seat <paramref name="seat"/>: a figure with its legs forward, made under the rickshaw.</summary>
