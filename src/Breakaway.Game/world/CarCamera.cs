@@ -6,7 +6,8 @@ namespace Breakaway.Game;
 /// <summary>
 /// Orbiting chase camera: either mouse button held orbits, the wheel zooms, and once the right button has been
 /// released the movement keys swing it back behind the target. It pulls in when the view is blocked and eases
-/// back out when the farther spot is free. Runs after every frame update, so it sees the target's final place.
+/// back out when the farther spot is free, and is never drawn beyond a wall between it and the target. Runs after
+/// every frame update, so it sees the target's final place.
 /// </summary>
 public sealed class CarCamera : Behaviour, IStart, ILateUpdate
 {
@@ -78,7 +79,8 @@ public sealed class CarCamera : Behaviour, IStart, ILateUpdate
         var position = at - (forward * (distance - distmod) + offset);
         var near = at - (forward * NearOffset + offset);
 
-        if (Blocked(position, near) && distmod < distance)
+        var viewHit = Scene.Physics.LineCast(near, position, out var wall, ObstacleMask);
+        if ((viewHit || Scene.Physics.CheckSphere(position, CameraRadius, ObstacleMask)) && distmod < distance)
         {
             distmod = Vectors.Lerp(distmod, distance, 2f * dt);
         }
@@ -91,6 +93,12 @@ public sealed class CarCamera : Behaviour, IStart, ILateUpdate
         }
 
         self.Rotation = rotation;
+        // While it pulls in step by step, the camera is never drawn beyond the wall that blocks the view.
+        if (viewHit)
+        {
+            var back = Vector3.Normalize(near - position);
+            position = wall.Point + back * MathF.Min(CameraRadius, wall.Distance);
+        }
         self.Position = position;
     }
 

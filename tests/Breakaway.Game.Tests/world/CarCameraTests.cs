@@ -95,6 +95,12 @@ public class CarCameraTests
         var previous = cam.distmod;
         run.Frames(1);
         Assert.Equal(previous + (cam.distance - previous) * 2f * dt, cam.distmod, 4);
+        // Meanwhile it is drawn on the near side of the wall, never behind it.
+        for (var i = 0; i < 30; i++)
+        {
+            Assert.True(cam.Transform.Position.Z > -2.75f, $"frame {i}: the camera stands behind the wall at {cam.Transform.Position}");
+            run.Frames(1);
+        }
         run.Seconds(5f);
         // It settles on the near side of the wall, where the camera's sphere is just clear of it.
         Assert.InRange(cam.Transform.Position.Z, -2.75f + 0.4f, -1.5f);
