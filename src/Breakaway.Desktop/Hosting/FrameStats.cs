@@ -54,12 +54,22 @@ internal sealed class FrameStats
         _triangles[_drawFrames++] = triangles;
     }
 
-    public void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
+    // Processor time of the whole process (the software rasteriser's threads included) from the end of the
+    // warm-up frames on: the work a frame takes, which a busy machine changes far less than the wall clock.
+    private TimeSpan _cpuAtWarmUp;
+    private int _cpuFrames;
+
+    public void BeginFrame()
+    {
+        if (Count == WarmUpFrames) _cpuAtWarmUp = Environment.CpuUsage.TotalTime;
+        _frameStart = Stopwatch.GetTimestamp();
+    }
 
     public void EndFrame()
     {
         if (Count == _milliseconds.Length) Array.Resize(ref _milliseconds, _milliseconds.Length * 2);
         _milliseconds[Count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        if (Count > WarmUpFrames) _cpuFrames++;
     }
 
     /// <summary>The frame time below which the given share of frames fall (nearest rank).</summary>
@@ -80,6 +90,7 @@ internal sealed class FrameStats
         + string.Create(CultureInfo.InvariantCulture, $", collections (gen 0/1/2): {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]}")
         + (_drawFrames > 0 ? string.Create(CultureInfo.InvariantCulture,
             $"\ndraws per frame: median {Percentile(_draws, _drawFrames, 0.5):0} (max {Percentile(_draws, _drawFrames, 1):0}), triangles per frame: median {Percentile(_triangles, _drawFrames, 0.5):0} (max {Percentile(_triangles, _drawFrames, 1):0})"
+            + $"\nprocessor time per frame (all threads): {(_cpuFrames > 0 ? (Environment.CpuUsage.TotalTime - _cpuAtWarmUp).TotalMilliseconds / _cpuFrames : 0):0.00} ms"
             + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})")
             + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
 

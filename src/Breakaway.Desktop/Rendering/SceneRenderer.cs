@@ -171,9 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(scene.Lighting, camera, x, targetHeight - y - h, w, h);
-        Rlgl.DrawRenderBatchActive();
-        Draws++;
+        Clear(camera);
 
         Rlgl.Viewport(x, y, w, h);
         var aspect = (float)w / h;
@@ -210,6 +208,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        if (camera.ClearMode == CameraClearMode.Skybox)
+        {
+            DrawSkyBehind(scene.Lighting, camera, new Rectangle(x, y, w, h), targetHeight, view);
+            _shader.Begin();
+        }
         var transparentFirst = first + _queue.Placements.Length;
         for (var i = 0; i < _queue.Transparent.Count; i++)
         {
@@ -272,13 +275,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Draws++;
     }
 
-    private static void Clear(SceneLighting lighting, Camera camera, int left, int top, int w, int h)
+    /// <summary>
+    /// The sky, drawn after the opaque surfaces at the far end of the depth range, so only pixels nothing
+    /// covered are shaded for it; see-through surfaces, drawn next, blend over it as before.
+    /// </summary>
+    private void DrawSkyBehind(SceneLighting lighting, Camera camera, Rectangle view, int targetHeight, Matrix4x4 viewMatrix)
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.Viewport(0, 0, _targetWidth, targetHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _targetWidth, targetHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        DrawSky(lighting, camera, (int)view.X, targetHeight - (int)view.Y - (int)view.Height, (int)view.Width, (int)view.Height);
+        Rlgl.DrawRenderBatchActive();
+        Draws++;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(viewMatrix);
+        Rlgl.Viewport((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+    }
+
+    private static void Clear(Camera camera)
     {
         switch (camera.ClearMode)
         {
             case CameraClearMode.Skybox:
+                // The sky itself goes in after the opaque surfaces, only where they left the view empty.
                 Rlgl.ClearScreenBuffers();
-                DrawSky(lighting, camera, left, top, w, h);
                 break;
             case CameraClearMode.SolidColor:
                 var (r, g, b, _) = camera.BackgroundColor.ToBytes();
@@ -320,6 +349,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
+    // Just short of the far plane of the 2D projection (0 to 1 deep): behind every surface, not clipped away.
+    private const float SkyDepth = -0.99999f;
+
     private static void SkyVertex(SceneLighting lighting, Camera camera, Vector3 forward, Vector3 right, Vector3 up,
         float tanHalf, float aspect, int left, int top, int w, int h, int i, int j, int cells)
     {
@@ -331,7 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var elevation = MathF.Asin(Math.Clamp(dir.Y / Math.Max(dir.Length(), 1e-6f), -1f, 1f)) * 180f / MathF.PI;
         var c = ToRl(EngineColor.Lerp(lighting.SkyBottom, lighting.SkyTop, Math.Clamp(elevation / fullSkyDegrees, 0f, 1f)));
         Rlgl.Color4ub(c.R, c.G, c.B, 255);
-        Rlgl.Vertex2f(left + sx * w, top + sy * h);
+        Rlgl.Vertex3f(left + sx * w, top + sy * h, SkyDepth);
     }
 
     /// <summary>The sun, ambient light and fog, and the point and spot lights whose reach the camera sees, nearest first, as many as the quality level allows.</summary>
