@@ -2,7 +2,6 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
-using Breakaway.Levels.Templates.Enemies;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -18,14 +17,8 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
 {
     public const string BriefingName = "Briefing";
 
-    private static readonly Material Skin = new("PassengerSkin", new Color(0.7f, 0.5f, 0.36f));
-    private static readonly Material Hair = new("PassengerHair", new Color(0.07f, 0.06f, 0.05f));
-    private static readonly Material Trousers = new("PassengerTrousers", new Color(0.25f, 0.22f, 0.2f));
-    private static readonly Material[] Clothes =
-        [new("PassengerRed", new Color(0.8f, 0.2f, 0.25f)), new("PassengerBlue", new Color(0.2f, 0.4f, 0.8f)), new("PassengerOchre", new Color(0.85f, 0.6f, 0.2f)), new("PassengerViolet", new Color(0.5f, 0.25f, 0.6f))];
     private static readonly Material Beacon = new("StopBeacon", new Color(1f, 1f, 1f, 0.5f)) { Lit = false };
-    private static readonly Material PickupPad = new("PickupPad", new Color(1f, 0.85f, 0.1f, 0.55f)) { Lit = false };
-    private static readonly Material DropPad = new("DropOffPad", new Color(1f, 0.25f, 0.2f, 0.55f)) { Lit = false };
+    private static readonly Material ArrowPaint = new("StopArrow", new Color(1f, 0.85f, 0.1f)) { Lit = false };
 
     public static RideLevel Build(Scene scene, RideLevelOptions o)
     {
@@ -37,20 +30,18 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
 
         var (total, walking) = o.Passengers switch { RidePassengers.Two => (2, 2), RidePassengers.ThreeOneWalking => (3, 1), _ => (4, 2) };
         var seated = Enumerable.Range(0, total).Select(i => Hidden(RickshawModel.SeatedPassenger(rickshaw, $"Seated{i + 1}", i))).ToList();
-        var waiting = Enumerable.Range(0, walking).Select(i => Passenger(scene, $"Passenger{i + 1}", o.Waiting[i % o.Waiting.Count], rickshaw.Transform, i)).ToList();
+        var waiting = Enumerable.Range(0, walking).Select(i => Passenger(scene, $"Passenger{i + 1}", o.Waiting[i % o.Waiting.Count], o.Pickup, rickshaw.Transform, i)).ToList();
         var door = scene.CreateObject("DropOffDoor", o.DropOffDoor).Transform;
         var side = Vector3.Normalize(o.DropOffDoor - o.DropOff);
         var leaving = Enumerable.Range(0, total)
-            .Select(i => Hidden(Passenger(scene, $"Leaving{i + 1}", o.DropOff + side * 2.2f + Vector3.Cross(Vector3.UnitY, side) * (i - (total - 1) / 2f) * 0.9f, door, i)))
+            .Select(i => Hidden(Passenger(scene, $"Leaving{i + 1}", o.DropOff + side * 2.2f + Vector3.Cross(Vector3.UnitY, side) * (i - (total - 1) / 2f) * 0.9f, o.DropOffDoor, door, i)))
             .ToList();
 
-        var pickup = Stop(scene, "PickupPoint", o.Pickup, o.PickupYaw, PickupPad, new Color(1f, 0.85f, 0.1f));
-        var dropOff = Hidden(Stop(scene, "DropOffPoint", o.DropOff, o.DropOffYaw, DropPad, new Color(1f, 0.25f, 0.2f)));
+        var pickup = Stop(scene, "PickupPoint", o.Pickup, o.PickupYaw, new Color(1f, 0.85f, 0.1f));
+        var dropOff = Hidden(Stop(scene, "DropOffPoint", o.DropOff, o.DropOffYaw, new Color(1f, 0.25f, 0.2f)));
 
-        var pickupCamera = scene.CreateObject("PickupCamera", o.PickupCamera);
-        pickupCamera.Transform.Rotation = Angles.LookRotation(o.Pickup + new Vector3(0f, 1f, 0f) - o.PickupCamera);
-        pickupCamera.AddComponent<Camera>(c => { c.Depth = 1f; c.CullingMask = Minimap.WorldMask; c.FieldOfView = 55f; });
-        Hidden(pickupCamera);
+        var pickupCamera = RideStops.Camera(scene, "PickupCamera", o.PickupCamera, o.Pickup + new Vector3(0f, 1f, 0f));
+        pickupCamera.GetComponent<Camera>()!.CullingMask = Minimap.WorldMask;
 
         var (panel, panelAnim) = FadePanelOf(scene);
         var map = Minimap.Add(scene, o.MapCenter, o.MapSize);
@@ -122,24 +113,21 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         return o;
     }
 
-    /// <summary>A stop: a trigger across the road, a pad and a blinking beacon, two blinking arrows over it, its map square.</summary>
-    private static SceneObject Stop(Scene scene, string name, Vector3 at, float yaw, Material pad, Color mapColor)
+    /// <summary>A stop: a trigger across the road with its blinking ring, a beacon, two blinking arrows over it, its map square.</summary>
+    private static SceneObject Stop(Scene scene, string name, Vector3 at, float yaw, Color mapColor)
     {
-        var stop = scene.CreateObject(name, at);
+        var size = new Vector3(7f, 3f, 6f);
+        var stop = RideStops.Stop(scene, name, at, size);
         stop.Transform.Rotation = Angles.Euler(0f, yaw, 0f);
-        stop.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(7f, 3f, 6f); b.Center = new Vector3(0f, 1.5f, 0f); });
-        var padObject = scene.CreateObject("Pad", stop.Transform);
-        padObject.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        padObject.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(3.2f, 0.04f, 24); r.SharedMaterial = pad; });
         var beacon = scene.CreateObject("Beacon", stop.Transform);
-        beacon.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        beacon.Transform.LocalPosition = new Vector3(0f, 3f - size.Y / 2f, 0f);
         beacon.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(0.25f, 6f, 10); r.Material = Beacon.Copy(); });
         beacon.AddComponent<desttination_Blink>();
         var arrows = new[] { -1.2f, 1.2f }.Select(x =>
         {
             var arrow = scene.CreateObject("Arrow", stop.Transform);
-            arrow.Transform.LocalPosition = new Vector3(x, 4.2f, 0f);
-            arrow.AddComponent<MeshRenderer>(r => { r.Mesh = ArrowMesh; r.SharedMaterial = pad; });
+            arrow.Transform.LocalPosition = new Vector3(x, 4.2f - size.Y / 2f, 0f);
+            arrow.AddComponent<MeshRenderer>(r => { r.Mesh = ArrowMesh; r.SharedMaterial = ArrowPaint; });
             return arrow;
         }).ToArray();
         stop.AddComponent<ArrowAhead>(a => (a.arrow1, a.arrow2) = (arrows[0], arrows[1]));
@@ -154,18 +142,11 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         (Mesh.Cube(new Vector3(0.25f, 1f, 0.25f)), Matrix4x4.CreateRotationZ(-0.6f) * Matrix4x4.CreateTranslation(0.28f, 0.4f, 0f)),
     ]));
 
-    /// <summary>A walking passenger: a figure with standing, idle and walking states, an agent and a chase component (off) towards <paramref name="target"/>.</summary>
-    private static SceneObject Passenger(Scene scene, string name, Vector3 feet, Transform target, int index)
+    /// <summary>A passenger at <paramref name="feet"/> facing <paramref name="facing"/>, who walks to <paramref name="target"/> once followed.</summary>
+    private static SceneObject Passenger(Scene scene, string name, Vector3 feet, Vector3 facing, Transform target, int index)
     {
-        var root = scene.CreateObject(name, feet);
-        HumanoidModel.Build(root, "Model", Skin, Clothes[index % Clothes.Length], Trousers, Vector3.Zero, Hair);
-        root.AddComponent<Animator>(a => a.Controller = new AnimatorController(name)
-            .State("stand", HumanoidModel.Stride("stand", "Model/", 3f, 1f, 0f, 2f))
-            .State("idle", HumanoidModel.Stride("idle", "Model/", 1.6f, 2f, -10f, 12f))
-            .State("walk", HumanoidModel.Stride("walk", "Model/", 1f, 28f, 0f, 22f)));
-        root.AddComponent<NavAgent>(n => { n.Speed = 2.8f; n.Radius = 0.3f; n.StoppingDistance = 1.2f; });
-        root.AddComponent<FollowingPlayer>(f => { f.target = target; f.Enabled = false; });
-        return root;
+        var to = facing - feet;
+        return RideStops.Passenger(scene, name, feet, MathF.Atan2(to.X, to.Z) * Angles.Rad2Deg, index, target).Figure;
     }
 
     private static (SceneObject Panel, Animator Animator) FadePanelOf(Scene scene)
