@@ -1,0 +1,112 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Menus;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// A zombie hunt won by the kill count stored under "won": the shooter level's guns fire visible "MainBullet"
+/// bullets that a bullet camera follows on long kill shots, the player's health counts zombie touches, and a
+/// read-out shows the kills. The level places its zombies through <see cref="AddZombie"/> and calls
+/// <see cref="Seal"/> once they are all in.
+/// </summary>
+public sealed class ZombieHunt
+{
+    /// <summary>The zombies' near volumes and the player's sense volume meet only each other.</summary>
+    public const int SenseLayer = 12;
+
+    public const string BulletCameraName = "BulletCamera";
+    public const string SenseName = "ZombieSense";
+
+    private readonly List<SceneObject> _zombies = [];
+    private readonly ShooterLevel _level;
+
+    private ZombieHunt(ShooterLevel level) => _level = level;
+
+    public ShooterLevel Level => _level;
+    public IReadOnlyList<SceneObject> Zombies => _zombies;
+    public PlayerDeath Health { get; private set; } = null!;
+    public HuntKillsReadout Readout { get; private set; } = null!;
+
+    public static ZombieHunt Build(Scene scene, ShooterLevel level)
+    {
+        for (var layer = 0; layer < Layers.Count; layer++) scene.Physics.IgnoreLayerCollision(SenseLayer, layer, layer != SenseLayer);
+        var hunt = new ZombieHunt(level);
+        // Kills are counted in "won", not by the score keeper: its read-out and target stay out of this level.
+        level.Hud.Score.Enabled = false;
+        hunt.AddBulletGuns(scene);
+        hunt.AddHealth(scene);
+        return hunt;
+    }
+
+    private void AddBulletGuns(Scene scene)
+    {
+        var player = _level.Player;
+        var camera = scene.CreateObject(BulletCameraName);
+        var view = camera.AddComponent<Camera>(c => { c.Depth = 5f; c.FieldOfView = 50f; c.NearClip = 0.05f; c.Enabled = false; });
+        var action = camera.AddComponent<ActionCamera>(a => { a.Camera = view; a.SlowMotionScale = 0.15f; a.HoldSeconds = 0.8f; });
+        var aimMask = ~((1 << SenseLayer) | (1 << Layers.IgnoreRaycast));
+        foreach (var gun in player.WeaponHolder.GetComponentsInChildren<WeaponScriptNEW>(includeInactive: true))
+        {
+            var shooter = gun.SceneObject.AddComponent<BulletShooter>();
+            shooter.BulletTag = Tags.MainBullet;
+            shooter.Speed = 160f;
+            shooter.MaxDistance = 300f;
+            shooter.ActionCamera = action;
+            gun.SceneObject.AddComponent<MainBulletGun>(m => { m.gun = gun; m.shooter = shooter; m.aim = player.MainCamera.Transform; m.aimMask = aimMask; });
+        }
+    }
+
+    private void AddHealth(Scene scene)
+    {
+        var player = _level.Player;
+        var sense = scene.CreateObject(SenseName, player.Root.Transform);
+        // The zombies' near volumes listen for this tag: it marks the player's closeness, not a zombie.
+        sense.Tag = Tags.Zombie;
+        sense.Layer = SenseLayer;
+        sense.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.4f; });
+
+        var screen = scene.World.ScreenSize;
+        var canvas = MenuWidgets.Group(scene, "HuntCanvas");
+        MenuWidgets.Panel(scene, canvas, "HealthBack", new Rect(18f, 18f, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
+        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", new Rect(20f, 20f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
+        bar.SceneObject.AddComponent<HealthBarFill>(f => f.image = bar);
+        MenuWidgets.Text(scene, canvas, "HealthLabel", new Rect(26f, 20f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        var kills = MenuWidgets.Text(scene, canvas, "Kills", new Rect(20f, 54f, 260f, 30f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
+        Readout = canvas.AddComponent<HuntKillsReadout>(r => r.label = kills);
+
+        var blood = MenuWidgets.Panel(scene, canvas, "Blood", new Rect(0f, 0f, screen.X, screen.Y), new Color(0.6f, 0f, 0f, 0.35f), 3f);
+        Health = player.Root.AddComponent<PlayerDeath>(d =>
+        {
+            d.HealthBar = bar.SceneObject;
+            d.youLose = _level.Hud.LevelFailed;
+            d.Blood = blood.SceneObject;
+            d.gun = player.WeaponHolder;
+        });
+    }
+
+    public SceneObject AddZombie(Scene scene, Vector3 feet, float yaw)
+    {
+        // A hair above the ground: feet exactly on its top would read as standing in it.
+        var zombie = StreetZombieTemplates.Zombie(SenseLayer).Create(scene, feet + new Vector3(0f, 0.02f, 0f), Angles.Euler(0f, yaw, 0f));
+        _zombies.Add(zombie);
+        return zombie;
+    }
+
+    /// <summary>Every zombie learns how many kills win, and where the win panel and the HUD to hide are.</summary>
+    public void Seal()
+    {
+        SceneObject?[] all = [.. _zombies];
+        foreach (var z in _zombies)
+        {
+            var hit = z.GetComponent<BulletHitZombie>()!;
+            hit.YouWon = all;
+            hit.youWonPanel = _level.Hud.LevelComplete;
+            hit.Gun = _level.Player.WeaponHolder;
+            hit.reseterCanvas = _level.Flow.Hud;
+        }
+        Readout.target = all.Length;
+    }
+}

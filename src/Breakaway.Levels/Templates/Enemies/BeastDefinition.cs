@@ -1,0 +1,46 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Game;
+
+namespace Breakaway.Levels.Templates.Enemies;
+
+/// <summary>
+/// One kind of four-legged beast, stated once: its build and coat, mass, health and reach. Unset numbers are
+/// <see cref="BeastAI"/>'s own defaults; <see cref="Tune"/> sets anything else on the built tree.
+/// </summary>
+public sealed record BeastDefinition
+{
+    public required string Name { get; init; }
+
+    /// <summary>Body length, height and width of the trunk; the legs carry it <see cref="LegLength"/> above the ground.</summary>
+    public Vector3 Body { get; init; } = new(0.45f, 0.4f, 1.1f);
+    public float LegLength { get; init; } = 0.5f;
+    public float TailLength { get; init; } = 0.5f;
+
+    /// <summary>Head size and snout length.</summary>
+    public Vector3 Head { get; init; } = new(0.28f, 0.26f, 0.3f);
+    public float Snout { get; init; } = 0.18f;
+    public bool PointedEars { get; init; } = true;
+    public bool Mane { get; init; }
+
+    public required Material Coat { get; init; }
+    public required Material Belly { get; init; }
+    public Material Eyes { get; init; } = BeastLooks.Eyes;
+
+    /// <summary>Heavy enough that the leap's fixed push carries it a body length, not across the field.</summary>
+    public float Mass { get; init; } = 300f;
+    public float HitPoints { get; init; } = 100f;
+    public float AttackRange { get; init; } = 1.5f;
+    public float StopDistance { get; init; } = 3f;
+    public float Damage { get; init; } = 5f;
+
+    /// <summary>Seconds of one running stride.</summary>
+    public float StridePeriod { get; init; } = 0.45f;
+
+    public Template? DeadBody { get; init; }
+
+    public Action<SceneObject>? Tune { get; init; }
+
+    /// <summary>Height of the root above the feet: the middle of the trunk.</summary>
+    public float RootHeight => LegLength + Body.Y * 0.5f;
+}
