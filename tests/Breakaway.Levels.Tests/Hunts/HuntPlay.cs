@@ -12,7 +12,7 @@ internal static class HuntPlay
         public SceneObject PlayerObject => run.Get(ObjectNames.Player);
 
         /// <summary>Turns the view towards <paramref name="point"/> with a mouse move no wilder than a hand's; steps a frame.</summary>
-        public void AimAt(Vector3 point)
+        public void SwingViewTowards(Vector3 point)
         {
             var controls = run.Scene.FindComponent<ShooterDesktopControls>()!;
             var player = run.PlayerObject.Transform;
@@ -42,7 +42,7 @@ internal static class HuntPlay
                     run.Trigger(false);
                     run.Press(Key.R);
                 }
-                run.AimAt(target());
+                run.SwingViewTowards(target());
                 run.Trigger(f % 8 < 6);
             }
             run.Trigger(false);
