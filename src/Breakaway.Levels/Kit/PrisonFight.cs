@@ -38,15 +38,16 @@ public sealed class PrisonFight
     public TimeRequiredScript Timer { get; private set; } = null!;
     public GameStrtCam Intro { get; private set; } = null!;
 
-    private int _bars = 1;
+    private int _bars;
 
-    /// <summary>Another bar under the health bar (a second kind of harm the prisoner can take), shown with it.</summary>
+    /// <summary>A bar under the minimap (the health bar first, then other harm the prisoner can take), shown with the count.</summary>
     public UiImage AddBar(string label, Color color)
     {
         var scene = Prisoner.Root.Scene;
         var top = 2f * MathF.Round(scene.World.ScreenWidth / 10) + 24f + _bars++ * 30f;
         MenuWidgets.Panel(scene, TimeCanvas, label + "Back", new Rect(8f, top - 2f, HealthBarWidth + 4f, 26f), new Color(0f, 0f, 0f, 0.6f));
         var bar = MenuWidgets.Panel(scene, TimeCanvas, label + "Bar", new Rect(10f, top, HealthBarWidth, 22f), color, 1f);
+        bar.FillMethod = FillMethod.Horizontal;
         MenuWidgets.Text(scene, TimeCanvas, label + "Label", new Rect(14f, top, HealthBarWidth, 22f), label, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
         return bar;
     }
@@ -136,12 +137,8 @@ public sealed class PrisonFight
         var label = Level.Mission.Timer!;
         TimeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
         var screen = scene.World.ScreenSize;
-        var minimapEdge = 2f * MathF.Round(scene.World.ScreenWidth / 10);
         // The health bar sits under the minimap and, like the count, shows while the fight is on.
-        MenuWidgets.Panel(scene, TimeCanvas, "HealthBack", new Rect(8f, minimapEdge + 22f, HealthBarWidth + 4f, 26f), new Color(0f, 0f, 0f, 0.6f));
-        HealthBar = MenuWidgets.Panel(scene, TimeCanvas, "HealthBar", new Rect(10f, minimapEdge + 24f, HealthBarWidth, 22f), new Color(0.85f, 0.15f, 0.12f), 1f);
-        HealthBar.FillMethod = FillMethod.Horizontal;
-        MenuWidgets.Text(scene, TimeCanvas, "HealthLabel", new Rect(14f, minimapEdge + 24f, HealthBarWidth, 22f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        HealthBar = AddBar("Health", new Color(0.85f, 0.15f, 0.12f));
         Health.HealthBar = HealthBar;
         var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, BriefingName, panel: true);
         briefing.SetActive(false);
