@@ -25,15 +25,15 @@ public class Stunt10Tests
         var run = level.Run;
         Assert.False(level.Named("PoliceCar").ActiveSelf);
         PickUp(level);
-        Assert.All(new[] { "SawariDummy", "SawariDummy2", "MorePassengers", "PoliceCar", "DropOffStop" }, n => Assert.True(level.Named(n).ActiveSelf, n));
-        Assert.False(level.Named("Sawari1").ActiveSelf);
+        Assert.All(new[] { "Seated1", "Seated2", "FoundAboard", "PoliceCar", "DropOffPoint" }, n => Assert.True(level.Named(n).ActiveSelf, n));
+        Assert.False(level.Named("Passenger1").ActiveSelf);
 
         run.Hold(Key.W);
         Assert.True(run.Until(() => level.Vehicle.GetComponent<RigidBody>()!.IsKinematic, 30f), "the rickshaw never reached the drop-off");
         Assert.True(level.Vehicle.Transform.Position.Z > Stunt10Layout.RailwayZ, "the rickshaw did not cross the railway");
         run.Hold();
         Assert.True(run.Until(() => level.WinPanel.ActiveSelf, 8f));
-        Assert.All(new[] { "SawariDummy", "SawariDummy2", "SawariSit3", "SawariSit4" }, n => Assert.False(level.Named(n).ActiveSelf, n));
+        Assert.All(new[] { "Seated1", "Seated2", "Seated3", "Seated4" }, n => Assert.False(level.Named(n).ActiveSelf, n));
         Assert.True(level.Named("PoliceCar").GetComponent<NavAgent>()!.IsStopped);
 
         run.Seconds(5f);

@@ -1,4 +1,5 @@
 using Breakaway.Engine;
+using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
 
@@ -17,6 +18,23 @@ public sealed class FadePanel : Behaviour, IUpdate
 
     /// <summary>Seconds from clear to black.</summary>
     public float Duration { get; set; } = 0.8f;
+
+    /// <summary>
+    /// The cut scenes' fade, hidden: a full-screen canvas "FadePanel" over the HUD and under the end panels, whose
+    /// animator darkens it through the "FadeIn" parameter or the "fadeIn" state and clears it otherwise.
+    /// </summary>
+    public static (SceneObject Panel, Animator Animator) Create(Scene scene)
+    {
+        var screen = scene.World.ScreenSize;
+        var panel = MenuWidgets.Group(scene, "FadePanel", active: false);
+        var shade = MenuWidgets.Panel(scene, panel, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
+        var animator = panel.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade")
+            .Bool(FadeParameter)
+            .State(FadeOutState, new AnimationClip(FadeOutState))
+            .State(FadeInState, new AnimationClip(FadeInState)));
+        panel.AddComponent<FadePanel>(f => (f.Animator, f.Image) = (animator, shade));
+        return (panel, animator);
+    }
 
     public void Update()
     {

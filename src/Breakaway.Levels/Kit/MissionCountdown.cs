@@ -5,31 +5,37 @@ using Breakaway.Levels.Templates.Menus;
 namespace Breakaway.Levels.Kit;
 
 /// <summary>
-/// A driving level's countdown: the timer behaviour on its own object (so hiding the read-out never stops it),
-/// the briefing it shows from 1 s to 7 s, and the failed panel it opens when the time runs out.
+/// A driving level's countdown: the timer behaviour on its own object "MissionTimer" (so hiding the read-out
+/// never stops it), the briefing "Briefing" it shows from 1 s to 7 s, and the failed panel it opens when the
+/// time runs out.
 /// </summary>
 public static class MissionCountdown
 {
-    public static TimeRequiredScript Add(Scene scene, DrivingLevel level, float seconds, string briefing)
+    public const string BriefingName = "Briefing";
+
+    /// <param name="briefingWithTimer">The briefing hides with the read-out (true), or stays on its own canvas (false: for an intro that hides the read-out).</param>
+    public static TimeRequiredScript Add(Scene scene, DrivingLevel driving, float seconds, string briefing, bool briefingWithTimer = true)
     {
-        var dialogue = Briefing(scene, "Dialogue", briefing);
-        return scene.CreateObject("TimeController").AddComponent<TimeRequiredScript>(t =>
+        var label = driving.Mission.Timer!;
+        var timeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
+        var dialogue = Briefing(scene, briefingWithTimer ? timeCanvas : MenuWidgets.Group(scene, BriefingName + "Canvas"), BriefingName, briefing);
+        return scene.CreateObject("MissionTimer").AddComponent<TimeRequiredScript>(t =>
         {
             t.time = seconds;
-            t.joystick = level.Controls;
-            t.timeCanvas = level.Mission.Timer?.SceneObject.Transform.Parent?.SceneObject;
-            t.rester = level.Mission.Flow.Hud;
-            t.timerLabel = level.Mission.Timer;
+            t.timerLabel = label;
             t.Dialogue = dialogue;
-            t.levelfailedtext = level.Mission.LosePanel;
+            t.levelfailedtext = driving.Mission.LosePanel;
+            t.timeCanvas = timeCanvas;
+            t.rester = driving.Mission.Flow.Hud;
+            t.joystick = driving.Controls;
         });
     }
 
     /// <summary>A hidden text panel across the upper middle of the screen.</summary>
-    public static SceneObject Briefing(Scene scene, string name, string text)
+    public static SceneObject Briefing(Scene scene, SceneObject parent, string name, string text)
     {
         var screen = scene.World.ScreenSize;
-        var panel = MenuWidgets.Caption(scene, MenuWidgets.Group(scene, name + "Canvas"), text, new Rect(screen.X / 2f - 420f, 90f, 840f, 90f), MenuStyle.CaptionSize, name: name, panel: true);
+        var panel = MenuWidgets.Caption(scene, parent, text, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, name, panel: true);
         panel.SetActive(false);
         return panel;
     }

@@ -187,10 +187,7 @@ public sealed class PrisonFight
         }
 
         var screen = scene.World.ScreenSize;
-        var fade = MenuWidgets.Group(scene, "FadePanel", active: false);
-        var shade = MenuWidgets.Panel(scene, fade, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
-        var fadeAnim = fade.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade").Bool(FadePanel.FadeParameter));
-        fade.AddComponent<FadePanel>(f => (f.Animator, f.Image) = (fadeAnim, shade));
+        var (fade, fadeAnim) = FadePanel.Create(scene);
 
         MainCamera.SetActive(false);
         foreach (var hud in new[] { Joystick, Reseter, TimeCanvas, Map }) hud.SetActive(false);

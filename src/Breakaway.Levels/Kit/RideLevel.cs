@@ -15,7 +15,7 @@ namespace Breakaway.Levels.Kit;
 public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneObject DropOff, SceneObject PickupCamera, SceneObject Panel, SceneObject Map,
     TimeRequiredScript Timer, IReadOnlyList<SceneObject> Seated, IReadOnlyList<SceneObject> Waiting, IReadOnlyList<SceneObject> Leaving)
 {
-    public const string BriefingName = "Briefing";
+    public const string BriefingName = MissionCountdown.BriefingName;
 
     private static readonly Material Beacon = new("StopBeacon", new Color(1f, 1f, 1f, 0.5f)) { Lit = false };
     private static readonly Material ArrowPaint = new("StopArrow", new Color(1f, 0.85f, 0.1f)) { Lit = false };
@@ -29,7 +29,12 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         TrafficEars(rickshaw);
 
         var (total, walking) = o.Passengers switch { RidePassengers.Two => (2, 2), RidePassengers.ThreeOneWalking => (3, 1), _ => (4, 2) };
-        var seated = Enumerable.Range(0, total).Select(i => Hidden(RickshawModel.SeatedPassenger(rickshaw, $"Seated{i + 1}", i))).ToList();
+        // Of four, the two found aboard after the fade appear together, which leaves the pickup's second reveal to the level.
+        var foundAboard = o.Passengers == RidePassengers.Four ? scene.CreateObject("FoundAboard", rickshaw.Transform) : null;
+        var seated = Enumerable.Range(0, total).Select(i => i >= 2 && foundAboard is not null
+            ? RickshawModel.SeatedPassenger(foundAboard, $"Seated{i + 1}", i)
+            : Hidden(RickshawModel.SeatedPassenger(rickshaw, $"Seated{i + 1}", i))).ToList();
+        if (foundAboard is not null) Hidden(foundAboard);
         var waiting = Enumerable.Range(0, walking).Select(i => Passenger(scene, $"Passenger{i + 1}", o.Waiting[i % o.Waiting.Count], o.Pickup, rickshaw.Transform, i)).ToList();
         var door = scene.CreateObject("DropOffDoor", o.DropOffDoor).Transform;
         var side = Vector3.Normalize(o.DropOffDoor - o.DropOff);
@@ -43,12 +48,12 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         var pickupCamera = RideStops.Camera(scene, "PickupCamera", o.PickupCamera, o.Pickup + new Vector3(0f, 1f, 0f));
         pickupCamera.GetComponent<Camera>()!.CullingMask = Minimap.WorldMask;
 
-        var (panel, panelAnim) = FadePanelOf(scene);
+        var (panel, panelAnim) = FadePanel.Create(scene);
         var map = Minimap.Add(scene, o.MapCenter, o.MapSize);
         // The key legend moves below the minimap in the same corner.
         driving.Legend.top = map.GetComponent<MinimapAdjustSize>()!.minimapSize * MathF.Round(scene.World.ScreenWidth / 10f) + 24f;
         scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);
-        var timer = Countdown(scene, driving, o);
+        var timer = MissionCountdown.Add(scene, driving, o.Seconds, o.Briefing);
         var timeCanvas = timer.timeCanvas!;
 
         var win = driving.Mission.WinPanel;
@@ -93,7 +98,7 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
                 {
                     Pickup(p);
                     (p.sawari1, p.sawari2, p.sawariAnim, p.sawariAnim2) = (waiting[0], waiting[1], A(waiting[0]), A(waiting[1]));
-                    (p.sawariDummy, p.sawariDummy2, p.NextDestination, p.Character1, p.Character2) = (seated[0], seated[1], dropOff, seated[2], seated[3]);
+                    (p.sawariDummy, p.sawariDummy2, p.NextDestination, p.Character1) = (seated[0], seated[1], dropOff, foundAboard);
                 });
                 dropOff.AddComponent<sawariLeftScene4>(d =>
                 {
@@ -147,38 +152,6 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
     {
         var to = facing - feet;
         return RideStops.Passenger(scene, name, feet, MathF.Atan2(to.X, to.Z) * Angles.Rad2Deg, index, target).Figure;
-    }
-
-    private static (SceneObject Panel, Animator Animator) FadePanelOf(Scene scene)
-    {
-        var screen = scene.World.ScreenSize;
-        var panel = MenuWidgets.Group(scene, "FadePanel", active: false);
-        var shade = MenuWidgets.Panel(scene, panel, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
-        var animator = panel.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade")
-            .State(FadePanel.FadeOutState, new AnimationClip(FadePanel.FadeOutState))
-            .State(FadePanel.FadeInState, new AnimationClip(FadePanel.FadeInState)));
-        panel.AddComponent<FadePanel>(f => (f.Animator, f.Image) = (animator, shade));
-        return (panel, animator);
-    }
-
-    private static TimeRequiredScript Countdown(Scene scene, DrivingLevel driving, RideLevelOptions o)
-    {
-        var label = driving.Mission.Timer!;
-        var timeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
-        var screen = scene.World.ScreenSize;
-        var briefing = MenuWidgets.Caption(scene, timeCanvas, o.Briefing, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, BriefingName, panel: true);
-        briefing.SetActive(false);
-        // On its own object: the countdown keeps running while the stops hide its read-out.
-        return scene.CreateObject("MissionTimer").AddComponent<TimeRequiredScript>(t =>
-        {
-            t.time = o.Seconds;
-            t.timerLabel = label;
-            t.Dialogue = briefing;
-            t.levelfailedtext = driving.Mission.LosePanel;
-            t.timeCanvas = timeCanvas;
-            t.rester = driving.Mission.Flow.Hud;
-            t.joystick = driving.Controls;
-        });
     }
 
     /// <summary>A volume round the rickshaw in which passing traffic honks and trucks rumble.</summary>

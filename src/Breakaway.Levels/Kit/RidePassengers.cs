@@ -9,6 +9,6 @@ public enum RidePassengers
     /// <summary>One walks up; two more are found aboard after the fade; three get out.</summary>
     ThreeOneWalking,
 
-    /// <summary>Two walk up; two more are found aboard after the fade; four get out.</summary>
+    /// <summary>Two walk up; two more are found aboard after the fade; four get out. The pickup's "Character2" is the level's to reveal.</summary>
     Four,
 }

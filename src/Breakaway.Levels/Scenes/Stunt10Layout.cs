@@ -14,7 +14,6 @@ public static class Stunt10Layout
     public const float RoadStart = -135f;
     public const float RoadEnd = 105f;
 
-    public static readonly Vector3 StopSize = new(8f, 3f, 4f);
     public static readonly Vector3 Pickup = new(0f, 0f, -88f);
     public static readonly Vector3[] Waiting = [new(5.2f, 0f, -89f), new(5.8f, 0f, -87.2f)];
     public static readonly Vector3 PickupCamera = new(11f, 4.5f, -99f);
@@ -27,8 +26,11 @@ public static class Stunt10Layout
     public const float TrainStart = 58f;
 
     public static readonly Vector3 DropOff = new(0f, 0f, 80f);
-    public static readonly Vector3[] Leaving = [new(1.5f, 0f, 79f), new(-1.5f, 0f, 79f), new(1.5f, 0f, 81.5f), new(-1.5f, 0f, 81.5f)];
     public static readonly Vector3 Home = new(14f, 0f, 86f);
+
+    /// <summary>The minimap shows the whole street.</summary>
+    public static readonly Vector3 MapCenter = new(0f, 0f, -15f);
+    public const float MapSize = 250f;
 
     /// <summary>Houses and shops along the street: (centre on the ground, size), clear of the railway.</summary>
     public static readonly (Vector3 At, Vector3 Size)[] Buildings =

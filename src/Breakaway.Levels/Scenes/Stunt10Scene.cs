@@ -21,28 +21,31 @@ public sealed class Stunt10Scene : ISceneDefinition
         Street(scene);
         LevelCrossing.Build(scene, L.RailwayZ, L.TrainWest, L.TrainStart);
 
-        var level = DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = L.Start, NextLevel = SceneNames.LevelSelection });
-        var rickshaw = level.Vehicle.Root;
-        MissionCountdown.Add(scene, level, L.TimeLimit, "Pick up the passengers at the market stop, then take them home across the railway.");
-        var timeCanvas = level.Mission.Timer?.SceneObject.Transform.Parent?.SceneObject;
-        var fade = FadeScreen.Create(scene);
+        var ride = RideLevel.Build(scene, new RideLevelOptions
+        {
+            Passengers = RidePassengers.Four,
+            Start = L.Start,
+            Pickup = L.Pickup,
+            Waiting = L.Waiting,
+            PickupCamera = L.PickupCamera,
+            DropOff = L.DropOff,
+            DropOffDoor = L.Home,
+            Seconds = L.TimeLimit,
+            Briefing = "Pick up the passengers at the market stop, then take them home across the railway.",
+            NextLevel = SceneNames.LevelSelection,
+            MapCenter = L.MapCenter,
+            MapSize = L.MapSize,
+        });
 
-        // Seated on board once picked up: the two who walk up, and two more who squeeze in with them.
-        var seated = new[] { RickshawModel.SeatedPassenger(rickshaw, "SawariDummy", 0), RickshawModel.SeatedPassenger(rickshaw, "SawariDummy2", 1) };
-        var squeezed = scene.CreateObject("MorePassengers", rickshaw.Transform);
-        var more = new[] { RickshawModel.SeatedPassenger(squeezed, "SawariSit3", 2), RickshawModel.SeatedPassenger(squeezed, "SawariSit4", 3) };
-        foreach (var s in seated) s.SetActive(false);
-        squeezed.SetActive(false);
-
+        // The chase: the pickup brings out the police car; its catch volume meeting the rickshaw fails the ride.
+        var driving = ride.Driving;
+        var rickshaw = driving.Vehicle.Root;
         var police = PoliceCar.Create(scene, L.PolicePost, 0f, rickshaw.Transform, L.PoliceSpeed);
         police.SetActive(false);
-        rickshaw.AddComponent<TaskFailedScript>(t => (t.youlose, t.healthCanvas, t.pauseCanvas, t.hadlingCanvas) = (level.Mission.LosePanel, timeCanvas, level.Mission.Flow.Hud, level.Controls));
-
-        var home = scene.CreateObject("Home", L.Home);
-        var dropOff = DropOff(scene, level, fade, timeCanvas, home.Transform, seated.Concat(more).ToArray());
-        dropOff.AddComponent<ChaseCalledOff>(c => c.Chaser = police);
-        dropOff.SetActive(false);
-        Pickup(scene, level, fade, timeCanvas, seated, dropOff, police, squeezed);
+        ride.Pickup.GetComponent<sawariScriptScene4>()!.Character2 = police;
+        rickshaw.AddComponent<TaskFailedScript>(t =>
+            (t.youlose, t.healthCanvas, t.pauseCanvas, t.hadlingCanvas) = (driving.Mission.LosePanel, ride.Timer.timeCanvas, driving.Mission.Flow.Hud, driving.Controls));
+        ride.DropOff.AddComponent<ChaseCalledOff>(c => c.Chaser = police);
     }
 
     private static void Street(Scene scene)
@@ -57,36 +60,5 @@ public sealed class Stunt10Scene : ISceneDefinition
         }
         Props.StreetLamp.PlaceEach(scene, L.Lamps);
         Props.Crate.PlaceEach(scene, [new Vector3(7.5f, 0f, -92f), new Vector3(8f, 0f, -84f)], i => i * 25f);
-    }
-
-    private static void Pickup(Scene scene, DrivingLevel level, FadeScreen fade, SceneObject? timeCanvas, SceneObject[] seated, SceneObject dropOff, SceneObject police, SceneObject squeezed)
-    {
-        var rickshaw = level.Vehicle.Root;
-        var (walker1, anim1) = RideStops.Passenger(scene, "Sawari1", L.Waiting[0], -90f, 0, rickshaw.Transform);
-        var (walker2, anim2) = RideStops.Passenger(scene, "Sawari2", L.Waiting[1], -90f, 1, rickshaw.Transform);
-        var cam = RideStops.Camera(scene, "SawariCam1", L.PickupCamera, L.Pickup + new Vector3(2f, 1f, 0f));
-        var stop = RideStops.Stop(scene, "PickupStop", L.Pickup, L.StopSize);
-        stop.AddComponent<sawariScriptScene4>(p =>
-        {
-            (p.Controls, p.time, p.chingchi, p.sawariCam1, p.PanelAnim, p.Panel) = (level.Controls, timeCanvas, rickshaw, cam, fade.Animator, fade.Canvas);
-            (p.sawari1, p.sawariAnim, p.sawari2, p.sawariAnim2) = (walker1, anim1, walker2, anim2);
-            (p.sawariDummy, p.sawariDummy2) = (seated[0], seated[1]);
-            (p.NextDestination, p.Character1, p.Character2) = (dropOff, police, squeezed);
-        });
-    }
-
-    private static SceneObject DropOff(Scene scene, DrivingLevel level, FadeScreen fade, SceneObject? timeCanvas, Transform home, SceneObject[] seated)
-    {
-        var stop = RideStops.Stop(scene, "DropOffStop", L.DropOff, L.StopSize);
-        var walkers = L.Leaving.Select((at, i) => RideStops.Passenger(scene, "Leaving" + (i + 1), at, 60f, i, home)).ToArray();
-        foreach (var (figure, _) in walkers) figure.SetActive(false);
-        stop.AddComponent<sawariLeftScene4>(d =>
-        {
-            (d.chingchi, d.controls, d.time, d.PanelAnim, d.panel, d.youWon) = (level.Vehicle.Root, level.Controls, timeCanvas, fade.Animator, fade.Canvas, level.Mission.WinPanel);
-            (d.sawari, d.sawariAnim, d.sawari2, d.sawari2Anim) = (walkers[0].Figure, walkers[0].Animator, walkers[1].Figure, walkers[1].Animator);
-            (d.sawari3, d.sawari3Anim, d.sawari4, d.sawari4Anim) = (walkers[2].Figure, walkers[2].Animator, walkers[3].Figure, walkers[3].Animator);
-            (d.sawariSit, d.sawariSit2, d.sawariSit3, d.sawariSit4) = (seated[0], seated[1], seated[2], seated[3]);
-        });
-        return stop;
     }
 }

@@ -33,7 +33,7 @@ public sealed class Stunt4Scene : ISceneDefinition
         }
         var own = buses.Select(BusModel.OwnCamera).ToArray();
 
-        MissionCountdown.Add(scene, level, L.TimeLimit, "Take your bus down the intercity road to the city bus station.");
+        MissionCountdown.Add(scene, level, L.TimeLimit, "Take your bus down the intercity road to the city bus station.", briefingWithTimer: false);
         Bay(scene, level, buses);
         Cameras(scene, level, own);
         Intro(scene, level);
@@ -114,7 +114,7 @@ public sealed class Stunt4Scene : ISceneDefinition
         var timeCanvas = level.Mission.Timer?.SceneObject.Transform.Parent?.SceneObject;
         chase.AddComponent<thingsOn>(t => (t.handlingCanvas, t.pauseCanvas, t.healthTimeCanvas) = (level.Controls, level.Mission.Flow.Hud, timeCanvas));
         chase.SetActive(false);
-        var dialogue = MissionCountdown.Briefing(scene, "IntroDialogue", "Park the bus in the marked bay at the station and keep it there for 5 seconds.");
+        var dialogue = MissionCountdown.Briefing(scene, MenuWidgets.Group(scene, "IntroCanvas"), "IntroDialogue", "Park the bus in the marked bay at the station and keep it there for 5 seconds.");
         var intro = scene.CreateObject("IntroCamera", L.IntroCamera);
         intro.Transform.LookAt(L.IntroLookAt);
         intro.AddComponent<Camera>(c => c.FieldOfView = 55f);

@@ -68,7 +68,7 @@ public sealed class Stunt5Scene : ISceneDefinition
     /// <summary>The gate's trigger and what its delivery scene switches: cameras, fade, the fake truck and its load.</summary>
     private static void Delivery(Scene scene, DrivingLevel level)
     {
-        var fade = FadeScreen.Create(scene);
+        var (fade, fadeAnim) = FadePanel.Create(scene);
         var (fake, tyres, drive, bed, woods) = TimberTruck.Delivery(scene, L.DeliveryStart, L.DeliveryDrive);
         fake.AddComponent<TruckAnimation>(t => (t.anim, t.anim2) = (drive, bed));
 
@@ -84,8 +84,8 @@ public sealed class Stunt5Scene : ISceneDefinition
             d.currentCam = level.Vehicle.Camera;
             d.destinationCam = cam;
             d.youWin = level.Mission.WinPanel;
-            d.panelCanvas = fade.Canvas;
-            d.panel = fade.Animator;
+            d.panelCanvas = fade;
+            d.panel = fadeAnim;
             d.mainTruck = level.Vehicle.Root;
             d.fakeTruck = fake;
             (d.tyre1, d.tyre2, d.tyre3) = (tyres[0], tyres[1], tyres[2]);
