@@ -20,10 +20,23 @@ public sealed class RideLevelTests : IDisposable
 
     private string SettingsFile => Path.Combine(_folder, "settings.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private readonly List<HeadlessRunner> _runs = [];
+
+    public void Dispose()
+    {
+        // A write still on its way would land in the folder while it is being removed.
+        foreach (var run in _runs) run.World.Settings.Save();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     private HeadlessRunner Start(Ride ride) =>
-        RidePlay.Start(SceneNames.Stunt(ride.Level), SettingsFile, s => s.SetString(SettingsKeys.SavedLevel, SceneNames.Stunt(ride.Level)));
+        Started(RidePlay.Start(SceneNames.Stunt(ride.Level), SettingsFile, s => s.SetString(SettingsKeys.SavedLevel, SceneNames.Stunt(ride.Level))));
+
+    private HeadlessRunner Started(HeadlessRunner run)
+    {
+        _runs.Add(run);
+        return run;
+    }
 
     [Theory]
     [InlineData(3)]
@@ -100,7 +113,7 @@ public sealed class RideLevelTests : IDisposable
     [InlineData(8, "Stunt8", true)]
     public void LevelSelection_OpensTheRideOnceUnlocked(int level, string savedLevel, bool opens)
     {
-        var run = RidePlay.Start(SceneNames.LevelSelection, SettingsFile, s => s.SetString(SettingsKeys.SavedLevel, savedLevel));
+        var run = Started(RidePlay.Start(SceneNames.LevelSelection, SettingsFile, s => s.SetString(SettingsKeys.SavedLevel, savedLevel)));
         run.Frames(2);
         run.Press(Key.Alpha0 + level);
         run.Seconds(3.5f);
