@@ -25,6 +25,7 @@ public static class WeaponBuilder
         // The pieces and the flash hang under one pivot below the animated model.
         var look = Part(scene, "Look", model.Transform);
         WeaponModels.Build(look, definition.Look, WeaponTemplates.HeldLayer);
+        HeldArms.Build(look, definition.Grip, definition.Support, WeaponTemplates.HeldLayer);
         var animation = model.AddComponent<Animation>(a => a.PlayAutomatically = false);
         // Cut so that, played at the behaviour's speed, the reload lasts exactly the behaviour's reload time.
         foreach (var clip in WeaponModels.Clips(definition.ReloadSeconds * definition.ReloadAnimationSpeed, definition.DrawSeconds)) animation.AddClip(clip);

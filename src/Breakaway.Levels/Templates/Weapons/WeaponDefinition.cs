@@ -62,6 +62,10 @@ public sealed record WeaponDefinition
     public required Vector3 Muzzle { get; init; }
     public float FlashSize { get; init; } = 1f;
 
+    /// <summary>Where the right palm closes on the grip, and where the left hand holds the gun (under the grip when not set).</summary>
+    public Vector3 Grip { get; init; } = new(0f, -0.07f, -0.05f);
+    public Vector3? Support { get; init; }
+
     /// <summary>Box of the world model's collider.</summary>
     public required Vector3 WorldSize { get; init; }
 
