@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<TextMesh3D> _texts = new(32);
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly WorldTextRenderer _worldText;
+    private readonly ParticleRenderer _particles = new();
     private Matrix4x4[] _scratch = new Matrix4x4[1024];
     private LitShader _shader;
     private RenderTexture2D _target;
@@ -222,6 +223,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        _particles.Draw(scene, camera);
         if (_texts.Count > 0)
         {
             // Readable from behind too, mirrored, as a sign would be.
@@ -410,6 +412,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _placements.Dispose();
+        _particles.Dispose();
         _pixelLit.Dispose();
         _vertexLit.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

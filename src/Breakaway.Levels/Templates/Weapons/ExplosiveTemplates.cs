@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Kit;
+using Breakaway.Levels.Templates.Effects;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
@@ -29,6 +30,7 @@ public static class ExplosiveTemplates
     {
         root.AddComponent<ExplosionScript>(e => { e.explosionRadius = radius; e.explosionDamage = damage; e.explosionPower = power; e.explosionTimeout = 2.5f; });
         root.AddComponent<ExplosionEffect>(e => e.Size = radius / 5f);
+        root.AddComponent<BurstOnStart>(b => b.Bursts = [ParticleBursts.Fire, ParticleBursts.Smoke, ParticleBursts.Embers, ParticleBursts.Debris]);
         root.AddComponent<AudioSource>(s => { s.Clip = WeaponSounds.Explosion; s.PlayOnAwake = true; s.SpatialBlend = 1f; });
     });
 

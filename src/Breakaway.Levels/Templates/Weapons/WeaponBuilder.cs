@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Effects;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
@@ -32,6 +33,7 @@ public static class WeaponBuilder
         var flash = WeaponModels.Part(look, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, definition.Muzzle, WeaponTemplates.HeldLayer);
         flash.Transform.LocalScale = new Vector3(definition.FlashSize);
         flash.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 2.5f; l.Range = 6f; });
+        look.AddComponent<MuzzleEffects>(m => m.Flash = flash.GetComponent<MeshRenderer>());
         if (definition.Kind != WeaponKind.Gun) return ArsenalBuilder.Attach(new HeldParts(gun, kick, model, look, flash), definition, skin);
         SceneObject? mouth = null, round = null;
         if (definition.Launcher is { } launcher)
