@@ -79,7 +79,7 @@ public static class PrisonStaff
         guard.AddComponent<FollowingPlayer>(f => { f.target = fight.Prisoner.Root.Transform; f.Enabled = false; });
         var hand = Blow(guard, "Hand", Tags.PunchCop, new Vector3(0.2f, 0.35f, 0.6f));
         var kick = Blow(guard, blowTag == Tags.RodGaurd ? "Rod" : "Kick", blowTag, blowTag == Tags.RodGaurd ? new Vector3(0.3f, 0.3f, 0.85f) : new Vector3(0f, -0.45f, 0.6f));
-        if (blowTag == Tags.RodGaurd) Baton(guard);
+        if (blowTag == Tags.RodGaurd) InRightHand(guard, "Baton", 0.6f, 0.05f);
         guard.Transform.Find(HittableName)!.SceneObject.AddComponent<GaurdAnimation>(g => (g.anim, g.handPolice, g.kickPolice) = (animator, hand, kick));
         var boundary = scene.CreateObject(name + "Boundary", boundaryCenter + new Vector3(0f, 1f, 0f));
         boundary.Layer = PrisonLayers.Boundaries;
@@ -160,13 +160,14 @@ public static class PrisonStaff
         return o;
     }
 
-    private static void Baton(SceneObject guard)
+    /// <summary>A steel bar held in the figure's right hand: a guard's baton, the prisoner's iron rod.</summary>
+    internal static void InRightHand(SceneObject figure, string name, float length, float thickness)
     {
-        var hand = guard.Transform.Find("Model/" + HumanoidModel.HandR);
+        var hand = figure.Transform.Find("Model/" + HumanoidModel.HandR);
         if (hand is null) return;
-        var baton = guard.Scene.CreateObject("Baton", hand);
-        baton.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.22f);
-        baton.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.05f, 0.05f, 0.6f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
+        var bar = figure.Scene.CreateObject(name, hand);
+        bar.Transform.LocalPosition = new Vector3(0f, -0.06f, length * 0.36f);
+        bar.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(thickness, thickness, length)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 
     private static SceneObject Boundary(Scene scene, string name, Vector3 center, float radius, SceneObject who)

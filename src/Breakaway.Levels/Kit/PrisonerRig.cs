@@ -40,7 +40,8 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
             .Bool("Run")
             .Transition("Idle", "Run", 0.15f, ("Run", true))
             .Transition("Run", "Idle", 0.15f, ("Run", false))));
-        IronRod(root);
+        // An iron bar in his right hand, his third weapon.
+        PrisonStaff.InRightHand(root, "IronRod", 0.7f, 0.04f);
         Boundary(root);
         root.AddComponent<JoystickBodyMover>();
         var punch = Volume(root, "PunchCollider", PunchTag, new Vector3(0.2f, 0.35f, 0.45f));
@@ -82,16 +83,6 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
                 .Transition("hitImpact", attack, 0.1f, (attack, true)).Transition(attack, "Idle", 0.15f, (attack, false));
         }
         return c;
-    }
-
-    /// <summary>An iron bar in the right hand, the prisoner's third weapon.</summary>
-    private static void IronRod(SceneObject root)
-    {
-        var hand = root.Transform.Find("Model/" + HumanoidModel.HandR);
-        if (hand is null) return;
-        var rod = root.Scene.CreateObject("IronRod", hand);
-        rod.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.25f);
-        rod.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.04f, 0.04f, 0.7f)); r.SharedMaterial = Surfaces.DarkSteel.Material; });
     }
 
     /// <summary>The volume a guard's or policeman's chase boundary notices him by.</summary>

@@ -5,13 +5,6 @@ namespace Breakaway.Game.Tests;
 
 public class FightHealthTests
 {
-    private static AnimatorController Controller(params string[] states)
-    {
-        var c = new AnimatorController("fighter");
-        foreach (var s in states) c.State(s, new AnimationClip(s) { Length = 1f });
-        return c;
-    }
-
     /// <summary>A level of <paramref name="count"/> policemen, each with his death judge listed in every health's win list.</summary>
     private static (HeadlessRunner Run, List<PoliceHealthBase> Police) Police<T>(int count) where T : PoliceHealthBase, new()
     {
@@ -29,7 +22,7 @@ public class FightHealthTests
                 var cop = scene.CreateObject("Cop" + i);
                 cop.AddComponent<NavAgent>();
                 cop.AddComponent<FollowingPlayer>();
-                var anim = cop.AddComponent<Animator>(a => a.Controller = Controller("GaurdWalk", PoliceHealthBase.DeathState));
+                var anim = cop.AddComponent<Animator>(a => a.Controller = Timeline.Controller("GaurdWalk", PoliceHealthBase.DeathState));
                 var bar = scene.CreateObject("Bar" + i, cop.Transform);
                 bar.Transform.LocalScale = new Vector3(1f, 0.1f, 0.02f);
                 var deathCam = scene.CreateObject("DeathCam" + i);
@@ -132,7 +125,7 @@ public class FightHealthTests
         {
             var cop = scene.CreateObject("Cop");
             pain = (PolicePainReaction)cop.AddComponent((Component)Activator.CreateInstance(member)!);
-            pain.anim = cop.AddComponent<Animator>(a => a.Controller = Controller(PolicePainReaction.WalkState, PolicePainReaction.HitState));
+            pain.anim = cop.AddComponent<Animator>(a => a.Controller = Timeline.Controller(PolicePainReaction.WalkState, PolicePainReaction.HitState));
             pain.audi = scene.CreateObject("Ouch");
             pain.audi.SetActive(false);
         }).Started();
@@ -155,7 +148,7 @@ public class FightHealthTests
             fist.SetActive(false);
             effect = scene.CreateObject("Prisoner").AddComponent<policeHitEffect>(e =>
             {
-                e.anim = cop.AddComponent<Animator>(a => a.Controller = Controller(PolicePainReaction.WalkState, PolicePainReaction.HitState));
+                e.anim = cop.AddComponent<Animator>(a => a.Controller = Timeline.Controller(PolicePainReaction.WalkState, PolicePainReaction.HitState));
                 e.punch = fist;
             });
         }).Started();
@@ -182,7 +175,7 @@ public class FightHealthTests
                 h.HealthBar = scene.CreateObject("Bar").AddComponent<UiImage>();
                 h.youLose = lose;
                 if (h is not PrisonerPainHealth p) return;
-                p.anim = host.AddComponent<Animator>(a => a.Controller = Controller(PrisonerPainHealth.IdleState, PrisonerPainHealth.HitState, PrisonerPainHealth.DeathState));
+                p.anim = host.AddComponent<Animator>(a => a.Controller = Timeline.Controller(PrisonerPainHealth.IdleState, PrisonerPainHealth.HitState, PrisonerPainHealth.DeathState));
                 p.mainCamera = scene.CreateObject("MainCam");
                 p.playerDeathCam = scene.CreateObject("DeathCam");
                 p.playerDeathCam.SetActive(false);
@@ -268,7 +261,7 @@ public class FightHealthTests
         var run = HeadlessRunner.Of(scene =>
         {
             var door = scene.CreateObject("Door");
-            var anim = door.AddComponent<Animator>(a => a.Controller = Controller("Shut",
+            var anim = door.AddComponent<Animator>(a => a.Controller = Timeline.Controller("Shut",
                 FrontColliderDoorScript.OpenState, FrontColliderDoorScript.CloseState, BackColliderScript.OpenState, BackColliderScript.CloseState));
             var f = scene.CreateObject("Front");
             var b = scene.CreateObject("Back");
@@ -305,7 +298,7 @@ public class FightHealthTests
         {
             var walker = scene.CreateObject("IntroPrisoner");
             walker.AddComponent<WaypointPathMover>(m => { m.Points = [new Vector3(0f, 0f, 10f)]; m.Enabled = false; });
-            var walkAnim = walker.AddComponent<Animator>(a => a.Controller = Controller("Stand", GameStrtCam.WalkState));
+            var walkAnim = walker.AddComponent<Animator>(a => a.Controller = Timeline.Controller("Stand", GameStrtCam.WalkState));
             var panel = scene.CreateObject("Fade");
             panel.SetActive(false);
             var hud = new[] { "MainCam", "Joystick", "Reseter", "TimeCanvas", "Map" }.Select(n =>

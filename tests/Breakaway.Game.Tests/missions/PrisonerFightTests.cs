@@ -5,13 +5,6 @@ namespace Breakaway.Game.Tests;
 
 public class PrisonerFightTests
 {
-    private static AnimatorController Controller(params string[] states)
-    {
-        var c = new AnimatorController("fighter");
-        foreach (var s in states) c.State(s, new AnimationClip(s) { Length = 1f });
-        return c;
-    }
-
     private static (HeadlessRunner Run, PrisonerRunAnimation Prisoner) Prisoner()
     {
         PrisonerRunAnimation? prisoner = null;
@@ -21,7 +14,7 @@ public class PrisonerFightTests
             body.Tag = Tags.Player;
             body.AddComponent<RigidBody>(r => r.UseGravity = false);
             body.AddComponent<BoxCollider>();
-            var anim = body.AddComponent<Animator>(a => a.Controller = Controller("Idle"));
+            var anim = body.AddComponent<Animator>(a => a.Controller = Timeline.Controller("Idle"));
             SceneObject Volume(string name, string tag)
             {
                 var v = scene.CreateObject(name, body.Transform);
@@ -91,7 +84,7 @@ public class PrisonerFightTests
         {
             var cop = scene.CreateObject("Cop", new Vector3(0f, 1f, 1f));
             cop.Tag = Tags.Cop;
-            var copAnim = cop.AddComponent<Animator>(a => a.Controller = Controller("GaurdWalk"));
+            var copAnim = cop.AddComponent<Animator>(a => a.Controller = Timeline.Controller("GaurdWalk"));
             fist = scene.CreateObject("Fist", new Vector3(0f, 1f, 0.2f));
             fist.Tag = Tags.PunchCop;
             fist.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(0.3f, 0.3f, 0.3f); });

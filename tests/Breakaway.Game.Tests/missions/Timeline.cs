@@ -37,6 +37,14 @@ internal static class Timeline
         return spans;
     }
 
+    /// <summary>An animator controller with one clip-backed state per name, the first the default.</summary>
+    public static AnimatorController Controller(params string[] states)
+    {
+        var c = new AnimatorController("fighter");
+        foreach (var st in states) c.State(st, new AnimationClip(st) { Length = 1f });
+        return c;
+    }
+
     public static Collider Toucher(this Scene scene, string tag)
     {
         var o = scene.CreateObject("Toucher " + tag);
