@@ -25,6 +25,10 @@ public sealed class Stunt3Scene : ISceneDefinition
         Scenery.Building(new Vector3(18f, 10f, 30f), Surfaces.Concrete).Place(scene, market.At(0.45f, 0f) + new Vector3(0f, 5f, 0f));
         Scenery.Building(new Vector3(10f, 6f, 8f), Surfaces.Brick, name: "House").Place(scene, house.At(0.1f, 0.72f) + new Vector3(0f, 3f, 0f));
         Scenery.Building(new Vector3(16f, 14f, 16f), Surfaces.Concrete).Place(scene, house.At(-0.4f, -0.45f) + new Vector3(0f, 7f, 0f));
+        // A mechanic's workshop on the south street, where the ride starts.
+        var workshop = town.BlockAt(new Vector3(28f, 0f, -28f));
+        Scenery.Building(new Vector3(12f, 5f, 10f), Surfaces.Brick, name: "Workshop").Place(scene, workshop.At(-0.3f, -0.7f) + new Vector3(0f, 2.5f, 0f));
+        StreetProps.WorkshopSign.Place(scene, workshop.At(-0.3f, -0.7f) + new Vector3(0f, 3.4f, -5.05f), 180f);
         foreach (var block in town.Blocks.Where(b => b != market && b != house))
         {
             Scenery.Building(new Vector3(16f, 8f + block.Index * 3f, 16f), Surfaces.Concrete).Place(scene, block.At(-0.45f, 0.45f) + new Vector3(0f, 4f + block.Index * 1.5f, 0f));
