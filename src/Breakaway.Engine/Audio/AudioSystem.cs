@@ -7,6 +7,9 @@ public sealed class AudioSystem
 {
     private readonly World _world;
     private readonly List<AudioVoice> _voices = [];
+
+    // Voices that ended, kept for the next sound: a shot a frame would otherwise leave one behind each time.
+    private readonly Stack<AudioVoice> _spare = new();
     private float _masterVolume = 1f;
     private long _nextId = 1;
 
@@ -52,10 +55,15 @@ public sealed class AudioSystem
 
     internal AudioVoice Start(AudioSource? source, AudioClip clip, float volumeScale, bool loop)
     {
-        var v = new AudioVoice(_nextId++, source, clip, volumeScale, loop);
+        var v = _spare.Count > 0 ? _spare.Pop() : new AudioVoice();
+        v.Begin(_nextId++, source, clip, volumeScale, loop);
         _voices.Add(v);
         return v;
     }
 
-    internal void Remove(AudioVoice voice) => _voices.Remove(voice);
+    /// <summary>Ends a voice; a backend sees its identifier go, and the object may carry a new sound, with a new identifier, later.</summary>
+    internal void Remove(AudioVoice voice)
+    {
+        if (_voices.Remove(voice)) _spare.Push(voice);
+    }
 }

@@ -5,20 +5,31 @@ namespace Breakaway.Engine;
 /// <summary>One sound playing now: what a backend mixes. <see cref="Id"/> is unique for the run.</summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(long id, AudioSource? source, AudioClip clip, float volumeScale, bool loop)
+    private static readonly AudioClip Nothing = new("nothing", []);
+
+    internal AudioVoice() => Clip = Nothing;
+
+    /// <summary>Starts the voice afresh on a clip (a voice that ended is reused for the next sound).</summary>
+    internal void Begin(long id, AudioSource? source, AudioClip clip, float volumeScale, bool loop)
     {
         Id = id;
         Source = source;
         Clip = clip;
         VolumeScale = volumeScale;
         Loop = loop;
+        Time = 0f;
+        Volume = 0f;
+        Pitch = 1f;
+        Paused = false;
+        Position = default;
+        SpatialBlend = 0f;
     }
 
-    public long Id { get; }
-    public AudioSource? Source { get; }
-    public AudioClip Clip { get; }
-    public bool Loop { get; }
-    internal float VolumeScale { get; }
+    public long Id { get; private set; }
+    public AudioSource? Source { get; private set; }
+    public AudioClip Clip { get; private set; }
+    public bool Loop { get; private set; }
+    internal float VolumeScale { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; internal set; }

@@ -30,7 +30,7 @@ public sealed class NotificationCenter(Log log)
             log.Info($"Notification \"{name}\" has no observers");
             return;
         }
-        var notification = new Notification(sender, name, data);
+        var notification = data is null ? Plain(sender, name) : new Notification(sender, name, data);
         // A snapshot: observers a handler adds wait for the next post, and one a handler removes
         // cannot make the walk skip its neighbour.
         var count = list.Count;
@@ -54,6 +54,19 @@ public sealed class NotificationCenter(Log log)
 
     private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
 
+    // A fire button posts the same bare notification every shot: one record per sender and name serves them all.
+    private readonly Dictionary<(Component, string), Notification> _plain = [];
+
+    private Notification Plain(Component sender, string name)
+    {
+        if (!_plain.TryGetValue((sender, name), out var n)) _plain[(sender, name)] = n = new Notification(sender, name);
+        return n;
+    }
+
     /// <summary>A new scene starts with nobody listening.</summary>
-    internal void Clear() => _observers.Clear();
+    internal void Clear()
+    {
+        _observers.Clear();
+        _plain.Clear();
+    }
 }

@@ -25,7 +25,7 @@ public sealed partial class Scene
             if (!c.IsAwake)
             {
                 c.IsAwake = true;
-                if (c is IAwake a) Guard(c, a.Awake);
+                if (c is IAwake a) Guard(c, a, static x => x.Awake());
                 if (!o.ActiveInHierarchy || o.IsDestroyed) return;
             }
             if (c.Enabled && !c.IsEnabledRegistered && !c.IsDestroyed) EnableComponent(c);
@@ -36,8 +36,11 @@ public sealed partial class Scene
     internal void DeactivateComponents(SceneObject o)
     {
         Routines.StopAllOf(o);
-        foreach (var c in o.Components)
+        // By index: a foreach over the read-only list would allocate its enumerator on every switch-off.
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.IsEnabledRegistered) DisableComponent(c);
         }
     }
@@ -52,7 +55,7 @@ public sealed partial class Scene
             c.StartQueued = true;
             _pendingStarts.Add(c);
         }
-        if (c is IOnEnable e) Guard(c, e.OnEnable);
+        if (c is IOnEnable e) Guard(c, e, static x => x.OnEnable());
     }
 
     internal void DisableComponent(Component c)
@@ -60,7 +63,7 @@ public sealed partial class Scene
         if (!c.IsEnabledRegistered) return;
         c.IsEnabledRegistered = false;
         UnregisterHooks(c);
-        if (c is IOnDisable d) Guard(c, d.OnDisable);
+        if (c is IOnDisable d) Guard(c, d, static x => x.OnDisable());
     }
 
     private void RegisterHooks(Component c)
@@ -95,7 +98,7 @@ public sealed partial class Scene
                 if (!c.IsStarted)
                 {
                     c.IsStarted = true;
-                    if (c is IStart s) Guard(c, s.Start);
+                    if (c is IStart s) Guard(c, s, static x => x.Start());
                 }
                 if (c.IsEnabledRegistered && !c.IsDestroyed) RegisterHooks(c);
             }
@@ -193,6 +196,19 @@ public sealed partial class Scene
         _pendingStarts.Clear();
         Physics.Clear();
         IsUnloaded = true;
+    }
+
+    /// <summary>Runs a hook through a cached delegate, so switching objects on and off allocates nothing.</summary>
+    internal void Guard<T>(Component c, T target, Action<T> hook)
+    {
+        try
+        {
+            hook(target);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(c, e);
+        }
     }
 
     internal void Guard(Component c, Action hook)

@@ -31,10 +31,8 @@ public sealed class GrenadeScript : Behaviour, IStart, IUpdate, IGui
     public bool increasing;
     public bool throwingGrenade;
 
-    private string? _countText;
-    private int _countShown = int.MinValue;
-    private string? _powerText;
-    private int _powerShown = int.MinValue;
+    private readonly CountLabel _countLabel = new();
+    private readonly CountLabel _powerLabel = new(suffix: "%");
 
     public void Start()
     {
@@ -149,20 +147,10 @@ public sealed class GrenadeScript : Behaviour, IStart, IUpdate, IGui
         gui.Skin = mySkin ?? gui.DefaultSkin;
         var custom = gui.Skin.Custom(0);
         gui.Label(new Rect(w - 200, h - 35, 200, 80), "Grenades : ");
-        if (_countShown != grenadeCount || _countText is null)
-        {
-            _countShown = grenadeCount;
-            _countText = grenadeCount.ToString(CultureInfo.InvariantCulture);
-        }
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), _countText, custom);
+        gui.Label(new Rect(w - 110, h - 35, 200, 80), _countLabel[grenadeCount], custom);
         gui.Label(new Rect(w - 200, h - 65, 200, 80), "Throwing Power : ");
         var percent = (int)MathF.Round(thePower, MidpointRounding.AwayFromZero);
-        if (_powerShown != percent || _powerText is null)
-        {
-            _powerShown = percent;
-            _powerText = percent.ToString(CultureInfo.InvariantCulture) + "%";
-        }
-        gui.Label(new Rect(w - 70, h - 65, 200, 80), _powerText, custom);
+        gui.Label(new Rect(w - 70, h - 65, 200, 80), _powerLabel[percent], custom);
         if (crosshair is not null)
         {
             var cw = crosshair.Width;

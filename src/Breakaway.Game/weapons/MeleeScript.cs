@@ -8,7 +8,7 @@ namespace Breakaway.Game;
 /// A hand-held striking weapon (an axe): one press plays a one-second swing; half a second in, a ray along
 /// the blade finds what is in front and, if it is within reach, pushes it and sends it damage.
 /// </summary>
-public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui
+public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
 {
     public string idleAnim = "Idle";
     public string axeHit = "HitAnim";
@@ -52,19 +52,44 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui
         inAttack = false;
     }
 
+    // Where the swing is: 1 until the whoosh, 2 until the reach check, 3 until it is over; 0 when idle.
+    private int _phase;
+    private float _swingStarted;
+
     public void Update()
     {
         if (selected && !inAttack) Anim?.CrossFade(idleAnim);
+        if (_phase == 0) return;
+        var since = Time.Time - _swingStarted;
+        if (_phase == 1 && since >= 0.3f)
+        {
+            Play(soundAxeSlash);
+            _phase = 2;
+        }
+        if (_phase == 2 && since >= 0.5f)
+        {
+            MeleeAttackHit();
+            _phase = 3;
+        }
+        if (_phase == 3 && since >= 1f)
+        {
+            _phase = 0;
+            inAttack = false;
+        }
     }
 
     public void CheckFireSemi()
     {
-        if (selected) StartRoutine(MeleeAttack());
+        if (selected) MeleeAttack();
     }
 
-    public IEnumerator MeleeAttack()
+    /// <summary>
+    /// One swing: the clip at once, the whoosh at 0.3 s, the reach check at 0.5 s, ready again at 1 s. Its
+    /// steps are timed in the frame update rather than a routine, so a swing allocates nothing.
+    /// </summary>
+    public void MeleeAttack()
     {
-        if (inAttack) yield break;
+        if (inAttack) return;
         inAttack = true;
         var anim = Anim;
         if (axeHit.Length > 0 && anim?[axeHit] is { } swing)
@@ -72,41 +97,40 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui
             swing.Speed = swing.Length;
             anim.Play(axeHit);
         }
-        yield return new WaitSeconds(0.3f);
-        Play(soundAxeSlash);
-        yield return new WaitSeconds(0.2f);
-        StartRoutine(MeleeAttackHit());
+        _swingStarted = Time.Time;
+        _phase = 1;
     }
 
-    public IEnumerator MeleeAttackHit()
+    /// <summary>The reach check: whatever the blade's ray meets strictly within reach is pushed, marked and damaged.</summary>
+    public void MeleeAttackHit()
     {
         var direction = Transform.Forward;
-        if (Scene.Physics.RayCast(Transform.Position, direction, out var hit, 1000f, layerMask) && hit.Distance < meleeAttackRange)
+        if (!Scene.Physics.RayCast(Transform.Position, direction, out var hit, 1000f, layerMask) || hit.Distance >= meleeAttackRange) return;
+        var contact = hit.Point;
+        var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
+        hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
+        var struck = hit.Collider.SceneObject;
+        switch (struck.Tag)
         {
-            var contact = hit.Point;
-            var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
-            hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
-            var struck = hit.Collider.SceneObject;
-            switch (struck.Tag)
-            {
-                case Tags.Untagged or Tags.Concrete or Tags.Dirt or Tags.Wood or Tags.Metal:
-                    meleeHitUntagged?.Create(Scene, contact + hit.Normal * 0.02f, rotation);
-                    Play(meleeSlash);
-                    break;
-                case Tags.Enemy:
-                    meleeHitEnemy?.Create(Scene, contact, rotation);
-                    break;
-            }
-            struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+            case Tags.Untagged or Tags.Concrete or Tags.Dirt or Tags.Wood or Tags.Metal:
+                meleeHitUntagged?.Create(Scene, contact + hit.Normal * 0.02f, rotation);
+                Play(meleeSlash);
+                break;
+            case Tags.Enemy:
+                meleeHitEnemy?.Create(Scene, contact, rotation);
+                break;
         }
-        yield return new WaitSeconds(0.5f);
-        inAttack = false;
+        struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
     }
+
+    /// <summary>A swing cut short by a switch ends with it.</summary>
+    public void OnDisable() => _phase = 0;
 
     public IEnumerator DrawWeapon()
     {
         // A swing cut short by a switch would otherwise leave the weapon thinking it is still swinging.
         inAttack = false;
+        _phase = 0;
         Play(soundDraw);
         var anim = Anim;
         if (anim?[DrawAnimation] is { } drawClip)

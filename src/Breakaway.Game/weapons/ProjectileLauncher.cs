@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Breakaway.Engine;
 
@@ -37,10 +36,12 @@ public abstract class ProjectileLauncher : Behaviour
     /// <summary>The launcher's own step between spawning the projectile and the animation (the rocket model's hide-and-show).</summary>
     protected virtual void AfterSpawn() { }
 
+    private CountLabel? _label;
+
     public void Gui()
     {
         var counter = Counter;
-        if (counter is not null) counter.Text = CounterPrefix + ammoCount.ToString(CultureInfo.InvariantCulture);
+        if (counter is not null) counter.Text = (_label ??= new CountLabel(CounterPrefix))[ammoCount];
     }
 
     /// <summary>One shot, if the launcher is ready and has any left.</summary>

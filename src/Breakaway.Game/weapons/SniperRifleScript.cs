@@ -86,10 +86,8 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
 
     private object? _boxedDamage;
     private int _boxedFor;
-    private int _bulletsShown = int.MinValue;
-    private string? _bulletsText;
-    private int _clipsShown = int.MinValue;
-    private string? _clipsText;
+    private readonly CountLabel _bulletsLabel = new("Bullets: ");
+    private readonly CountLabel _clipsLabel = new("Clips: ");
 
     private SharedCounters Shared => Counters.GetValue(World, _ => new SharedCounters());
 
@@ -121,8 +119,8 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
 
     public void Gui()
     {
-        if (bulletGUI is not null) bulletGUI.Text = WeaponParts.Count(bulletsLeft, ref _bulletsShown, ref _bulletsText, "Bullets: ");
-        if (clipsGUI is not null) clipsGUI.Text = WeaponParts.Count(forClips, ref _clipsShown, ref _clipsText, "Clips: ");
+        if (bulletGUI is not null) bulletGUI.Text = _bulletsLabel[bulletsLeft];
+        if (clipsGUI is not null) clipsGUI.Text = _clipsLabel[forClips];
     }
 
     public void Update()
@@ -281,7 +279,8 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
         kickback += 0.01f;
         bulletsLeft -= 1;
         Gui();
-        StartRoutine(Shoot());
+        // The shot's sound; the old fire routine only idled after starting it.
+        PlayOn(GetComponent<AudioSource>(), soundFire);
     }
 
     private Template? Pick(List<Template> choices) => choices.Count == 0 ? null : choices[Random.Range(0, choices.Count)];
@@ -296,15 +295,11 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
         return _boxedDamage;
     }
 
-    public IEnumerator Shoot()
+    private static void PlayOn(AudioSource? source, AudioClip? clip)
     {
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundFire is not null)
-        {
-            source.Clip = soundFire;
-            source.Play();
-        }
-        yield return new WaitSeconds(kickbackTime);
+        if (source is null || clip is null) return;
+        source.Clip = clip;
+        source.Play();
     }
 
     /// <summary>

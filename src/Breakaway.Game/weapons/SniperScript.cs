@@ -78,10 +78,8 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
     private readonly List<PendingHit> _pending = [];
     private object? _boxedDamage;
     private int _boxedFor;
-    private int _bulletsShown = int.MinValue;
-    private string? _bulletsText;
-    private int _magazinesShown = int.MinValue;
-    private string? _magazinesText;
+    private readonly CountLabel _bulletsLabel = new("");
+    private readonly CountLabel _magazinesLabel = new(" / ");
 
     bool IAimToggle.AimToggled => aimingc;
 
@@ -357,8 +355,8 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
         gui.Label(new Rect(w - 200, h - 35, 200, 80), "Bullets : ");
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), WeaponParts.Count(bulletsLeft, ref _bulletsShown, ref _bulletsText), gui.Skin.Custom(0));
-        gui.Label(new Rect(w - 80, h - 35, 200, 80), WeaponParts.Count(magazines, ref _magazinesShown, ref _magazinesText, " / "));
+        gui.Label(new Rect(w - 110, h - 35, 200, 80), _bulletsLabel[bulletsLeft], gui.Skin.Custom(0));
+        gui.Label(new Rect(w - 80, h - 35, 200, 80), _magazinesLabel[magazines]);
         if (scopeTexture is not null && inScope)
         {
             gui.DrawTexture(new Rect(0, 0, w, h), scopeTexture);

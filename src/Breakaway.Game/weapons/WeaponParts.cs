@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Breakaway.Engine;
 
@@ -74,17 +73,6 @@ public static class WeaponParts
                 damages = false;
                 return null;
         }
-    }
-
-    /// <summary>A counter's text, made again only when the number changes, so a HUD allocates nothing per frame.</summary>
-    public static string Count(int value, ref int shown, ref string? text, string prefix = "")
-    {
-        if (text is null || shown != value)
-        {
-            shown = value;
-            text = prefix + value.ToString(CultureInfo.InvariantCulture);
-        }
-        return text;
     }
 
     /// <summary>The player's speed: its rigid body's, or its mover's for a walker without one.</summary>

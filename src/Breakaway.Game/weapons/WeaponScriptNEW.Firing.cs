@@ -4,7 +4,7 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-public sealed partial class WeaponScriptNEW
+public sealed partial class WeaponScriptNEW : IOnDisable
 {
     public void CheckFireSemi()
     {
@@ -40,7 +40,7 @@ public sealed partial class WeaponScriptNEW
         if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
         if (nextFireTime < now)
         {
-            StartRoutine(fireOneBullet());
+            fireOneBullet();
             nextFireTime = now + fireRate;
         }
     }
@@ -62,26 +62,26 @@ public sealed partial class WeaponScriptNEW
         for (var i = 0; i < shotsPerBurst; i++)
         {
             bursting = true;
-            if (bulletsLeft > 0) StartRoutine(fireOneBullet());
+            if (bulletsLeft > 0) fireOneBullet();
             yield return new WaitSeconds(burstTime);
         }
         nextFireTime = Time.Time + fireRate;
         bursting = false;
     }
 
-    public IEnumerator fireOneBullet()
+    /// <summary>One bullet; a hit on an enemy damages it at once and finishes the shot a moment later.</summary>
+    public void fireOneBullet()
     {
         if (nextFireTime > Time.Time || draw)
         {
             if (bulletsLeft < 1) StartRoutine(OutOfAmmo());
-            yield break;
+            return;
         }
         var r1 = Random.Range(-0.01f, 0.01f);
         var r2 = Random.Range(-0.01f, 0.01f);
         var d = Vector3.Transform(new Vector3(r1 * triggerTime, r2 * triggerTime, 1f), Transform.Rotation);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        var physics = Scene.Physics;
-        if (physics.RayCast(origin, Vector3.Normalize(d), out var hit, range, layerMask))
+        if (Scene.Physics.RayCast(origin, Vector3.Normalize(d), out var hit, range, layerMask))
         {
             var contact = hit.Point;
             var rotation = FromUpTo(hit.Normal);
@@ -90,24 +90,48 @@ public sealed partial class WeaponScriptNEW
             if (struck.CompareTag(Tags.Enemy))
             {
                 ActivateFirstChild(struck);
-                struck.SendMessageUpwards(MessageNames.ApplyDamage, damage);
-                yield return new WaitSeconds(0.01f);
-                SpawnAt(Blood, contact, rotation, parent: null);
-                // The enemy may have become its dead body meanwhile: this push throws the body.
-                if (physics.RayCast(origin, Vector3.Normalize(d), out var again, range, layerMask))
-                {
-                    again.RigidBody?.AddForceAtPosition(force * d, again.Point, ForceMode.Force);
-                    SpecialTarget(again.Collider.SceneObject);
-                }
+                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+                _pendingHits.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, d, contact, rotation));
+                return;
             }
-            else
-            {
-                var impact = ImpactFor(struck.Tag, out var damages);
-                if (impact is not null) SpawnAt(impact, contact, rotation, struck.Transform);
-                if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, damage);
-                SpecialTarget(struck);
-            }
+            var impact = ImpactFor(struck.Tag, out var damages);
+            if (impact is not null) SpawnAt(impact, contact, rotation, struck.Transform);
+            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+            SpecialTarget(struck);
         }
+        BulletDone();
+    }
+
+    /// <summary>Seconds between an enemy hit and its blood, the push of what lies there then, and the rest of the shot.</summary>
+    public const float EnemyHitDelay = 0.01f;
+
+    private readonly List<PendingHit> _pendingHits = [];
+    private object? _boxedDamage;
+    private int _boxedFor;
+
+    private void FinishDueHits()
+    {
+        for (var i = 0; i < _pendingHits.Count; i++)
+        {
+            var p = _pendingHits[i];
+            if (p.Due > Time.Time) continue;
+            _pendingHits.RemoveAt(i--);
+            SpawnAt(Blood, p.Contact, p.Rotation, parent: null);
+            // The enemy may have become its dead body meanwhile: this push throws the body.
+            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
+            {
+                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
+                SpecialTarget(again.Collider.SceneObject);
+            }
+            BulletDone();
+        }
+    }
+
+    /// <summary>A shot cut short by a switch ends with it, as its routine used to.</summary>
+    public void OnDisable() => _pendingHits.Clear();
+
+    private void BulletDone()
+    {
         PlayAudioClip(soundFire, Transform.Position, 0.7f);
         m_LastFrameShot = Time.FrameCount;
         var anim = WeaponAnimation;
@@ -118,6 +142,17 @@ public sealed partial class WeaponScriptNEW
         }
         KickBack();
         bulletsLeft -= 1;
+    }
+
+    // Boxed once per damage value, so a hit allocates nothing.
+    private object BoxedDamage()
+    {
+        if (_boxedDamage is null || _boxedFor != damage)
+        {
+            _boxedFor = damage;
+            _boxedDamage = damage;
+        }
+        return _boxedDamage;
     }
 
     /// <summary>The impact effect a surface leaves, and whether a hit on it deals damage.</summary>

@@ -121,6 +121,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
 
     public void Update()
     {
+        FinishDueHits();
         StanceAndZoom();
         Spread();
     }

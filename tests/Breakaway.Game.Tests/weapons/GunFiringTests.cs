@@ -37,7 +37,7 @@ public class GunFiringTests
         run.Frames(1);
         trigger.Held = false;
         var flashed = gun.muzzleFlash!.Enabled;
-        var audio = run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && !o.IsDestroyed);
+        var audio = run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && o.ActiveSelf && !o.IsDestroyed);
         run.Frames(1);
 
         Assert.True(flashed);

@@ -51,7 +51,7 @@ public class GunSwitchTests
 
         SwitchAwayAndBack(run, gun);
         var rounds = (gun.bulletsLeft, gun.projectiles);
-        var clicks = run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && !o.IsDestroyed);
+        var clicks = run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && o.ActiveSelf && !o.IsDestroyed);
         gun.CheckFireSemi();
         run.Frames(1);
 
@@ -66,7 +66,7 @@ public class GunSwitchTests
                 break;
             default:
                 Assert.True(gun.playing);
-                Assert.Equal(clicks + 1, run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && !o.IsDestroyed));
+                Assert.Equal(clicks + 1, run.Scene.Objects.Count(o => o.Name == ObjectNames.OneShotAudio && o.ActiveSelf && !o.IsDestroyed));
                 break;
         }
     }
