@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Scenes;
@@ -21,6 +22,12 @@ public class Stunt4Tests
         // The intro: its own camera, no driving HUD, the briefing at 7.7 s; then the chase camera and the HUD.
         Assert.True(level.Named("IntroCamera").ActiveSelf);
         Assert.False(level.Named("DrivingControls").ActiveSelf);
+        // With the controls hidden the keys drive nothing, as on a touch screen.
+        var start = level.Vehicle.Transform.Position;
+        run.Hold(Key.W);
+        run.Seconds(2f);
+        run.Hold();
+        Assert.True(Vector3.Distance(start, level.Vehicle.Transform.Position) < 0.3f, "the bus drove off during the intro");
         Assert.True(run.Until(() => level.Named("IntroDialogue").ActiveSelf, 9f));
         Assert.True(run.Until(() => !level.Named("IntroCamera").ActiveSelf, 5f));
         run.Frames(1);

@@ -19,6 +19,7 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
     {
         var vehicle = VehicleRig.Create(scene, options.Vehicle, options.Start, options.Yaw);
         var controls = MenuWidgets.Group(scene, "DrivingControls");
+        vehicle.Root.GetComponent<CarUserControl>()!.controls = controls;
         var screen = scene.World.ScreenSize;
         var size = TouchControls.ButtonSize;
         var low = screen.Y - 24f - size;

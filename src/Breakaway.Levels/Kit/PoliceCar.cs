@@ -13,6 +13,7 @@ namespace Breakaway.Levels.Kit;
 public static class PoliceCar
 {
     public static readonly Vector3 Size = new(1.9f, 1.5f, 4.6f);
+    private const float WheelRadius = 0.35f;
     private static readonly Material White = new("PoliceWhite", new Color(0.92f, 0.92f, 0.94f));
     private static readonly Material Stripe = new("PoliceStripe", new Color(0.1f, 0.2f, 0.65f));
     private static readonly Material Glass = new("PoliceGlass", new Color(0.15f, 0.2f, 0.28f));
@@ -34,9 +35,15 @@ public static class PoliceCar
             (White, [(new(0f, 0.65f, 0f), new(Size.X, 0.6f, Size.Z)), (new(0f, 1.2f, -0.2f), new(Size.X - 0.2f, 0.5f, 2.4f))]),
             (Stripe, [(new(0f, 0.7f, 0f), new(Size.X + 0.02f, 0.15f, Size.Z - 0.4f))]),
             (Glass, [(new(0f, 1.2f, -0.2f), new(Size.X - 0.16f, 0.4f, 2.3f))]),
-            (Tyre, [(new(-hx + 0.2f, 0.35f, hz - 1f), new(0.3f, 0.7f, 0.7f)), (new(hx - 0.2f, 0.35f, hz - 1f), new(0.3f, 0.7f, 0.7f)),
-                (new(-hx + 0.2f, 0.35f, -hz + 1f), new(0.3f, 0.7f, 0.7f)), (new(hx - 0.2f, 0.35f, -hz + 1f), new(0.3f, 0.7f, 0.7f))]),
         ]);
+        var wheels = new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) }.Select(p =>
+        {
+            var wheel = scene.CreateObject("Wheel", car.Transform);
+            wheel.Transform.LocalPosition = new Vector3(p.Item1 * (hx - 0.15f), WheelRadius, p.Item2 * (hz - 1f));
+            wheel.AddComponent<MeshRenderer>(r => { r.Mesh = WheelMesh; r.SharedMaterial = Tyre; });
+            return wheel.Transform;
+        }).ToArray();
+        car.AddComponent<AgentWheels>(w => (w.Wheels, w.Radius) = (wheels, WheelRadius));
         Lamp(car, "SirenRed", new Vector3(-0.3f, 1.52f, -0.2f), Red, startsOn: true);
         Lamp(car, "SirenBlue", new Vector3(0.3f, 1.52f, -0.2f), Blue, startsOn: false);
         car.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.6f; });
@@ -49,6 +56,13 @@ public static class PoliceCar
         catchVolume.AddComponent<BoxCollider>(b => (b.Center, b.Size, b.IsTrigger) = (new Vector3(0f, Size.Y / 2f + 0.1f, 0.3f), Size + new Vector3(0.6f, 0.4f, 1f), true));
         return car;
     }
+
+    /// <summary>A tyre across x with a hub block off centre, so its turning shows.</summary>
+    private static Mesh WheelMesh => AssetCache.Get("PoliceWheel", () => Mesh.Combine("PoliceWheel",
+    [
+        (Mesh.Cylinder(WheelRadius, 0.28f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f)),
+        (Mesh.Cube(new Vector3(0.3f, WheelRadius * 0.35f, WheelRadius * 0.35f)), Matrix4x4.CreateTranslation(0f, WheelRadius * 0.45f, 0f)),
+    ]));
 
     /// <summary>A roof lamp blinking half a second on, half off; the two lamps take turns.</summary>
     private static void Lamp(SceneObject car, string name, Vector3 at, Material material, bool startsOn)
