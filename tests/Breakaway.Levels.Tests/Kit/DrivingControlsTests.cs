@@ -108,13 +108,16 @@ public class DrivingControlsTests
     }
 
     [Fact]
-    public void OnScreenPedals_DriveTheThrottleAxis_AndSpaceHoldsTheHandBrake()
+    public void OnScreenPedals_DriveTheThrottleAxis_TheEngineRises_AndSpaceHoldsTheHandBrake()
     {
         var (run, level) = Road();
         var go = level.Accelerate.Control;
+        var engine = level.Vehicle.Root.GetComponent<AudioSource>()!;
+        var idle = engine.Pitch;
         run.Touch(3, run.Pixel(go.Rect.X + 10f, go.Rect.Y + 10f));
         run.Seconds(2f);
         Assert.True(level.Vehicle.Vehicle.ForwardSpeed > 4f);
+        Assert.True(engine.IsPlaying && engine.Pitch > idle + 0.3f, $"engine pitch {engine.Pitch} at speed, {idle} at rest");
         run.Lift(3);
         var was = level.Vehicle.Vehicle.ForwardSpeed;
         run.Hold(Key.Space);
