@@ -7,29 +7,96 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Breakaway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's particles after the see-through meshes, facing the camera: soft puffs lit by the
-/// scene and blended, glowing ones added on top, streaks along their motion, hard chips. Pushed straight
-/// into the draw batch, so nothing is allocated per particle or per frame.
+/// Draws what goes over the see-through meshes: soft blob shadows on the ground, then the scene's particles
+/// facing the camera (soft puffs lit by the scene and blended, glowing ones added on top, streaks along
+/// their motion, hard chips), then a glow round each lamp when the scene is dark. Pushed straight into the
+/// draw batch, so nothing is allocated per particle or per frame.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
     private Texture2D _soft;
 
-    public void Draw(Scene scene, Camera camera)
+    public void Draw(Scene scene, Camera camera, List<Light> lights)
     {
         var system = ParticleSystem.Find(scene);
-        if (system is null || system.Count == 0) return;
+        var shadows = BlobShadow.In(scene);
+        var lighting = scene.Lighting;
+        var dark = Luminance(lighting.Ambient) < 0.3f;
+        if ((system is null || system.Count == 0) && shadows.Count == 0 && !dark) return;
         if (_soft.Id == 0) _soft = SoftDisc();
         var t = camera.Transform;
         var (right, up, eye) = (t.Right, t.Up, t.Position);
-        var lighting = scene.Lighting;
         var light = Math.Clamp(Luminance(lighting.Ambient) * 1.4f + 0.35f, 0.25f, 1.1f);
         Rlgl.DisableBackfaceCulling();
-        Pass(system.Alive, glow: false, right, up, eye, light);
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Pass(system.Alive, glow: true, right, up, eye, 1f);
-        Raylib.EndBlendMode();
+        if (shadows.Count > 0) Shadows(shadows, camera.CullingMask);
+        if (system is not null && system.Count > 0)
+        {
+            Pass(system.Alive, glow: false, right, up, eye, light);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Pass(system.Alive, glow: true, right, up, eye, 1f);
+            Raylib.EndBlendMode();
+        }
+        if (dark) Glows(lights, right, up, eye);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Shadows(IReadOnlyList<BlobShadow> shadows, int mask)
+    {
+        Rlgl.SetTexture(_soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            var o = s.SceneObject;
+            if (!o.ActiveInHierarchy || (mask & (1 << (o.Layer & 31))) == 0) continue;
+            var t = s.Transform;
+            var at = t.Position + new Vector3(0f, 0.03f, 0f);
+            var f = t.Forward;
+            var flat = new Vector3(f.X, 0f, f.Z);
+            flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+            var side = new Vector3(flat.Z, 0f, -flat.X) * s.Radius;
+            var along = flat * (s.Radius * s.Length);
+            Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(s.Darkness, 0f, 1f) * 255f));
+            Corner(at - side - along, 0f, 1f);
+            Corner(at + side - along, 1f, 1f);
+            Corner(at + side + along, 1f, 0f);
+            Corner(at - side + along, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A soft halo round every lit lamp, bigger for a brighter, farther-reaching one.</summary>
+    private void Glows(List<Light> lights, Vector3 right, Vector3 up, Vector3 eye)
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(_soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var l in lights)
+        {
+            if (l.Kind == LightKind.Directional) continue;
+            var at = l.Transform.Position;
+            // Pulled a little towards the viewer so the halo is not cut by the lamp's own housing.
+            var toEye = eye - at;
+            var distance = toEye.Length();
+            if (distance < 0.5f) continue;
+            at += toEye / distance * 0.25f;
+            var size = Math.Clamp(l.Range * 0.05f, 0.25f, 1.2f) * Math.Clamp(l.Intensity, 0.3f, 2f);
+            var c = l.Color;
+            var strength = Math.Clamp(0.35f * l.Intensity, 0.1f, 0.6f);
+            Rlgl.Color4ub((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)(strength * 255f));
+            var x = right * size;
+            var y = up * size;
+            Corner(at - x - y, 0f, 1f);
+            Corner(at + x - y, 1f, 1f);
+            Corner(at + x + y, 1f, 0f);
+            Corner(at - x + y, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
     }
 
     private void Pass(ReadOnlySpan<Particle> particles, bool glow, Vector3 right, Vector3 up, Vector3 eye, float light)

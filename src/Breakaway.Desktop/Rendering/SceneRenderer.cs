@@ -223,7 +223,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _particles.Draw(scene, camera);
+        _particles.Draw(scene, camera, _lights);
         if (_texts.Count > 0)
         {
             // Readable from behind too, mirrored, as a sign would be.
@@ -294,6 +294,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         DrawSky(lighting, camera, (int)view.X, targetHeight - (int)view.Y - (int)view.Height, (int)view.Width, (int)view.Height);
+        SkyDetails.Draw(lighting, camera, _lights, _world.Time.RealtimeSinceStartup, (int)view.X, targetHeight - (int)view.Y - (int)view.Height, (int)view.Width, (int)view.Height, SkyDepth);
         Rlgl.DrawRenderBatchActive();
         Draws++;
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -64,6 +64,7 @@ public static class HumanoidModel
         var model = parent.Scene.CreateObject(name, parent.Transform);
         model.Transform.LocalPosition = feetOffset;
         var body = Joint(model, Body, Vector3.Zero);
+        model.AddComponent<BlobShadow>();
 
         Part(body, "Hips", BodyShapes.Ellipsoid(new Vector3(0.16f, 0.11f, 0.115f)), new Vector3(0f, HipHeight + 0.02f, 0f), trousers);
         var spine = Joint(body, "Spine", new Vector3(0f, 0.95f, 0f));
