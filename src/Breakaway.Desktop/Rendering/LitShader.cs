@@ -11,8 +11,8 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    /// <summary>The placement attribute's first slot; a matrix takes four, past those Raylib gives its meshes.</summary>
-    public const int PlacementAttribute = 10;
+    /// <summary>The placement attributes' first slot (a matrix in four, its normal matrix in three more): past those Raylib gives its meshes, within the 16 every driver has.</summary>
+    public const int PlacementAttribute = 9;
 
     private const string Header = """
         #version 330
@@ -58,7 +58,10 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        layout(location = 10) in mat4 placement;
+        layout(location = 9) in mat4 placement;
+        layout(location = 13) in vec3 normalColumn0;
+        layout(location = 14) in vec3 normalColumn1;
+        layout(location = 15) in vec3 normalColumn2;
         uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -70,7 +73,7 @@ internal sealed class LitShader : IDisposable
             vec4 world = placement * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(placement))) * vertexNormal);
+            fragNormal = normalize(mat3(normalColumn0, normalColumn1, normalColumn2) * vertexNormal);
             gl_Position = viewProjection * world;
         }
         """;

@@ -39,7 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly WorldTextRenderer _worldText;
     private readonly ParticleRenderer _particles = new();
-    private Matrix4x4[] _scratch = new Matrix4x4[1024];
+    private Placement[] _scratch = new Placement[1024];
     private LitShader _shader;
     private RenderTexture2D _target;
     private Scene? _scene;
@@ -256,9 +256,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var opaque = _queue.Placements;
         var count = opaque.Length + _queue.Transparent.Count;
-        if (_scratch.Length < count) _scratch = new Matrix4x4[Math.Max(count, _scratch.Length * 2)];
-        for (var i = 0; i < opaque.Length; i++) _scratch[i] = Handedness.ModelColumns(opaque[i]);
-        for (var i = 0; i < _queue.Transparent.Count; i++) _scratch[opaque.Length + i] = Handedness.ModelColumns(_queue.Transparent[i].Renderer.WorldMatrix);
+        if (_scratch.Length < count) _scratch = new Placement[Math.Max(count, _scratch.Length * 2)];
+        for (var i = 0; i < opaque.Length; i++) _scratch[i] = Placement.Of(opaque[i]);
+        for (var i = 0; i < _queue.Transparent.Count; i++) _scratch[opaque.Length + i] = Placement.Of(_queue.Transparent[i].Renderer.WorldMatrix);
         return _placements.Append(_scratch.AsSpan(0, count));
     }
 
