@@ -9,8 +9,8 @@ namespace Breakaway.Levels.Kit;
 /// A driving level's fixed part: the vehicle rig with its chase camera, the steering buttons (left, right:
 /// they store the steering value the vehicle's driver reads; A/D and the arrows hold them) and pedals
 /// (accelerate, brake: the throttle axis, also W/S) in the screen's lower corners, the driving key legend, and
-/// the mission flow (countdown read-out, end panels, level flow with the vehicle reset and horn buttons). The
-/// level adds its roads, stops and timer.
+/// the mission flow (countdown read-out, end panels, level flow with the vehicle reset and horn buttons), and a
+/// steering-wheel switch. The level adds its roads, stops and timer.
 /// </summary>
 public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, MenuButton SteerLeft, MenuButton SteerRight, MenuButton Accelerate, MenuButton Brake,
     ControlsLegend Legend, MissionFlow Mission)
@@ -34,7 +34,28 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         horn.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Horn; a.PlayOnAwake = true; });
         horn.SetActive(false);
         var mission = MissionFlow.Add(scene, options.Timer, options.NextLevel, new LevelHudOptions { Vehicles = [vehicle.Root], Horn = horn });
+        SteeringWheelSwitch(scene, mission.Flow.Hud, vehicle);
         return new DrivingLevel(vehicle, controls, left, right, accelerate, brake, legend, mission);
+    }
+
+    /// <summary>
+    /// Beside the horn: "Wheel" while the steering eases in like a hand on a wheel (the vehicle's default),
+    /// "Direct" while it follows the buttons at once; a click switches to the other.
+    /// </summary>
+    private static void SteeringWheelSwitch(Scene scene, SceneObject hud, VehicleRig vehicle)
+    {
+        var rect = new MenuLayout(scene.World.ScreenSize).TopRight(4);
+        var wheel = MenuWidgets.Button(scene, hud, "SteeringWheelOn", rect, "Wheel", null);
+        var direct = MenuWidgets.Button(scene, hud, "SteeringWheelOff", rect, "Direct", null);
+        var steering = hud.AddComponent<steeringOn>(s => s.car1 = vehicle.Root);
+        void Show(bool on)
+        {
+            wheel.SceneObject.SetActive(on);
+            direct.SceneObject.SetActive(!on);
+        }
+        wheel.OnClick(() => { steering.steeringOff(); Show(false); });
+        direct.OnClick(() => { steering.test(); Show(true); });
+        Show(vehicle.Vehicle.SteeringWheelControl);
     }
 
     /// <summary>The left button first, so its held state is fresh when the right one decides on straight ahead.</summary>

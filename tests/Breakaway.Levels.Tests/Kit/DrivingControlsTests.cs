@@ -126,4 +126,20 @@ public class DrivingControlsTests
         run.Seconds(3f);
         Assert.True(level.Vehicle.Vehicle.CurrentSpeed < 1f, $"still at {level.Vehicle.Vehicle.CurrentSpeed} from {was}");
     }
+
+    [Fact]
+    public void SteeringWheelSwitch_ClickedOffAndOn_SwitchesTheVehiclesControlAndItsLabel()
+    {
+        var (run, level) = Road();
+        var vehicle = level.Vehicle.Vehicle;
+        Assert.True(vehicle.SteeringWheelControl);
+        foreach (var (shown, after) in new[] { ("SteeringWheelOn", false), ("SteeringWheelOff", true) })
+        {
+            var button = run.Get<UiButton>("LevelMenus/LevelHud/" + shown);
+            run.Click(run.Pixel(button.Rect.X + 10f, button.Rect.Y + 10f));
+            Assert.Equal(after, vehicle.SteeringWheelControl);
+            Assert.False(button.SceneObject.ActiveSelf);
+        }
+        Assert.Empty(run.Errors);
+    }
 }
