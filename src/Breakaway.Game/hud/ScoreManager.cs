@@ -16,6 +16,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
     public int currentScore;
     public int total;
 
+    /// <summary>What the kill read-out is headed: a hunt of beasts counts points, not zombies.</summary>
+    public string killsLabel = " Zombies Killed : ";
+
     /// <summary>Points that are not kills.</summary>
     public int bonusPoints;
     public SceneObject? levelcompleteGUI;
@@ -115,7 +118,7 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(ScorePanel.Label(0, h), " Zombies Killed : ", skin.Label);
+        gui.Label(ScorePanel.Label(0, h), killsLabel, skin.Label);
         gui.Label(ScorePanel.Value(0, h), KillsText(), skin.Custom(0));
         // Nothing to aim at under a panel or dialog.
         if (HudOverlay.Covered(Scene)) return;

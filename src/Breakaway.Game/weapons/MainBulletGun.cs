@@ -9,7 +9,8 @@ namespace Breakaway.Game;
 /// </summary>
 public sealed class MainBulletGun : Behaviour, IAwake, ILateUpdate
 {
-    public WeaponScriptNEW? gun;
+    /// <summary>The gun whose shots are made visible: the multi-mode gun, the scoped sniper or the shotgun.</summary>
+    public Behaviour? gun;
     public BulletShooter? shooter;
 
     /// <summary>Where shots start and aim: the player's view.</summary>
@@ -25,14 +26,15 @@ public sealed class MainBulletGun : Behaviour, IAwake, ILateUpdate
 
     public void Awake()
     {
-        gun ??= GetComponent<WeaponScriptNEW>();
+        gun ??= (Behaviour?)GetComponent<WeaponScriptNEW>() ?? GetComponent<SniperScript>();
         shooter ??= GetComponent<BulletShooter>();
     }
 
     public void LateUpdate()
     {
-        if (gun is null || shooter is null || gun.m_LastFrameShot == _firedFrame || gun.m_LastFrameShot != Time.FrameCount) return;
-        _firedFrame = gun.m_LastFrameShot;
+        var shot = ShotFrame(gun);
+        if (shooter is null || shot == _firedFrame || shot != Time.FrameCount) return;
+        _firedFrame = shot;
         var from = aim ?? Transform;
         var origin = from.Position + from.Forward * 0.6f;
         shooter.BulletTime = Scene.Physics.RayCast(origin, from.Forward, out var hit, shooter.MaxDistance, aimMask, hitTriggers: true)
@@ -40,4 +42,13 @@ public sealed class MainBulletGun : Behaviour, IAwake, ILateUpdate
             && hit.Transform.Root.SceneObject.GetComponentInChildren<BulletHitReceiver>() is not null;
         shooter.Fire(origin, from.Forward);
     }
+
+    /// <summary>The frame the gun last fired in; never for a gun of another kind.</summary>
+    public static int ShotFrame(Behaviour? gun) => gun switch
+    {
+        WeaponScriptNEW g => g.m_LastFrameShot,
+        SniperScript s => s.m_LastFrameShot,
+        ShotGunScriptNEW s => s.m_LastFrameShot,
+        _ => int.MinValue,
+    };
 }

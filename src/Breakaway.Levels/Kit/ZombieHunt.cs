@@ -17,7 +17,6 @@ public sealed class ZombieHunt
     /// <summary>The zombies' near volumes and the player's sense volume meet only each other.</summary>
     public const int SenseLayer = 12;
 
-    public const string BulletCameraName = "BulletCamera";
     public const string SenseName = "ZombieSense";
 
     private readonly List<SceneObject> _zombies = [];
@@ -41,23 +40,7 @@ public sealed class ZombieHunt
         return hunt;
     }
 
-    private void AddBulletGuns(Scene scene)
-    {
-        var player = _level.Player;
-        var camera = scene.CreateObject(BulletCameraName);
-        var view = camera.AddComponent<Camera>(c => { c.Depth = 5f; c.FieldOfView = 50f; c.NearClip = 0.05f; c.Enabled = false; });
-        var action = camera.AddComponent<ActionCamera>(a => { a.Camera = view; a.SlowMotionScale = 0.15f; a.HoldSeconds = 0.8f; });
-        var aimMask = ~((1 << SenseLayer) | (1 << Layers.IgnoreRaycast));
-        foreach (var gun in player.WeaponHolder.GetComponentsInChildren<WeaponScriptNEW>(includeInactive: true))
-        {
-            var shooter = gun.SceneObject.AddComponent<BulletShooter>();
-            shooter.BulletTag = Tags.MainBullet;
-            shooter.Speed = 160f;
-            shooter.MaxDistance = 300f;
-            shooter.ActionCamera = action;
-            gun.SceneObject.AddComponent<MainBulletGun>(m => { m.gun = gun; m.shooter = shooter; m.aim = player.MainCamera.Transform; m.aimMask = aimMask; });
-        }
-    }
+    private void AddBulletGuns(Scene scene) => BulletGuns.Add(scene, _level.Player, ~((1 << SenseLayer) | (1 << Layers.IgnoreRaycast)));
 
     private void AddHealth(Scene scene)
     {

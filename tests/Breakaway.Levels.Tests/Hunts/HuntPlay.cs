@@ -32,12 +32,20 @@ internal static class HuntPlay
         /// <summary>Holds the left button with the pointer at the screen centre, away from the touch buttons.</summary>
         public void Trigger(bool down) => run.Pointer(run.World.ScreenSize / 2f, down);
 
-        /// <summary>Aims at <paramref name="target"/> each frame and holds fire until <paramref name="done"/> or the time is up.</summary>
-        public bool ShootUntil(Func<Vector3> target, Func<bool> done, float seconds)
+        /// <summary>The gun in hand has no round in it.</summary>
+        public bool GunEmpty =>
+            run.Scene.FindComponents<WeaponScriptNEW>().Any(g => g.bulletsLeft == 0) || run.Scene.FindComponents<SniperScript>().Any(g => g.bulletsLeft == 0);
+
+        /// <summary>
+        /// Aims at <paramref name="target"/> each frame and pulls the trigger until <paramref name="done"/> or the time
+        /// is up, reloading when empty; <paramref name="scope"/> holds the right button to aim down the sights.
+        /// </summary>
+        public bool ShootUntil(Func<Vector3> target, Func<bool> done, float seconds, bool scope = false)
         {
+            run.World.Input.SetMouseButton(1, scope);
             for (var f = 0; f < seconds * 60f && !done(); f++)
             {
-                if (run.Scene.FindComponents<WeaponScriptNEW>().Any(g => g.bulletsLeft == 0))
+                if (run.GunEmpty)
                 {
                     run.Trigger(false);
                     run.Press(Key.R);
@@ -46,6 +54,7 @@ internal static class HuntPlay
                 run.Trigger(f % 8 < 6);
             }
             run.Trigger(false);
+            run.World.Input.SetMouseButton(1, false);
             run.Frames(1);
             return done();
         }

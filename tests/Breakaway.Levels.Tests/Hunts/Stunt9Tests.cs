@@ -36,7 +36,7 @@ public class Stunt9Tests
         var run = level.Run;
         var hunt = run.Scene.FindComponents<BulletHitZombie>();
         var filmed = false;
-        var camera = level.Named(ZombieHunt.BulletCameraName).GetComponent<Camera>()!;
+        var camera = level.Named(BulletGuns.BulletCameraName).GetComponent<Camera>()!;
         run.AfterFrame = _ => filmed |= camera.Enabled;
         for (var round = 0; round < 40 && Standing(run).Count > 0; round++)
         {

@@ -31,7 +31,11 @@ public sealed record BeastDefinition
     public float Mass { get; init; } = 300f;
     public float HitPoints { get; init; } = 100f;
     public float AttackRange { get; init; } = 1.5f;
-    public float StopDistance { get; init; } = 3f;
+    /// <summary>
+    /// Where it stops running. Inside the bite's reach, so a hunting beast closes in and leaps; with the behaviour's
+    /// own 3 it would stand off between 1.5 and 3 units and only bite a player who walks up to it.
+    /// </summary>
+    public float StopDistance { get; init; } = 1.2f;
     public float Damage { get; init; } = 5f;
 
     /// <summary>Seconds of one running stride.</summary>
