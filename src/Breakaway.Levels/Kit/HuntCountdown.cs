@@ -9,7 +9,7 @@ public static class HuntCountdown
     public static TimeRequiredScript Add(Scene scene, ShooterLevel level, float seconds, string briefing)
     {
         var display = TouchControls.TimerDisplay(scene);
-        var dialogue = MissionCountdown.Briefing(scene, "Dialogue", briefing);
+        var dialogue = MissionCountdown.Briefing(scene, display.SceneObject.Transform.Parent!.SceneObject, MissionCountdown.BriefingName, briefing);
         return scene.CreateObject("TimeController").AddComponent<TimeRequiredScript>(t =>
         {
             t.time = seconds;
