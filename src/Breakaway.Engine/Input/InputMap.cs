@@ -116,7 +116,7 @@ public sealed class InputMap
             new(Driving, "Drive, brake, reverse", "Vertical"),
             new(Driving, "Steer (the on-screen buttons)", "Horizontal"),
             new(Driving, "Hand brake", "Jump"),
-            new(Driving, "Orbit the chase camera (hold a button)", "Mouse X"),
+            new(Driving, "Orbit the camera (hold)", "Mouse X"),
             new(Driving, "Zoom the chase camera", "Mouse ScrollWheel"),
             new(Driving, "Pause", "key:escape"),
             new(Fight, "Walk on, back off, turn", "Horizontal", "Vertical"),
