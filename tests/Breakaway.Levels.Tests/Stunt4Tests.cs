@@ -38,6 +38,7 @@ public class Stunt4Tests
         var bay = run.Scene.FindComponent<destiny>()!;
         Assert.True(level.Named("RedDestiny").ActiveSelf);
         Assert.True(bay.starttime < destiny.HoldTime);
+        Assert.StartsWith("Hold it here: ", level.Named("BayHold").GetComponent<UiText>()!.Text);
         Assert.False(level.WinPanel.ActiveSelf);
         Assert.True(run.Until(() => level.WinPanel.ActiveSelf, 6f));
 

@@ -69,7 +69,10 @@ public sealed class Stunt4Scene : ISceneDefinition
         bay.AddComponent<BoxCollider>(b => (b.Size, b.IsTrigger) = (L.BaySize, true));
         bay.AddComponent<MeshRenderer>(r => { r.Mesh = Assets.AssetCache.Get(("BayLines", L.BaySize), BayLines); r.SharedMaterial = Surfaces.WhitePaint; });
         bay.AddComponent<desttination_Blink>();
-        bay.AddComponent<destiny>(d => (d.car1, d.car2, d.car3, d.youWon, d.redDestiny) = (buses[0], buses[1], buses[2], level.Mission.WinPanel, red));
+        var hold = bay.AddComponent<destiny>(d => (d.car1, d.car2, d.car3, d.youWon, d.redDestiny) = (buses[0], buses[1], buses[2], level.Mission.WinPanel, red));
+        var screen = scene.World.ScreenSize;
+        var readout = MenuWidgets.Text(scene, level.Controls, "BayHold", new Rect(screen.X / 2f - 200f, 190f, 400f, 48f), "", MenuStyle.TitleSize, MenuStyle.Warning);
+        level.Controls.AddComponent<BayHoldReadout>(r => (r.Bay, r.Text) = (hold, readout));
     }
 
     private static readonly Material BayRed = new("BayRed", new Color(0.85f, 0.1f, 0.1f, 0.6f));
