@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Breakaway.Engine;
@@ -26,24 +25,11 @@ internal sealed class HordeBench : IBenchCommand
         var world = new World(1, new SettingsStore(null, null));
         world.Scenes.Register("horde", Build);
         world.LoadSceneNow("horde");
-        for (var i = 0; i < WarmupFrames; i++) world.RunFrame(FrameTime);
-        var times = new double[Frames];
-        var clock = new Stopwatch();
-        var collections = GC.CollectionCount(0);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
-        {
-            clock.Restart();
-            world.RunFrame(FrameTime);
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        collections = GC.CollectionCount(0) - collections;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
-        Array.Sort(times);
+        var t = SceneTiming.Measure(world, WarmupFrames, Frames, FrameTime);
         var alive = world.Scene.Objects.Count(o => o.Name == HordeTemplates.ContainerName && !o.IsDestroyed);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{alive} horde zombies: median {times[Frames / 2]:0.000} ms/frame, p99 {times[Frames * 99 / 100]:0.000}, gen-0 collections in {Frames} frames: {collections}, {bytes:0} bytes allocated a frame"));
-        return times[Frames / 2];
+            $"{alive} horde zombies: median {t.Median:0.000} ms/frame, p99 {t.P99:0.000}, gen-0 collections in {Frames} frames: {t.Collections}, {t.BytesPerFrame:0} bytes allocated a frame"));
+        return t.Median;
     }
 
     private static void Build(Scene scene)

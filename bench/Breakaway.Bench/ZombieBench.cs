@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Breakaway.Engine;
@@ -44,21 +43,8 @@ internal sealed class ZombieBench : IBenchCommand
         var world = new World(1, new SettingsStore(null, null));
         world.Scenes.Register("zombie-yard", scene => Build(scene, zombies));
         world.LoadSceneNow("zombie-yard");
-        for (var i = 0; i < WarmupFrames; i++) world.RunFrame(FrameTime);
-        var times = new double[Frames];
-        var clock = new Stopwatch();
-        var collections = GC.CollectionCount(0);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
-        {
-            clock.Restart();
-            world.RunFrame(FrameTime);
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        collections = GC.CollectionCount(0) - collections;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
-        Array.Sort(times);
-        return (times[Frames / 2], times[Frames * 99 / 100], collections, bytes);
+        var t = SceneTiming.Measure(world, WarmupFrames, Frames, FrameTime);
+        return (t.Median, t.P99, t.Collections, t.BytesPerFrame);
     }
 
     private static void Build(Scene scene, int zombies)
