@@ -108,12 +108,20 @@ internal sealed class ScreenLayerPainter
 
     private void DrawButton(UiButton b)
     {
-        var tint = b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color;
-        DrawFace(b.Texture, b.Rect, tint, b.Interactable);
+        var label = b.Rect;
+        if (b.Texture is null)
+        {
+            label = ButtonFace.Draw(b, b.Interactable ? b.Color : b.Color with { A = b.Color.A * 0.5f });
+        }
+        else
+        {
+            var tint = b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color;
+            DrawFace(b.Texture, b.Rect, tint, b.Interactable);
+        }
         if (b.Label.Length > 0)
         {
             var text = b.Interactable ? b.TextColor : b.TextColor with { A = b.TextColor.A * 0.5f };
-            _text.Draw(b.Label, b.Rect, b.FontSize, TextAlignment.MiddleCenter, wrap: true, SceneRenderer.ToRl(text));
+            _text.Draw(b.Label, label, b.FontSize, TextAlignment.MiddleCenter, wrap: true, SceneRenderer.ToRl(text));
         }
     }
 

@@ -19,12 +19,26 @@ public sealed class UiButton : UiElement, IEngineFrame, IOnDisable
 
     public bool IsPressed => _pressingFinger != NoFinger;
 
+    /// <summary>The mouse is over it (and it answers the pointer).</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>Keyboard focus: Enter presses it. Set by the menu's focus keeper.</summary>
+    public bool HasFocus { get; set; }
+
+    /// <summary>Whether the arrow keys may move the focus onto it (menu buttons; not a steering pedal).</summary>
+    public bool Focusable { get; set; }
+
+    /// <summary>Seconds since the pointer came over it or went off it, for an eased highlight.</summary>
+    public float HoverBlend { get; private set; }
+
     public event Action? Clicked;
     public event Action? PointerDown;
     public event Action? PointerUp;
 
     void IEngineFrame.EngineFrame()
     {
+        IsHovered = Interactable && Contains(Input.MousePosition);
+        HoverBlend = Math.Clamp(HoverBlend + (IsHovered ? 1f : -1f) * World.Time.UnscaledDeltaTime * 8f, 0f, 1f);
         if (!Interactable)
         {
             _pressingFinger = NoFinger;

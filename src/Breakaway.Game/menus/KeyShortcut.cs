@@ -25,14 +25,22 @@ public sealed class KeyShortcut : Behaviour, IOnEnable, IUpdate
         if (button is null || Time.FrameCount == _enabledFrame) return;
         var hit = Input.GetKeyDown(key) ? key : alternateKey != Key.None && Input.GetKeyDown(alternateKey) ? alternateKey : Key.None;
         if (hit == Key.None || !button.Interactable || !button.IsActiveAndEnabled) return;
-        var pressed = Pressed.GetValue(World, static _ => new PressedThisFrame());
-        if (pressed.Frame != Time.FrameCount)
+        // Once the player has moved the focus with the arrows, Enter belongs to the focused button.
+        if (hit == Key.Enter && MenuFocus.Focused(Scene) is { } focused && focused != button) return;
+        if (!Claim(World, hit)) return;
+        button.Click();
+    }
+
+    /// <summary>Takes this frame's press of <paramref name="key"/> for one button; false when another button took it already.</summary>
+    public static bool Claim(World world, Key key)
+    {
+        var pressed = Pressed.GetValue(world, static _ => new PressedThisFrame());
+        if (pressed.Frame != world.Time.FrameCount)
         {
-            pressed.Frame = Time.FrameCount;
+            pressed.Frame = world.Time.FrameCount;
             pressed.Keys.Clear();
         }
-        if (!pressed.Keys.Add(hit)) return;
-        button.Click();
+        return pressed.Keys.Add(key);
     }
 
     private sealed class PressedThisFrame

@@ -12,6 +12,7 @@ public sealed class BusSelectionScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
+        MenuFocus.Of(scene).alwaysOn = true;
         var layout = new MenuLayout(scene.World.ScreenSize);
         ShowroomModels.Stage(scene);
         var table = scene.CreateObject("Turntable");

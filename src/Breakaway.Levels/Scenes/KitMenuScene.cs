@@ -12,6 +12,7 @@ public sealed class KitMenuScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
+        MenuFocus.Of(scene).alwaysOn = true;
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var menu = scene.CreateObject("KitMainMenu");
         var page = new GuiStyle("KitButton")

@@ -19,6 +19,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
+        MenuFocus.Of(scene).alwaysOn = true;
         var layout = new MenuLayout(scene.World.ScreenSize);
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var ui = MenuWidgets.Group(scene, "LevelSelection");

@@ -11,6 +11,7 @@ public sealed class MainMenuScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
+        MenuFocus.Of(scene).alwaysOn = true;
         var layout = new MenuLayout(scene.World.ScreenSize);
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var root = MenuWidgets.Group(scene, "MainMenu");

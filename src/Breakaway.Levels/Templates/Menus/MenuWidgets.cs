@@ -86,7 +86,9 @@ public static class MenuWidgets
             b.Color = MenuStyle.ButtonFace;
             b.TextColor = MenuStyle.ButtonText;
             b.Depth = depth;
+            b.Focusable = true;
         });
+        MenuFocus.Of(scene);
         if (onClick is not null) control.Clicked += onClick;
         if (key != Key.None) o.AddComponent<KeyShortcut>(k => (k.button, k.key, k.alternateKey) = (control, key, alternate));
         return new MenuButton(o, control);
