@@ -6,7 +6,8 @@ namespace Breakaway.Game;
 
 /// <summary>
 /// Keyboard focus for a screen's buttons: the arrow keys move it to the nearest focusable button that way
-/// (the first press picks the top one), Enter or Space presses it. On a menu screen it is always on; in a
+/// (the first press picks the top one), Enter or Space presses it. An arrow that is a button's own key
+/// stays that button's. On a menu screen it is always on; in a
 /// level only while a panel or dialog is open, so the arrows and Enter keep driving and starting the task.
 /// </summary>
 public sealed class MenuFocus : Behaviour, IUpdate
@@ -39,11 +40,22 @@ public sealed class MenuFocus : Behaviour, IUpdate
         if (!Working) return;
         var step = Input.GetKeyDown(Key.Down) ? new Vector2(0f, 1f) : Input.GetKeyDown(Key.Up) ? new Vector2(0f, -1f)
             : Input.GetKeyDown(Key.Right) ? new Vector2(1f, 0f) : Input.GetKeyDown(Key.Left) ? new Vector2(-1f, 0f) : Vector2.Zero;
-        if (step != Vector2.Zero) SetFocus(Next(step));
+        if (step != Vector2.Zero && !Bound(step)) SetFocus(Next(step));
         if (_focused is not null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && KeyShortcut.Claim(World, Input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Space))
         {
             _focused.Click();
         }
+    }
+
+    /// <summary>Whether the arrow just pressed is a button's own key here (the showroom's arrows turn the stage).</summary>
+    private bool Bound(Vector2 step)
+    {
+        var key = step.Y > 0f ? Key.Down : step.Y < 0f ? Key.Up : step.X > 0f ? Key.Right : Key.Left;
+        foreach (var s in Scene.FindComponents<KeyShortcut>())
+        {
+            if (s.IsActiveAndEnabled && (s.key == key || s.alternateKey == key) && s.button is { Interactable: true, IsActiveAndEnabled: true }) return true;
+        }
+        return false;
     }
 
     private bool Working => alwaysOn || ModalPanel.AnyOpen(Scene);
