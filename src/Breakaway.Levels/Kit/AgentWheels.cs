@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 
 namespace Breakaway.Levels.Kit;
@@ -7,6 +8,10 @@ public sealed class AgentWheels : Behaviour, IStart, IUpdate
 {
     public Transform[] Wheels { get; set; } = [];
     public float Radius { get; set; } = 0.35f;
+
+    /// <summary>The way the vehicle drives, in its own axes (a car's +z; a train built along x that runs nose first, -x).</summary>
+    public Vector3 Forward { get; set; } = Vector3.UnitZ;
+
     private NavAgent? _agent;
 
     public void Start() => _agent = GetComponent<NavAgent>();
@@ -14,9 +19,10 @@ public sealed class AgentWheels : Behaviour, IStart, IUpdate
     public void Update()
     {
         if (_agent is null || Radius <= 0f) return;
-        var forward = System.Numerics.Vector3.Dot(_agent.Velocity, Transform.Forward);
-        var degrees = forward * Time.DeltaTime / Radius * Angles.Rad2Deg;
+        var ahead = Transform.TransformDirection(Forward);
+        var degrees = Vector3.Dot(_agent.Velocity, ahead) * Time.DeltaTime / Radius * Angles.Rad2Deg;
         if (degrees == 0f) return;
-        foreach (var wheel in Wheels) wheel.Rotate(new System.Numerics.Vector3(degrees, 0f, 0f));
+        var axle = Vector3.Cross(Vector3.UnitY, Forward);
+        foreach (var wheel in Wheels) wheel.Rotate(axle, degrees);
     }
 }

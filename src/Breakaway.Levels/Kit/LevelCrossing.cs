@@ -16,6 +16,8 @@ public static class LevelCrossing
     /// <summary>Length of the train from the locomotive's nose to the last wagon's end.</summary>
     public const float TrainLength = 26f;
 
+    private const float WheelRadius = 0.5f;
+
     private static readonly Material Rail = new("Rail", new Color(0.45f, 0.45f, 0.48f));
     private static readonly Material Sleeper = new("Sleeper", new Color(0.35f, 0.25f, 0.18f));
     private static readonly Material Loco = new("Locomotive", new Color(0.75f, 0.15f, 0.1f));
@@ -54,6 +56,14 @@ public static class LevelCrossing
             (Rail, [(new(7f, 0.45f, 0f), new(13f, 0.5f, 2.4f)), (new(20f, 0.45f, 0f), new(11f, 0.5f, 2.4f))]),
             (Warning, [(new(-0.02f, 1.6f, -1f), new(0.05f, 0.4f, 0.4f)), (new(-0.02f, 1.6f, 1f), new(0.05f, 0.4f, 0.4f))]),
         ]);
+        var wheels = new[] { 2.5f, 5.5f, 9f, 12f, 16.5f, 23.5f }.Select(x =>
+        {
+            var pair = scene.CreateObject("Wheels", train.Transform);
+            pair.Transform.LocalPosition = new Vector3(x, WheelRadius + 0.2f, 0f);
+            pair.AddComponent<MeshRenderer>(r => { r.Mesh = WheelPair; r.SharedMaterial = Rail; });
+            return pair.Transform;
+        }).ToArray();
+        train.AddComponent<AgentWheels>(w => (w.Wheels, w.Radius, w.Forward) = (wheels, WheelRadius, -Vector3.UnitX));
         train.AddComponent<NavAgent>(a => (a.Speed, a.Acceleration, a.Radius, a.CellSize, a.UpdateRotation, a.StepHeight) = (14f, 4f, 1.5f, 2f, false, 0.6f));
         train.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.TrainRumble; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; });
         return train;
@@ -87,6 +97,19 @@ public static class LevelCrossing
         lamp.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.18f); r.SharedMaterial = Warning; });
         lamp.AddComponent<GeneralizeBlinking>();
     }
+
+    /// <summary>Two flanged wheels on an axle across the line, with a spoke block so the turning shows.</summary>
+    private static Mesh WheelPair => AssetCache.Get("TrainWheels", () =>
+    {
+        var wheel = Mesh.Cylinder(WheelRadius, 0.15f, 14);
+        var spoke = Mesh.Cube(new Vector3(WheelRadius * 1.6f, 0.15f, 0.17f));
+        var across = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        return Mesh.Combine("TrainWheels",
+        [
+            (wheel, across * Matrix4x4.CreateTranslation(0f, 0f, -0.75f)), (wheel, across * Matrix4x4.CreateTranslation(0f, 0f, 0.75f)),
+            (spoke, Matrix4x4.CreateTranslation(0f, 0f, -0.85f)), (spoke, Matrix4x4.CreateTranslation(0f, 0f, 0.85f)),
+        ]);
+    });
 
     private static Mesh RailMesh(float length) => Mesh.Combine("Rails",
     [
