@@ -9,7 +9,7 @@ internal static class Program
         // Listed by hand: a new benchmark that is not added here is reported as never built (CA1812).
         IBenchCommand[] all =
         [
-            new AnimationBench(), new DispatchBench(), new EffectsBench(), new FrameLoopBench(), new GuiBench(),
+            new AnimationBench(), new DispatchBench(), new EffectsBench(), new ExplosionsBench(), new FrameLoopBench(), new GuiBench(),
             new LevelBench(), new PhysicsStepBench(), new RaycastBench(), new RenderBench(), new SettingsSaveBench(), new TrafficBench(), new WeaponsBench(), new ZombieBench(), new HordeBench(), new OutbreakBench(),
         ];
         var commands = all.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Breakaway.Engine;
@@ -110,7 +111,7 @@ public sealed partial class PhysicsWorld
         var list = new List<Collider>();
         if (!(radius > 0f) || !float.IsFinite(radius)) return [];
         var sphere = SupportPrimitives.CreateSphere(radius);
-        Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, list, firstOnly: false);
+        Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, list, firstOnly: false, sphereRadius: radius);
         return [.. list];
     }
 
@@ -120,7 +121,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!(radius > 0f) || !float.IsFinite(radius)) return 0;
         var sphere = SupportPrimitives.CreateSphere(radius);
-        Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, results, firstOnly: false);
+        Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, results, firstOnly: false, sphereRadius: radius);
         return results.Count;
     }
 
@@ -128,7 +129,7 @@ public sealed partial class PhysicsWorld
     {
         if (!(radius > 0f) || !float.IsFinite(radius)) return false;
         var sphere = SupportPrimitives.CreateSphere(radius);
-        return Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, null, firstOnly: true);
+        return Overlap(in sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, hitTriggers, null, firstOnly: true, sphereRadius: radius);
     }
 
     /// <summary>Whether any collider touches the capsule whose cap centres are <paramref name="a"/> and <paramref name="b"/>.</summary>
@@ -147,9 +148,10 @@ public sealed partial class PhysicsWorld
 
     // One game thread and no query inside a query: the candidate list is reused.
     private readonly List<IDynamicTreeProxy> _overlapCandidates = [];
+    private readonly HashSet<Collider> _overlapFound = [];
 
     private bool Overlap<T>(in T support, JQuaternion orientation, Vector3 center, Vector3 extent, int layerMask, bool hitTriggers,
-        List<Collider>? found, bool firstOnly) where T : ISupportMappable
+        List<Collider>? found, bool firstOnly, float sphereRadius = 0f) where T : ISupportMappable
     {
         // A centre that is not a number would overlap everything.
         if (_world is null || !float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(center.Z)) return false;
@@ -162,17 +164,48 @@ public sealed partial class PhysicsWorld
         Native.DynamicTree.Query(candidates, box);
         JVector position = center;
         var any = false;
+        _overlapFound.Clear();
         foreach (var proxy in candidates)
         {
             if (proxy is not ColliderShape cs || !Accepts(cs.Collider)) continue;
             var body = cs.RigidBody;
             var bo = body.Orientation;
             var bp = body.Position;
-            if (!NarrowPhase.Overlap(support, cs, orientation, bo, position, bp)) continue;
+            var touches = sphereRadius > 0f ? SphereTouches(cs, bo, bp, position, sphereRadius) : null;
+            if (!(touches ?? NarrowPhase.Overlap(support, cs, orientation, bo, position, bp))) continue;
             any = true;
             if (firstOnly) return true;
-            if (!found!.Contains(cs.Collider)) found.Add(cs.Collider);
+            // A collider made of several solver shapes is listed once.
+            if (_overlapFound.Add(cs.Collider)) found!.Add(cs.Collider);
         }
         return any;
+    }
+
+    /// <summary>
+    /// Whether a sphere touches a box or sphere collider, worked out exactly in the shape's own frame (a blast
+    /// tests a hundred colliders at once, and the general test costs many times more); null for other shapes.
+    /// </summary>
+    private static bool? SphereTouches(ColliderShape cs, in JQuaternion bodyOrientation, in JVector bodyPosition, in JVector center, float radius)
+    {
+        var inBody = JVector.ConjugatedTransform(center - bodyPosition, bodyOrientation) - cs.Translation;
+        var local = JVector.TransposedTransform(inBody, cs.Transformation);
+        switch (cs.OriginalShape)
+        {
+            case BoxShape box:
+            {
+                var half = box.Size * 0.5f;
+                var dx = MathF.Max(MathF.Abs(local.X) - half.X, 0f);
+                var dy = MathF.Max(MathF.Abs(local.Y) - half.Y, 0f);
+                var dz = MathF.Max(MathF.Abs(local.Z) - half.Z, 0f);
+                return dx * dx + dy * dy + dz * dz <= radius * radius;
+            }
+            case SphereShape sphere:
+            {
+                var reach = radius + sphere.Radius;
+                return local.LengthSquared() <= reach * reach;
+            }
+            default:
+                return null;
+        }
     }
 }

@@ -85,9 +85,16 @@ public sealed partial class PhysicsWorld
         if (c.Id == 0) c.Id = ++_nextColliderId;
     }
 
+    /// <summary>
+    /// Counts every collider added, removed, reshaped or moved and every step: while it stands still, what a
+    /// query found a moment ago is still what it would find.
+    /// </summary>
+    public int Changes { get; private set; }
+
     internal void AddCollider(Collider c)
     {
         if (c.IsRegistered || c.IsDestroyed) return;
+        Changes++;
         EnsureId(c);
         c.IsRegistered = true;
         _colliders.Add(c);
@@ -98,6 +105,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (!c.IsRegistered) return;
+        Changes++;
         Detach(c);
         c.IsRegistered = false;
         _colliders.Remove(c);
@@ -107,6 +115,7 @@ public sealed partial class PhysicsWorld
     internal void ColliderChanged(Collider c)
     {
         if (!c.IsRegistered) return;
+        Changes++;
         _triggers.Remove(c);
         if (c.IsTrigger) _triggers.Add(c);
         Detach(c);
@@ -278,6 +287,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A watched transform changed; its body or collider is placed again at the next query or step.</summary>
     internal void NoteMoved(Transform t)
     {
+        Changes++;
         if (t.PhysicsMovePending) return;
         t.PhysicsMovePending = true;
         _moved.Add(t);

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Advances the simulation by one physics step and reports contacts.</summary>
     internal void Step(float dt)
     {
+        Changes++;
         if (_world is null || !(dt > 0f)) return;
         StepCount++;
         var world = _world;

@@ -44,7 +44,8 @@ public sealed partial class RigidBody : Component, IOnEnable, IOnDisable
         set { _centerOfMass = value; MassChanged(); }
     }
 
-    public Vector3 WorldCenterOfMass => Transform.TransformPoint(CenterOfMass);
+    /// <summary>The centre of mass in the world; the solver's own once its shapes are built, so a blast pushing a crowd does not add up their colliders for each body.</summary>
+    public Vector3 WorldCenterOfMass => Transform.TransformPoint(_centerOfMass ?? (Native is null || ShapesDirty ? AutomaticCenterOfMass() : ActiveCenterOfMass));
 
     public Vector3 Velocity { get => GetVelocity(); set => SetVelocity(value); }
 

@@ -23,18 +23,20 @@ public sealed class ExplosionScript : Behaviour, IStart
         var r = explosionRadius;
         var physics = Scene.Physics;
         physics.OverlapSphere(center, r, InRange);
+        var seen = physics.Changes;
         // Damage may remove colliders (a killed enemy becomes its body), so the list is a snapshot.
         var found = InRange.ToArray();
         foreach (var collider in found)
         {
             if (collider.IsDestroyed || collider.SceneObject.IsDestroyed) continue;
-            var damage = DamageAt(collider.ClosestPointOnBounds(center), center, r, explosionDamage);
+            object damage = DamageAt(collider.ClosestPointOnBounds(center), center, r, explosionDamage);
             collider.SceneObject.SendMessageUpwards(MessageNames.ApplyDamage, damage);
             if (collider.IsDestroyed || collider.SceneObject.IsDestroyed) continue;
             collider.SceneObject.SendMessageUpwards(MessageNames.PlayerDamage, damage);
         }
 
-        physics.OverlapSphere(center, r, InRange);
+        // The push goes to what is in the blast now: the same as before unless the damage changed the world.
+        if (physics.Changes != seen) physics.OverlapSphere(center, r, InRange);
         foreach (var collider in InRange)
         {
             if (collider.IsDestroyed) continue;

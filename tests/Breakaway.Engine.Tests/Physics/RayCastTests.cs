@@ -85,6 +85,27 @@ public class RayCastTests
         Assert.False(run.Scene.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _));
     }
 
+    /// <summary>A turned box whose corner region lies near the sphere, and a box on a child under a body: the exact test, not the bounds.</summary>
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2.1f, true)]
+    public void OverlapSphere_TestsTurnedAndChildBoxesExactly(float radius, bool found)
+    {
+        var run = PhysicsScene.Empty();
+        // A unit box turned 45 degrees about y: its nearest face is 2.5 - 0.5 = 2 from the origin along x.
+        var turned = run.Scene.Box("Turned", new Vector3(2.5f * MathF.Sqrt(0.5f), 0f, 2.5f * MathF.Sqrt(0.5f)), Vector3.One);
+        turned.Transform.Rotation = Angles.Euler(0f, 45f, 0f);
+        var body = run.Scene.CreateObject("Cart", new Vector3(-10f, 0f, 0f));
+        body.AddComponent<RigidBody>(b => { b.UseGravity = false; b.IsKinematic = true; });
+        var side = run.Scene.CreateObject("Side", body.Transform);
+        side.Transform.LocalPosition = new Vector3(7.5f, 0f, 0f);
+        side.AddComponent<BoxCollider>();
+        run.Frames(1);
+
+        Assert.Equal(found, run.Scene.Physics.OverlapSphere(Vector3.Zero, radius).Any(c => c.Name == "Turned"));
+        Assert.Equal(found, run.Scene.Physics.OverlapSphere(Vector3.Zero, radius).Any(c => c.Name == "Side"));
+    }
+
     [Fact]
     public void OverlapSphere_FindsTouchingColliders_AndCheckCapsuleTestsTheSegment()
     {

@@ -15,12 +15,16 @@ public static class ExplosiveTemplates
     public static readonly Material Scorched = new("Scorched", new Color(0.12f, 0.1f, 0.09f));
     public static readonly Material Olive = new("Olive", new Color(0.33f, 0.38f, 0.22f));
     public static readonly Material BarrelRed = new("BarrelRed", new Color(0.7f, 0.12f, 0.08f));
-    public static readonly Material Trail = new("Trail", new Color(0.85f, 0.85f, 0.85f, 0.45f), WeaponTextures.Smoke) { Lit = false };
+
+    /// <summary>The puffs a rocket leaves behind it, a few each frame.</summary>
+    public static ParticleBurst TrailSmoke { get; } = new()
+    {
+        Count = 2, MinLife = 0.7f, MaxLife = 1.3f, MinSpeed = 0.1f, MaxSpeed = 0.5f, Spread = 30f, StartSize = 0.12f, EndSize = 0.7f,
+        StartColor = new Color(0.85f, 0.85f, 0.85f, 0.6f), EndColor = new Color(0.7f, 0.7f, 0.7f, 0f), Gravity = 0.3f, Drag = 1.5f,
+    };
 
     /// <summary>A billboard-free puff: a small sphere wearing a soft round picture.</summary>
     public static Mesh PuffMesh { get; } = Mesh.Sphere(0.5f, 10, 8);
-
-    public static Mesh ChunkMesh { get; } = Mesh.Cube(new Vector3(0.12f, 0.08f, 0.1f));
 
     /// <summary>
     /// An explosion of the given radius: everything inside takes up to <paramref name="damage"/> (less with
@@ -51,11 +55,7 @@ public static class ExplosiveTemplates
         root.AddComponent<MeshRenderer>(r => { r.Mesh = WeaponModels.RocketMesh; r.SharedMaterial = WeaponModels.Rocket; });
         root.Transform.LocalScale = new Vector3(2.5f);
         root.AddComponent<Rocket>(r => r.explosion = Blast);
-        var trail = root.Scene.CreateObject("SmokeTrail", root.Transform);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.25f);
-        trail.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder(0.02f, 0.4f, 8); r.SharedMaterial = Trail; r.CastShadows = false; });
-        trail.Transform.LocalRotation = Angles.Euler(90f, 0f, 0f);
-        trail.AddComponent<ImpactFade>(f => { f.holdTime = 3.2f; f.fadeTime = 0.6f; });
+        root.AddComponent<SmokeTrail>(t => t.Puffs = TrailSmoke);
     });
 
     /// <summary>A hand grenade: bounces once on whatever it meets and goes off.</summary>
