@@ -108,6 +108,12 @@ public class Stunt1Tests
         Assert.True(run.World.Audio.Paused);
         Assert.NotNull(run.Scene.Find(HudTemplates.LevelCompleteName));
         Assert.Null(run.Scene.Find(HudTemplates.LevelFailedName));
+        // The panel's figures: one kill, and every shot fired so far counted, at least one of them a hit.
+        var tally = LevelTally.Of(run.Scene);
+        Assert.Equal(1, tally.Kills);
+        Assert.InRange(tally.Hits, 1, tally.Shots);
+        var figures = run.Scene.FindComponents<LevelFigures>().Single(f => f.IsActiveAndEnabled).text!.Text;
+        Assert.Matches(@"^Time 0:\d\d     Kills 1     Accuracy \d+%$", figures);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class ZombieDamage : Behaviour, IStart
     {
         if (_replaced) return;
         _replaced = true;
+        LevelTally.Of(Scene).Killed();
         if (deadReplacement is not null)
         {
             var place = GOPos?.Transform ?? Transform;

@@ -87,6 +87,7 @@ public sealed partial class WeaponScriptNEW : IOnDisable
             var rotation = FromUpTo(hit.Normal);
             hit.RigidBody?.AddForceAtPosition(force * d, contact, ForceMode.Force);
             var struck = hit.Collider.SceneObject;
+            LevelTally.Of(Scene).Shot(struck.CompareTag(Tags.Enemy));
             if (struck.CompareTag(Tags.Enemy))
             {
                 ActivateFirstChild(struck);
@@ -98,6 +99,10 @@ public sealed partial class WeaponScriptNEW : IOnDisable
             if (impact is not null) SpawnAt(impact, contact, rotation, struck.Transform);
             if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
             SpecialTarget(struck);
+        }
+        else
+        {
+            LevelTally.Of(Scene).Shot(hitEnemy: false);
         }
         BulletDone();
     }

@@ -86,6 +86,7 @@ public static class LevelFlowTemplates
         next.OnClick(next.SceneObject.AddComponent<resume>(r => (r.levelname, r.notice) = (nextLevel, notice)).nextlevel);
         var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, PanelRow, 0.68f), "Restart", buttons.restart, Key.R, depth: 30f);
         var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.72f, PanelRow, 0.68f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        Figures(scene, group, layout);
         return (next, restart, menu);
     }
 
@@ -96,7 +97,15 @@ public static class LevelFlowTemplates
         var (buttons, group) = PanelGroup(scene, losePanel, "LoseButtons");
         var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(-0.45f, PanelRow, 0.8f), "Restart", buttons.restart, Key.R, Key.Enter, 30f);
         var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.45f, PanelRow, 0.8f), "Main menu", buttons.yes, Key.M, depth: 30f);
+        Figures(scene, group, layout);
         return (restart, menu);
+    }
+
+    /// <summary>The level's time, kills and accuracy, in a line above the panel's buttons.</summary>
+    private static void Figures(Scene scene, SceneObject group, MenuLayout layout)
+    {
+        var text = MenuWidgets.Text(scene, group, "Figures", layout.Column(0f, PanelRow - 1.7f, 2.4f), "", MenuStyle.CaptionSize, MenuStyle.Text, depth: 30f);
+        group.AddComponent<LevelFigures>(f => f.text = text);
     }
 
     private static (buttonScript Buttons, SceneObject Group) PanelGroup(Scene scene, SceneObject panel, string name)
