@@ -47,6 +47,8 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
 
         var pickupCamera = RideStops.Camera(scene, "PickupCamera", o.PickupCamera, o.Pickup + new Vector3(0f, 1f, 0f));
         pickupCamera.GetComponent<Camera>()!.CullingMask = Minimap.WorldMask;
+        // The rickshaw may halt past the ring; the camera keeps it, and the passengers walking up, in view.
+        pickupCamera.AddComponent<ZN_LookatTarget>(l => l.lookatTarget = rickshaw);
 
         var (panel, panelAnim) = FadePanel.Create(scene);
         var map = Minimap.Add(scene, o.MapCenter, o.MapSize);
