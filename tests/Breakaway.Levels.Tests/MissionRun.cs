@@ -45,6 +45,14 @@ internal sealed class MissionRun : IDisposable
         return (string?)json["string"]?[key] ?? "";
     }
 
+    /// <summary>A whole-number value as the settings file on disk holds it (0 when absent).</summary>
+    public int StoredInt(string key)
+    {
+        Store.Save();
+        var json = JsonNode.Parse(File.ReadAllText(SettingsPath))!;
+        return (int?)json["int"]?[key] ?? 0;
+    }
+
     /// <summary>Holds the accelerator until the vehicle passes <paramref name="z"/>, then brakes to a stop; false if it never got there.</summary>
     public bool DriveTo(float z, float seconds)
     {

@@ -53,7 +53,7 @@ public sealed class InputMap
 
     /// <summary>
     /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
-    /// the game: a new control takes a free key (during play M, N, the digits 4-9 and 0, F4-F10) and adds its
+    /// the game: a new control takes a free key (during play the digits 4-9 and 0, F4-F10) and adds its
     /// binding and legend row here.
     /// </summary>
     public static InputMap CreateDefault()
@@ -86,6 +86,7 @@ public sealed class InputMap
         m.Buttons["CaptureCursor"] = new([Key.Tab], []);
         m.Buttons["Legend"] = new([Key.F1], []);
         m.Buttons["HelpPanel"] = new([Key.F3], []);
+        m.Buttons["Flashlight"] = new([Key.N], []);
         // The prisoner's attacks (their on-screen buttons answer these keys).
         m.Buttons["Punch"] = new([Key.Alpha1], []);
         m.Buttons["Kick"] = new([Key.Alpha2], []);
@@ -112,7 +113,10 @@ public sealed class InputMap
             new(Shooter, "Help panel (firing range)", "HelpPanel"),
             new(Shooter, "Slow motion", "SlowMotion"),
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),
+            new(Shooter, "Flashlight on / off", "Flashlight"),
+            new(Shooter, "Grab, carry (hold), throw (let go)", "key:m"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
+            new(Helicopter, "Board or leave a vehicle (near it)", "Use"),
             new(Driving, "Drive, brake, reverse", "Vertical"),
             new(Driving, "Steer (the on-screen buttons)", "Horizontal"),
             new(Driving, "Hand brake", "Jump"),

@@ -21,6 +21,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
 
     /// <summary>Points that are not kills.</summary>
     public int bonusPoints;
+
+    /// <summary>Set by a level whose win needs more than the kills (a flag to reach, a route to fly) until that is done.</summary>
+    public bool winHeld;
     public SceneObject? levelcompleteGUI;
     public SceneObject? LevelFailedGUI;
     public Texture2D? hitCrosshairTexture;
@@ -88,7 +91,7 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         if (World.SceneLoadPending) return;
         if (World.Settings.GetInt(SettingsKeys.GameOver) == 1) EndLevel(LevelFailedGUI);
         // Reached or passed: two kills in one frame must not step over the target.
-        if (currentScore >= total) EndLevel(levelcompleteGUI);
+        if (currentScore >= total && !winHeld) EndLevel(levelcompleteGUI);
         if (time > 0f) time -= Time.DeltaTime;
         alphaHit = time;
     }

@@ -31,6 +31,7 @@ public static class InputNames
     public const string CaptureCursor = "CaptureCursor";
     public const string Legend = "Legend";
     public const string HelpPanel = "HelpPanel";
+    public const string Flashlight = "Flashlight";
 
     public const string KeyW = "w";
     public const string KeyE = "e";

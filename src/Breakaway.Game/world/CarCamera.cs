@@ -17,9 +17,11 @@ public sealed class CarCamera : Behaviour, IStart, ILateUpdate
     private const float CameraRadius = 0.4f;
     private const float NearOffset = 0.1f;
     private const float SnapDistance = 0.1f;
-    private const int ObstacleMask = ~(1 << IgnoredLayer);
 
     public Transform? target;
+
+    /// <summary>Layers whose colliders can pull the camera in; a level with vehicles on another layer leaves that out too.</summary>
+    public int obstacleMask = ~(1 << IgnoredLayer);
     public Transform? myTransform;
     public float targetHeight = 2f;
     public float targetRight = 0f;
@@ -114,5 +116,5 @@ public sealed class CarCamera : Behaviour, IStart, ILateUpdate
     private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(max, value));
 
     private bool Blocked(Vector3 position, Vector3 near) =>
-        Scene.Physics.CheckSphere(position, CameraRadius, ObstacleMask) || Scene.Physics.LineCast(near, position, ObstacleMask);
+        Scene.Physics.CheckSphere(position, CameraRadius, obstacleMask) || Scene.Physics.LineCast(near, position, obstacleMask);
 }

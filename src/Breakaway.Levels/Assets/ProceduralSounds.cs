@@ -257,8 +257,41 @@ public static class ProceduralSounds
     /// <summary>A police siren's wail, one rise and fall a second, looping.</summary>
     public static AudioClip Siren => AssetCache.Get("Siren", DrawSiren);
 
+    /// <summary>Blade slap over a turbine whine, one second that loops; its pitch follows the rotor.</summary>
+    public static AudioClip RotorLoop => AssetCache.Get("RotorLoop", DrawRotor);
+
+    /// <summary>Two short high beeps in a second, looped while the tank is dry.</summary>
+    public static AudioClip FuelWarning => AssetCache.Get("FuelWarning", DrawFuelWarning);
+
     /// <summary>A train's rumble and wheel clatter, looping.</summary>
     public static AudioClip TrainRumble => AssetCache.Get("TrainRumble", DrawTrainRumble);
+
+    private static AudioClip DrawRotor()
+    {
+        var s = Buffer(1f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            // Eight slaps a second, each a decaying thump; whole cycles, so the loop has no seam.
+            var phase = t * 8f % 1f;
+            var slap = MathF.Exp(-phase * 14f) * MathF.Sin(MathF.Tau * 70f * t);
+            var whine = MathF.Sin(MathF.Tau * 880f * t) * 0.06f + MathF.Sin(MathF.Tau * 1320f * t) * 0.03f;
+            s[i] = slap * 0.7f + whine;
+        }
+        return Finish("RotorLoop", s, 0.55f);
+    }
+
+    private static AudioClip DrawFuelWarning()
+    {
+        var s = Buffer(1f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var on = t % 0.5f < 0.12f;
+            s[i] = on ? MathF.Sign(MathF.Sin(MathF.Tau * 1760f * t)) * 0.25f : 0f;
+        }
+        return Finish("FuelWarning", s, 0.4f);
+    }
 
     private static AudioClip DrawSiren()
     {

@@ -19,6 +19,9 @@ public sealed record ShooterLevelOptions
 
     public WeaponSet Weapons { get; init; } = WeaponSet.Standard;
 
+    /// <summary>The rigid-body walker (stances, ladders, slopes that slide) instead of the capsule mover's.</summary>
+    public bool RigidWalker { get; init; }
+
     /// <summary>Footsteps and cries; the sound library's by default.</summary>
     public PlayerSounds? Sounds { get; init; }
 

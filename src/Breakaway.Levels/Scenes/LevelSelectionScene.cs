@@ -13,7 +13,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
     public const int LevelCount = 10;
 
     /// <summary>Vehicle buttons in unlock order; each opens the numbered level its vehicle is driven in.</summary>
-    public static readonly (string Name, string Scene)[] Vehicles = [("Rickshaw", "2"), ("Truck", "3"), ("Bus", "4"), ("Police car", "5")];
+    public static readonly (string Name, string Scene)[] Vehicles = [("Rickshaw", "2"), ("Truck", "3"), ("Helicopter", "4"), ("Assault course", "5")];
 
     public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
 

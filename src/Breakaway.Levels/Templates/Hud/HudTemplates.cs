@@ -100,6 +100,15 @@ public static class HudTemplates
         return new ShooterHud(root, score, complete, failed, fire, controls);
     }
 
+    /// <summary>The flashlight's touch button, beside the pickup button; hidden with the other touch buttons on a desktop.</summary>
+    public static FlashlightButton AddFlashlightButton(Scene scene, ShooterHud hud)
+    {
+        var button = Button(scene, hud.Root, "FlashlightButton", "LIGHT", new Vector2(0f, 0f), new Rect(24, 140 + Size + 16, Size, Size))
+            .AddComponent<FlashlightButton>(b => { b.LightTexture = Face("LIGHT", true); b.LightNot = Face("LIGHT", false); });
+        hud.Root.GetComponent<TouchButtonsVisibility>()?.buttons.Add(button);
+        return button;
+    }
+
     private static readonly Color IdleFace = new(0.15f, 0.18f, 0.22f, 0.55f);
     private static readonly Color PressedFace = new(0.85f, 0.55f, 0.12f, 0.85f);
 

@@ -6,7 +6,7 @@ namespace Breakaway.Levels.Templates.Player;
 /// <summary>The parts of a built player a level wires to its HUD and weapons.</summary>
 public sealed record PlayerRig(
     SceneObject Root,
-    FPSwalker2 Walker,
+    Behaviour Walker,
     PlayerDamageNew Health,
     SceneObject MainCamera,
     SceneObject WeaponCamera,

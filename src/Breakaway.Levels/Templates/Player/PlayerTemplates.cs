@@ -39,18 +39,32 @@ public static class PlayerTemplates
         });
     });
 
-    public static PlayerRig Create(Scene scene, Vector3 position, float yawDegrees, PlayerSounds sounds, HudSkin hud)
+    /// <summary>Eye height of the rigid-body walker standing; its stances move the eye from there.</summary>
+    public const float RigidEyeHeight = 0.5f;
+
+    /// <param name="rigidBody">The rigid-body walker with its stances, ladders and footsteps instead of the capsule mover's walker.</param>
+    public static PlayerRig Create(Scene scene, Vector3 position, float yawDegrees, PlayerSounds sounds, HudSkin hud, bool rigidBody = false)
     {
         using var _ = scene.DeferActivation();
         var root = scene.CreateObject(ObjectNames.Player, position);
         root.Tag = Tags.Player;
         root.Transform.Rotation = Angles.Euler(0f, yawDegrees, 0f);
-        root.AddComponent<CapsuleMover>(m => { m.Height = 2f; m.Radius = 0.5f; m.SlopeLimit = 45f; m.StepOffset = 0.4f; });
+        if (rigidBody)
+        {
+            // Frictionless, so the walker's own velocity changes alone decide how it moves.
+            root.AddComponent<CapsuleCollider>(c => { c.Height = 2f; c.Radius = 0.5f; c.Friction = 0f; });
+            root.AddComponent<RigidBody>(b => b.Mass = 70f);
+        }
+        else
+        {
+            root.AddComponent<CapsuleMover>(m => { m.Height = 2f; m.Radius = 0.5f; m.SlopeLimit = 45f; m.StepOffset = 0.4f; });
+        }
         root.AddComponent<AudioSource>(s => { s.Volume = 1f; s.PlayOnAwake = false; });
+        var eyeHeight = rigidBody ? RigidEyeHeight : 0.7f;
 
         var mainCamera = scene.CreateObject(MainCameraName, root.Transform);
         mainCamera.Tag = Tags.MainCamera;
-        mainCamera.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        mainCamera.Transform.LocalPosition = new Vector3(0f, eyeHeight, 0f);
         mainCamera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
@@ -61,7 +75,7 @@ public static class PlayerTemplates
 
         var weaponCamera = scene.CreateObject(WeaponCameraName, root.Transform);
         weaponCamera.Tag = Tags.WeaponCamera;
-        weaponCamera.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        weaponCamera.Transform.LocalPosition = new Vector3(0f, eyeHeight, 0f);
         weaponCamera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 50f;
@@ -77,20 +91,29 @@ public static class PlayerTemplates
         foreach (var clip in RigClips()) rig.AddClip(clip);
         // Above the loops the walker cross-fades every frame, which would otherwise fade the jump straight out.
         rig["Jump"]!.Layer = 1;
+        rig["Fall"]!.Layer = 1;
 
-        var walker = root.AddComponent<FPSwalker2>(w =>
+        Behaviour walker;
+        FootStepRoutines steps;
+        if (rigidBody)
         {
-            w.playerWeapons = holder;
-            w.jumpAnimation = holder;
-            w.fallDamage = sounds.FallDamage;
-        });
-        root.AddComponent<FootSteps>(f =>
+            walker = root.AddComponent<RigidController>(w => { w.playerWeapons = holder; w.fallAnimGO = holder; });
+            steps = root.AddComponent<FootStepsRigidbody>();
+        }
+        else
         {
-            f.concrete = [.. sounds.Concrete];
-            f.wood = [.. sounds.Wood];
-            f.dirt = [.. sounds.Dirt];
-            f.metal = [.. sounds.Metal];
-        });
+            walker = root.AddComponent<FPSwalker2>(w =>
+            {
+                w.playerWeapons = holder;
+                w.jumpAnimation = holder;
+                w.fallDamage = sounds.FallDamage;
+            });
+            steps = root.AddComponent<FootSteps>();
+        }
+        steps.concrete = [.. sounds.Concrete];
+        steps.wood = [.. sounds.Wood];
+        steps.dirt = [.. sounds.Dirt];
+        steps.metal = [.. sounds.Metal];
         var health = root.AddComponent<PlayerDamageNew>(h =>
         {
             h.hitPoints = StartingHealth;
@@ -109,10 +132,15 @@ public static class PlayerTemplates
         yield return Bob("Walk", 0.5f, 0.02f, 0.015f);
         yield return Bob("Run", 0.32f, 0.045f, 0.03f);
         yield return Bob("Idle", 2f, 0.004f, 0f);
+        // The rigid-body walker's names for its idle loop and its landing.
+        yield return Bob("IdleAnim", 2f, 0.004f, 0f);
         yield return Bob("CrouchAim", 0.8f, 0.01f, 0.005f);
         var jump = new AnimationClip("Jump", WrapMode.Once);
         jump.Curve("").Position(0f, Vector3.Zero).Position(0.15f, new Vector3(0f, -0.05f, 0f)).Position(0.4f, Vector3.Zero);
         yield return jump;
+        var fall = new AnimationClip("Fall", WrapMode.Once);
+        fall.Curve("").Position(0f, Vector3.Zero).Position(0.1f, new Vector3(0f, -0.08f, 0f)).Position(0.35f, Vector3.Zero);
+        yield return fall;
     }
 
     private static AnimationClip Bob(string name, float period, float up, float side)

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>The flag at a course's end: the level is won there once the kill target is met, in whichever order the two come.</summary>
+public sealed class FinishFlag : Behaviour, IStart, ITriggerEnter, IGui
+{
+    public ScoreManager? score;
+    public bool reached;
+
+    public void Start()
+    {
+        if (score is null) Log.MissingReference(this, nameof(score));
+        else score.winHeld = true;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (reached || !other.Transform.Root.SceneObject.CompareTag(Tags.Player)) return;
+        reached = true;
+        if (score is not null) score.winHeld = false;
+    }
+
+    /// <summary>What the flag still asks for; empty when nothing.</summary>
+    public string Missing()
+    {
+        if (score is null) return "";
+        var left = score.total - score.currentScore;
+        if (!reached) return left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Kill {left} more and reach the flag") : "Reach the flag";
+        return left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Kill {left} more to finish") : "";
+    }
+
+    public void OnGui(Gui gui)
+    {
+        var text = Missing();
+        if (text.Length == 0 || HudOverlay.Covered(Scene)) return;
+        gui.Label(new Rect(gui.ScreenWidth / 2f - 160f, 16f, 320f, 30f), text);
+    }
+}

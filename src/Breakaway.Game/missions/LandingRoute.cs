@@ -1,0 +1,64 @@
+using System.Globalization;
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// A flight of landings: touch down inside each zone in turn (the helipad last). The distance read-out points at
+/// the next zone, each zone's marker goes out once it is reached, and the level's win is held until the last.
+/// </summary>
+public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
+{
+    public HelicopterController? helicopter;
+
+    /// <summary>The zones' trigger volumes in the order they are flown.</summary>
+    public List<Collider> zones = [];
+
+    /// <summary>Switched off as each zone is reached (beacons, rings).</summary>
+    public List<SceneObject?> markers = [];
+    public Distance? readout;
+    public ScoreManager? score;
+    public int reached;
+
+    public bool Done => reached >= zones.Count;
+
+    public void Start()
+    {
+        if (helicopter is null) Log.MissingReference(this, nameof(helicopter));
+        if (score is not null) score.winHeld = true;
+        Aim();
+    }
+
+    public void Update()
+    {
+        if (Done || helicopter is null) return;
+        var zone = zones[reached];
+        if (!helicopter.grounded || !zone.Bounds.Contains(helicopter.Transform.Position)) return;
+        if (reached < markers.Count) markers[reached]?.SetActive(false);
+        reached++;
+        Log.Info("Landing zone reached: " + zone.SceneObject.Name);
+        Aim();
+        if (Done && score is not null) score.winHeld = false;
+    }
+
+    /// <summary>"Landing zone 2 of 3", then "Back to the helipad".</summary>
+    public string Goal()
+    {
+        if (Done) return "";
+        if (reached == zones.Count - 1) return "Land back on the helipad";
+        return string.Create(CultureInfo.InvariantCulture, $"Land in zone {reached + 1} of {zones.Count - 1}");
+    }
+
+    public void OnGui(Gui gui)
+    {
+        if (Done || HudOverlay.Covered(Scene)) return;
+        gui.Label(new Rect(gui.ScreenWidth / 2f - 160f, 16f, 320f, 30f), Goal());
+    }
+
+    private void Aim()
+    {
+        if (readout is null) return;
+        readout.target = Done ? null : zones[reached].Transform;
+        if (Done && readout.distanceTextMesh is not null) readout.distanceTextMesh.Text = "";
+    }
+}
