@@ -39,6 +39,9 @@ public sealed class resume : Behaviour, IStart, ITap
         }
         // A menu is no progress: the last level's next returns to level selection and keeps the saved level.
         if (!IsMenu(levelname)) World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        // A numbered level also records itself as left, as its own next button does.
+        var numbered = Array.IndexOf(SceneNames.Numbered, Scene.Name);
+        if (numbered is >= 0 and < 4) World.Settings.SetInt(SettingsKeys.Level, numbered + 1);
         if (!World.Scenes.Contains(levelname))
         {
             // The panel stays, and says why nothing opened; the progress is kept for when the level comes.

@@ -81,8 +81,8 @@ public sealed class CarCamera : Behaviour, IStart, ILateUpdate
         var position = at - (forward * (distance - distmod) + offset);
         var near = at - (forward * NearOffset + offset);
 
-        var viewHit = Scene.Physics.LineCast(near, position, out var wall, ObstacleMask);
-        if ((viewHit || Scene.Physics.CheckSphere(position, CameraRadius, ObstacleMask)) && distmod < distance)
+        var viewHit = Scene.Physics.LineCast(near, position, out var wall, obstacleMask);
+        if ((viewHit || Scene.Physics.CheckSphere(position, CameraRadius, obstacleMask)) && distmod < distance)
         {
             distmod = Vectors.Lerp(distmod, distance, 2f * dt);
         }

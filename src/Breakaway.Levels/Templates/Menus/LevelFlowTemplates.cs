@@ -83,9 +83,7 @@ public static class LevelFlowTemplates
         var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-0.72f, PanelRow, 0.68f), "Next level", null, Key.Enter, Key.N, 30f);
         var notice = MenuWidgets.Text(scene, group, "NextLevelNotice", layout.Column(0f, PanelRow - 0.9f, 2.2f), "", MenuStyle.SmallSize, MenuStyle.Warning, depth: 30f);
         notice.SceneObject.SetActive(false);
-        // The numbered levels keep their own progress ("level") and know their successor by their own name.
-        if (SceneNames.Numbered.Contains(scene.Name)) next.OnClick(buttons.next);
-        else next.OnClick(next.SceneObject.AddComponent<resume>(r => (r.levelname, r.notice) = (nextLevel, notice)).nextlevel);
+        next.OnClick(next.SceneObject.AddComponent<resume>(r => (r.levelname, r.notice) = (nextLevel, notice)).nextlevel);
         var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, PanelRow, 0.68f), "Restart", buttons.restart, Key.R, depth: 30f);
         var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.72f, PanelRow, 0.68f), "Main menu", buttons.yes, Key.M, depth: 30f);
         Figures(scene, group, layout);
