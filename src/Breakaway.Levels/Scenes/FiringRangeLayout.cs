@@ -11,7 +11,7 @@ public static class FiringRangeLayout
     public const float Far = 124f;
 
     /// <summary>The player stands behind the weapon table and looks down the lanes (+Z).</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 1.1f, -5f);
+    public static readonly Vector3 PlayerStart = new(0f, 1.1f, -6f);
 
     /// <summary>Centres of the four lanes, left to right; low walls run between them.</summary>
     public static readonly float[] Lanes = [-15f, -5f, 5f, 15f];

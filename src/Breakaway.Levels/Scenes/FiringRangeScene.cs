@@ -87,7 +87,7 @@ public sealed class FiringRangeScene : ISceneDefinition
         board.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(words.Length * 0.22f + 0.4f, 0.6f, 0.04f)); r.SharedMaterial = new Material(name, colour); });
         var text = scene.CreateObject("Words", board.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 0f, -0.03f);
-        text.AddComponent<TextMesh3D>(t => { t.Text = words; t.Color = Color.Black; t.CharacterSize = 0.035f; t.FontSize = 64; });
+        text.AddComponent<TextMesh3D>(t => { t.Text = words; t.Color = Color.Black; t.CharacterSize = 0.012f; t.FontSize = 64; });
         return sign;
     }
 

@@ -15,14 +15,18 @@ public sealed class KitMenuScene : ISceneDefinition
         MenuFocus.Of(scene).alwaysOn = true;
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var menu = scene.CreateObject("KitMainMenu");
+        // The pages stack their buttons edge to edge: a dark rim keeps them apart.
+        var face = AssetCache.Get("KitButtonFace", () => Rimmed("KitButtonFace", MenuStyle.ButtonFace));
+        var lit = AssetCache.Get("KitButtonLit", () => Rimmed("KitButtonLit", Color.FromBytes(250, 210, 100)));
         var page = new GuiStyle("KitButton")
         {
             FontSize = MenuStyle.ButtonSize, TextColor = MenuStyle.ButtonText, HoverTextColor = MenuStyle.ButtonText,
-            BackgroundColor = MenuStyle.ButtonFace, Alignment = TextAlignment.MiddleCenter,
+            Background = face, HoverBackground = lit, ActiveBackground = lit, Alignment = TextAlignment.MiddleCenter,
         };
         var link = page.Copy();
         link.Name = "KitLink";
         link.FontSize = MenuStyle.SmallSize;
+        link.Background = link.HoverBackground = link.ActiveBackground = null;
         link.BackgroundColor = MenuStyle.Panel;
         link.TextColor = link.HoverTextColor = MenuStyle.Text;
         var text = new GuiStyle("KitText") { FontSize = MenuStyle.TitleSize, TextColor = MenuStyle.Text, Alignment = TextAlignment.MiddleCenter };
@@ -35,12 +39,16 @@ public sealed class KitMenuScene : ISceneDefinition
             m.newgamelevelname = "1";
             m.firstlangtexture = AssetCache.Get("FlagEnglish", () => TexturePainter.Paint(48, "FlagEnglish", (x, y) =>
                 Math.Abs(x - 23.5f) < 4f || Math.Abs(y - 23.5f) < 4f ? new Color(0.8f, 0.1f, 0.15f) : Color.White));
+            // Pictures are painted from the bottom row up: red, blue, then white at the top.
             m.secondlangtexture = AssetCache.Get("FlagRussian", () => TexturePainter.Paint(48, "FlagRussian", (_, y) =>
-                y < 16 ? Color.White : y < 32 ? new Color(0f, 0.22f, 0.65f) : new Color(0.84f, 0.17f, 0.12f)));
+                y < 16 ? new Color(0.84f, 0.17f, 0.12f) : y < 32 ? new Color(0f, 0.22f, 0.65f) : Color.White));
             m.Buttonz = page;
             m.Buttonzs = link;
             m.Textz = text;
             m.Slider = slider;
         });
     }
+
+    private static Texture2D Rimmed(string name, Color face) =>
+        TexturePainter.Paint(128, 32, name, (x, y) => x < 1 || y < 1 || x > 126 || y > 30 ? MenuStyle.Background : face);
 }
