@@ -41,6 +41,12 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         var leaving = Enumerable.Range(0, total)
             .Select(i => Hidden(Passenger(scene, $"Leaving{i + 1}", o.DropOff + side * 2.2f + Vector3.Cross(Vector3.UnitY, side) * (i - (total - 1) / 2f) * 0.9f, o.DropOffDoor, door, i)))
             .ToList();
+        // They get out beside the rickshaw, on its right (the kerb side of both rides), wherever it halted.
+        for (var i = 0; i < leaving.Count; i++)
+        {
+            var offset = new Vector3(1.6f + i % 2 * 0.8f, 0f, 0.6f - i / 2 * 1f);
+            leaving[i].AddComponent<StepOutBeside>(s => (s.Vehicle, s.Offset) = (rickshaw.Transform, offset));
+        }
 
         var pickup = Stop(scene, "PickupPoint", o.Pickup, o.PickupYaw, new Color(1f, 0.85f, 0.1f));
         var dropOff = Hidden(Stop(scene, "DropOffPoint", o.DropOff, o.DropOffYaw, new Color(1f, 0.25f, 0.2f)));

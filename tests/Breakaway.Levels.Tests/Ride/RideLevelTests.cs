@@ -71,6 +71,10 @@ public sealed class RideLevelTests : IDisposable
 
         Assert.True(run.DriveRoute(ride.ToDropOff, () => run.Body.IsKinematic), $"never reached the drop-off; at {run.Rickshaw.Transform.Position}");
         var entered = run.Now;
+        var leaving = run.Scene.Objects.Where(o => o.Name.StartsWith("Leaving", StringComparison.Ordinal)).ToList();
+        Assert.Equal(ride.Aboard, leaving.Count);
+        Assert.True(run.Until(() => leaving.All(o => o.ActiveSelf), 3f), "nobody got out");
+        Assert.All(leaving, o => Assert.InRange(Vector3.Distance(o.Transform.Position with { Y = 0f }, run.Rickshaw.Transform.Position with { Y = 0f }), 1f, 4f));
         Assert.True(run.Until(() => run.WinPanel.ActiveSelf, 8f), "no win panel");
         Assert.InRange(run.Now - entered, 6.3f, 6.8f);
         Assert.True(run.Body.IsKinematic);
