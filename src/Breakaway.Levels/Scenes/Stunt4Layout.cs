@@ -7,20 +7,29 @@ public static class Stunt4Layout
 {
     public const float TimeLimit = 100f;
 
-    public static readonly Vector3 Start = new(0f, 0f, -150f);
+    /// <summary>The bus starts in the right-hand lane; oncoming traffic keeps to the other one.</summary>
+    public static readonly Vector3 Start = new(2.2f, 0f, -150f);
     public const float RoadEnd = 138f;
 
     /// <summary>The buses not chosen wait in the depot beside the start.</summary>
     public static readonly Vector3[] Depot = [new(-14f, 0f, -152f), new(-20f, 0f, -152f)];
 
     /// <summary>The station bay: its centre on the ground and its size; the bus has to stay in it.</summary>
-    public static readonly Vector3 Bay = new(0f, 0f, 118f);
+    public static readonly Vector3 Bay = new(2.5f, 0f, 118f);
     public static readonly Vector3 BaySize = new(5.5f, 4f, 16f);
 
     public static readonly Vector3 Station = new(0f, 0f, 118f);
     public static readonly Vector3 IntroCamera = new(-18f, 14f, -176f);
     public static readonly Vector3 IntroLookAt = new(0f, 1f, -130f);
     public static readonly Vector3 TowerCamera = new(16f, 16f, 92f);
+
+    /// <summary>
+    /// Oncoming traffic's loop: down the far lane of the intercity road, round the depot's back to the service
+    /// road across the fields, and back in north of the station.
+    /// </summary>
+    public static readonly Vector3[] TrafficLoop = [new(-2.2f, 0f, 146f), new(-2.2f, 0f, -172f), new(-48f, 0f, -172f), new(-48f, 0f, 146f)];
+    public const float ServiceRoadX = -48f;
+    public const int OncomingCars = 7;
 
     public static readonly Vector3[] Trees =
     [

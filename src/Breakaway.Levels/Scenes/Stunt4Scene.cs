@@ -49,14 +49,19 @@ public sealed class Stunt4Scene : ISceneDefinition
         Scenery.Block(new Vector3(16f, 0.1f, 16f), Surfaces.Concrete, "DepotYard").Place(scene, new Vector3(-17f, 0.02f, -152f));
         Scenery.Block(new Vector3(44f, 0.1f, 44f), Surfaces.Tiles, "StationFloor").Place(scene, L.Station with { Y = 0.03f });
         Props.Tree.PlaceEach(scene, L.Trees, i => i * 29f);
+        // The service road the oncoming traffic loops back on, and its links at both ends.
+        Scenery.Road(scene, new Vector3(L.ServiceRoadX, 0f, -176f), new Vector3(L.ServiceRoadX, 0f, 150f), 6f, "ServiceRoad");
+        foreach (var z in new[] { -172f, 146f }) Scenery.Road(scene, new Vector3(L.ServiceRoadX + 3f, 0f, z), new Vector3(-4.5f, 0f, z), 6f, "Link");
+        var oncoming = Traffic.Lane(scene, "Oncoming", Traffic.RoundedLoop(L.TrafficLoop, 8f));
+        Traffic.Vehicles(scene, oncoming, L.OncomingCars, truckEvery: 3);
         foreach (var (i, (at, size)) in L.Buildings.Index())
         {
             Scenery.Building(size, i < 3 ? Surfaces.Brick : Surfaces.Concrete, litWindows: i >= 3, "Building" + (i + 1)).Place(scene, at + new Vector3(0f, size.Y / 2f, 0f));
         }
         // The station's shelter: a roof on four posts beside the bay.
-        foreach (var (x, z) in new[] { (6f, 110f), (11f, 110f), (6f, 126f), (11f, 126f) }) Scenery.Block(new Vector3(0.3f, 4f, 0.3f), Surfaces.DarkSteel, "ShelterPost").Place(scene, new Vector3(x, 2f, z));
-        Scenery.Block(new Vector3(6f, 0.2f, 18f), Surfaces.RustyMetal, "ShelterRoof").Place(scene, new Vector3(8.5f, 4.1f, 118f));
-        Props.StreetLamp.PlaceEach(scene, [new Vector3(-6f, 0f, 100f), new Vector3(-6f, 0f, 136f), new Vector3(14f, 0f, 100f)]);
+        foreach (var (x, z) in new[] { (8f, 110f), (13f, 110f), (8f, 126f), (13f, 126f) }) Scenery.Block(new Vector3(0.3f, 4f, 0.3f), Surfaces.DarkSteel, "ShelterPost").Place(scene, new Vector3(x, 2f, z));
+        Scenery.Block(new Vector3(6f, 0.2f, 18f), Surfaces.RustyMetal, "ShelterRoof").Place(scene, new Vector3(10.5f, 4.1f, 118f));
+        Props.StreetLamp.PlaceEach(scene, [new Vector3(-6f, 0f, 100f), new Vector3(-6f, 0f, 136f), new Vector3(16f, 0f, 100f)]);
     }
 
     /// <summary>The bay: a marked trigger the chosen bus has to stay in, its red "occupied" marker and the win panel.</summary>
