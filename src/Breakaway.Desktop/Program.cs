@@ -55,6 +55,9 @@ internal static class Program
             return 2;
         }
         using var dump = options.DumpFile is { } dumpPath ? OutputFile.Open("--dump", dumpPath, OpenDump) : null;
+        using var audioOut = options.AudioOutFile is { } audioPath ? OutputFile.Open("--audio-out", audioPath, OpenDump) : null;
+        var recorder = audioOut is null ? null : new AudioRecorder(world);
+        world.Audio.Tap = recorder;
         world.OpenUrlRequested += uri => UrlOpener.Open(uri, world);
         var script = options.InputFile is { } path ? InputScript.Load(path) : null;
         var stats = new FrameStats();
@@ -62,6 +65,7 @@ internal static class Program
             ? new HeadlessHost(options, world, stats, script).Run()
             : new WindowHost(options, world, stats, script).Run();
         if (dump is not null) StateDump.Write(world, dump);
+        if (audioOut is not null) recorder?.WriteWav(audioOut);
         if (options.Stats) Console.WriteLine(stats.Summary());
         return code;
     }

@@ -59,4 +59,23 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains(dump, errors, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AudioOut_Headless_WritesTheMixAsAWavAsLongAsTheRun_WithTheDemosMusicInIt()
+    {
+        var wav = Path.Combine(_dir, "out", "mix.wav");
+        var (code, errors) = Run("--headless", "--scene", "demo", "--frames", "120", "--log", Path.Combine(_dir, "run.log"), "--audio-out", wav);
+
+        Assert.True(code == 0, errors);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+        var rate = BitConverter.ToInt32(bytes, 24);
+        var samples = BitConverter.ToInt32(bytes, 40) / 2;
+        // 120 frames of a sixtieth: two seconds.
+        Assert.InRange(samples / (float)rate, 1.98f, 2.02f);
+        var loudest = 0;
+        for (var i = 44; i + 1 < bytes.Length; i += 2) loudest = Math.Max(loudest, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        Assert.True(loudest > 1000, $"the mix is silent (peak {loudest})");
+    }
 }

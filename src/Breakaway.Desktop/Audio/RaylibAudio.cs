@@ -32,13 +32,8 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Hands this frame's voices to Raylib; the host calls it once per frame after the update.</summary>
     public void Update()
     {
-        if (!Ready) return;
-        // The main camera carries the listener, so 3D sounds fade with their distance from the view.
-        if (_world.Scene.MainCamera is { } camera)
-        {
-            _world.Audio.ListenerPosition = camera.Transform.Position;
-            _world.Audio.ListenerRotation = camera.Transform.Rotation;
-        }
+        // Without a device the backend is the silent one, but a recorder still hears the frame. The main camera carries the listener, so 3D sounds fade with their distance from the view.
+        _world.Audio.ListenFrom(_world.Scene.MainCamera);
         _world.Audio.Flush();
     }
 
@@ -84,15 +79,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private static void Apply(AudioSystem audio, AudioVoice v, Sound sound)
     {
-        var volume = v.Volume;
-        if (v.SpatialBlend > 0f && v.Source is { } source)
-        {
-            var d = Vector3.Distance(v.Position, audio.ListenerPosition);
-            var min = Math.Max(source.MinDistance, 0.01f);
-            var fade = d <= min ? 1f : Math.Clamp(min / d, 0f, 1f) * Math.Clamp(1f - (d - min) / Math.Max(source.MaxDistance - min, 0.01f), 0f, 1f);
-            volume *= 1f - v.SpatialBlend + v.SpatialBlend * fade;
-        }
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, audio.HeardVolume(v));
         Raylib.SetSoundPitch(sound, Math.Clamp(MathF.Abs(v.Pitch), 0.05f, 4f));
     }
 

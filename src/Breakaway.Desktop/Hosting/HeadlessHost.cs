@@ -27,6 +27,12 @@ internal sealed class HeadlessHost
         {
             AfterFrame = _ =>
             {
+                // Nothing plays without a window; a recorder still hears every frame's voices.
+                if (_world.Audio.Tap is not null)
+                {
+                    _world.Audio.ListenFrom(_world.Scene.MainCamera);
+                    _world.Audio.Flush();
+                }
                 _stats.EndFrame();
                 _stats.BeginFrame();
             },

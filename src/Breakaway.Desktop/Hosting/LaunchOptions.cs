@@ -15,6 +15,7 @@ internal sealed class LaunchOptions
     public string? LogFile { get; private set; }
     public string? DumpFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    public string? AudioOutFile { get; private set; }
     public string? SettingsFile { get; private set; }
     public bool ResetProgress { get; private set; }
     public bool Stats { get; private set; }
@@ -40,6 +41,7 @@ internal sealed class LaunchOptions
           --log FILE          write the debug log to FILE
           --dump FILE         write the scene state as JSON at the end
           --screenshot FILE   save the last frame as PNG (window mode)
+          --audio-out FILE    write what the game plays, mixed, to FILE as a WAV (window and headless)
           --settings FILE     settings file (default {DefaultSettingsPath()})
           --reset-progress    clear the stored progress before starting
           --stats             print median and 99th-percentile frame time and the frame count at exit
@@ -79,6 +81,7 @@ internal sealed class LaunchOptions
                 case "--log": o.LogFile = o.Text(args, ref i); break;
                 case "--dump": o.DumpFile = o.Text(args, ref i); break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i); break;
+                case "--audio-out": o.AudioOutFile = o.Text(args, ref i); break;
                 case "--settings": o.SettingsFile = o.Text(args, ref i); break;
                 case "--frames": o.Frames = o.Number(args, ref i, minimum: 1); break;
                 case "--quality": o.Quality = o.Text(args, ref i); break;

@@ -17,6 +17,9 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; set; } = new HeadlessAudioBackend();
 
+    /// <summary>A second listener to what plays (the recorder of --audio-out), handed the same voices after the backend.</summary>
+    public IAudioBackend? Tap { get; set; }
+
     /// <summary>The global pause: every source stops advancing (except those that ignore it) until cleared.</summary>
     public bool Paused { get; set; }
 
@@ -50,8 +53,34 @@ public sealed class AudioSystem
         return source;
     }
 
+    /// <summary>Puts the listener where the camera is (the main camera carries it, so 3D sounds fade with their distance from the view).</summary>
+    public void ListenFrom(Camera? camera)
+    {
+        if (camera is null) return;
+        ListenerPosition = camera.Transform.Position;
+        ListenerRotation = camera.Transform.Rotation;
+    }
+
+    /// <summary>How loud a voice reaches the listener: its volume, and for a placed voice faded with distance between the source's near and far distances.</summary>
+    public float HeardVolume(AudioVoice v)
+    {
+        var volume = v.Volume;
+        if (v.SpatialBlend > 0f && v.Source is { } source)
+        {
+            var d = Vector3.Distance(v.Position, ListenerPosition);
+            var min = Math.Max(source.MinDistance, 0.01f);
+            var fade = d <= min ? 1f : Math.Clamp(min / d, 0f, 1f) * Math.Clamp(1f - (d - min) / Math.Max(source.MaxDistance - min, 0.01f), 0f, 1f);
+            volume *= 1f - v.SpatialBlend + v.SpatialBlend * fade;
+        }
+        return Math.Clamp(volume, 0f, 1f);
+    }
+
     /// <summary>Hands the voices to the backend; the host calls this once per frame.</summary>
-    public void Flush() => Backend.Sync(this, _voices);
+    public void Flush()
+    {
+        Backend.Sync(this, _voices);
+        Tap?.Sync(this, _voices);
+    }
 
     internal AudioVoice Start(AudioSource? source, AudioClip clip, float volumeScale, bool loop)
     {

@@ -3,7 +3,7 @@ using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Templates.Weapons;
 
-/// <summary>The guns' sounds, synthesised once through the <see cref="AssetCache"/>: noise bursts for shots, short clicks for the mechanics.</summary>
+/// <summary>The guns' sounds, synthesised once through the <see cref="AssetCache"/>: layered shots with a tail, short clicks for the mechanics.</summary>
 public static class WeaponSounds
 {
     private const int Rate = 22050;
@@ -24,17 +24,43 @@ public static class WeaponSounds
 
     public static AudioClip Pickup => AssetCache.Get("WeaponPickup", () => Tone("Pickup", 0.18f, 880f));
 
-    /// <summary>Decaying noise with a low thump under it.</summary>
+    /// <summary>
+    /// A shot in layers: a sharp crack of bright noise, the body (darker noise dying at <paramref name="decay"/>),
+    /// a thump that drops in pitch, and a low tail with two echoes off the surroundings that fills the rest of
+    /// the clip. A slower decay (a bigger gun, an explosion) gives more body and a longer tail.
+    /// </summary>
     private static AudioClip Burst(string name, float seconds, float decay, float gain, int seed)
     {
         var noise = new Noise(seed);
         var samples = new float[(int)(seconds * Rate)];
+        float dark = 0f, darker = 0f, phase = 0f;
+        var body = new float[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)Rate;
-            var envelope = MathF.Exp(-t * decay);
-            var thump = MathF.Sin(2f * MathF.PI * 90f * t) * MathF.Exp(-t * 30f);
-            samples[i] = gain * envelope * noise.Next() * 0.7f + thump * 0.5f;
+            var n = noise.Next();
+            // Two one-pole low passes: the body is darker than the crack, the tail darker still.
+            dark += (n - dark) * 0.35f;
+            darker += (n - darker) * 0.06f;
+            var crack = n * MathF.Exp(-t * 400f);
+            body[i] = dark * MathF.Exp(-t * decay);
+            phase += 2f * MathF.PI * (55f + 90f * MathF.Exp(-t * 25f)) / Rate;
+            var thump = MathF.Sin(phase) * MathF.Exp(-t * 22f);
+            var fadeOut = Math.Clamp((seconds - t) / (seconds * 0.3f), 0f, 1f);
+            var tail = darker * 1.6f * MathF.Exp(-t * decay * 0.35f) * fadeOut;
+            samples[i] = gain * (crack * 0.55f + body[i] * 0.8f + tail * 0.35f) + thump * 0.55f;
+        }
+        // Echoes: the body again, later and quieter.
+        foreach (var (delay, level) in new[] { (0.07f, 0.3f), (0.16f, 0.15f) })
+        {
+            var d = (int)(delay * Rate);
+            for (var i = samples.Length - 1; i >= d; i--) samples[i] += body[i - d] * level * gain;
+        }
+        var peak = 0f;
+        foreach (var s in samples) peak = Math.Max(peak, MathF.Abs(s));
+        if (peak > 0.98f)
+        {
+            for (var i = 0; i < samples.Length; i++) samples[i] *= 0.98f / peak;
         }
         return new AudioClip(name, samples, Rate);
     }
