@@ -160,16 +160,20 @@ public static class WorldProps
         var sign = scene.CreateObject(name, foot + new Vector3(0f, 1.6f, 0f));
         sign.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(2.6f, 0.8f, 0.08f)); r.SharedMaterial = new Material(name + "Board", board); });
         if (viewer is not null) sign.AddComponent<Billboard>(b => b.lookAtCamera = viewer);
-        Caption(sign, text, new Vector3(0f, 0f, 0.06f), 0.09f);
+        // Read from the -Z side, where the player comes from; a billboard's front turns to its viewer instead.
+        Caption(sign, text, new Vector3(0f, 0f, viewer is null ? -0.06f : 0.06f), 0.008f, turned: viewer is not null);
         return sign;
     }
 
-    /// <summary>3D text on a child that faces back along its parent's forward axis, so a billboard's text reads the right way round.</summary>
-    public static TextMesh3D Caption(SceneObject parent, string text, Vector3 at, float size)
+    /// <summary>
+    /// 3D text on a child of <paramref name="parent"/>, read looking along the parent's forward axis; turned, it reads
+    /// from the front instead, as a billboard (whose forward points at its viewer) needs.
+    /// </summary>
+    public static TextMesh3D Caption(SceneObject parent, string text, Vector3 at, float size, bool turned)
     {
         var o = parent.Scene.CreateObject(parent.Name + "Text", parent.Transform);
         o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
+        if (turned) o.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         return o.AddComponent<TextMesh3D>(t => { t.Text = text; t.CharacterSize = size; t.Color = Color.White; });
     }
 

@@ -7,7 +7,7 @@ public static class AirBaseLayout
 {
     public const float HalfSize = 130f;
 
-    public static readonly Vector3 PlayerStart = new(6f, 1.1f, -9f);
+    public static readonly Vector3 PlayerStart = new(3.5f, 1.1f, -7f);
     public static readonly Vector3 Helipad = Vector3.Zero;
     public const float HelicopterYaw = 0f;
 

@@ -32,6 +32,7 @@ public sealed class AirBaseScene : ISceneDefinition
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions { PlayerStart = L.PlayerStart, KillTarget = 0, NextLevel = SceneNames.Numbered[4] });
         PlayerTools.Add(scene, level.Player, level.Hud, null);
+        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.Add(InputMap.Helicopter);
 
         var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw);
         var boarding = Board(heli.Root, level.Player, heli.Camera, [], new Vector3(-0.45f, 0.2f, 1f), new Vector3(-3.5f, -0.5f, 0f));
@@ -83,7 +84,7 @@ public sealed class AirBaseScene : ISceneDefinition
         var sign = scene.CreateObject("ZoneDistance", heli.Root.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         sign.AddComponent<Billboard>(b => b.lookAtCamera = camera);
-        var text = WorldProps.Caption(sign, "", Vector3.Zero, 0.12f);
+        var text = WorldProps.Caption(sign, "", Vector3.Zero, 0.03f, turned: true);
         var distance = sign.AddComponent<Distance>(d => d.distanceTextMesh = text);
         return scene.CreateObject("LandingRoute").AddComponent<LandingRoute>(r => (r.helicopter, r.zones, r.markers, r.readout) = (heli.Controller, zones, markers, distance));
     }
