@@ -19,6 +19,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
     /// <summary>What the kill read-out is headed: a hunt of beasts counts points, not zombies.</summary>
     public string killsLabel = " Zombies Killed : ";
 
+    /// <summary>Off where the level is not won by kills: the read-out stays away, the hit marker and panels stay.</summary>
+    public bool showKills = true;
+
     /// <summary>Points that are not kills.</summary>
     public int bonusPoints;
 
@@ -121,8 +124,11 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         if (mySkin is not null) gui.Skin = mySkin;
         var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(ScorePanel.Label(0, h), killsLabel, skin.Label);
-        gui.Label(ScorePanel.Value(0, h), KillsText(), skin.Custom(0));
+        if (showKills)
+        {
+            gui.Label(ScorePanel.Label(0, h), killsLabel, skin.Label);
+            gui.Label(ScorePanel.Value(0, h), KillsText(), skin.Custom(0));
+        }
         // Nothing to aim at under a panel or dialog.
         if (HudOverlay.Covered(Scene)) return;
         gui.Color = Color.White.WithAlpha(Math.Clamp(alphaHit, 0f, 1f));

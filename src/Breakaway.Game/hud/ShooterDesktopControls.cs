@@ -39,6 +39,9 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
     public float maxLookStep = 400f;
     public bool captureCursorOnStart = true;
 
+    /// <summary>A click with the cursor free fires too; off where a free cursor points a tool of its own.</summary>
+    public bool fireWithFreeCursor = true;
+
     public float pitch;
     public bool pickupHeld;
     private readonly List<IHudButton> _buttons = [];
@@ -97,7 +100,7 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         if (_settleFrames > 0) _settleFrames--;
         else if (locked && Input.MouseDelta.Length() <= maxLookStep) Look(Input.MouseDelta);
 
-        if (Input.GetMouseButton(0) && (locked || !OverButton(Input.MousePosition)))
+        if (Input.GetMouseButton(0) && (locked || (fireWithFreeCursor && !OverButton(Input.MousePosition))))
         {
             if (fireButton is null) Log.MissingReference(this, nameof(fireButton));
             else fireButton.shoot();

@@ -40,7 +40,10 @@ public sealed class buttonScript : Behaviour
 
     public void no() => ExitGUI?.SetActive(false);
 
-    /// <summary>Next of the numbered levels "1" to "5": records the level left and opens the following one.</summary>
+    /// <summary>
+    /// Next of the numbered levels "1" to "5": records the level left and opens the following one, with time and
+    /// sound going again (the win panel froze both).
+    /// </summary>
     public void next()
     {
         var current = Scene.Name;
@@ -49,11 +52,24 @@ public sealed class buttonScript : Behaviour
             case "1" or "2" or "3" or "4":
                 var number = current[0] - '0';
                 World.Settings.SetInt(SettingsKeys.Level, number);
-                World.LoadScene(SceneNames.Numbered[number]);
+                Open(SceneNames.Numbered[number]);
                 break;
             case "5":
-                World.LoadScene(SceneNames.LevelSelection);
+                Open(SceneNames.LevelSelection);
                 break;
         }
+    }
+
+    /// <summary>A level that is not in the game yet keeps the panel up (the progress is kept for it).</summary>
+    private void Open(string scene)
+    {
+        if (!World.Scenes.Contains(scene))
+        {
+            Log.Warning($"Next level \"{scene}\" is not in the game yet");
+            return;
+        }
+        Time.TimeScale = 1f;
+        World.Audio.Paused = false;
+        World.LoadScene(scene);
     }
 }

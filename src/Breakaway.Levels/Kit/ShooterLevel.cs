@@ -19,7 +19,7 @@ public sealed record ShooterLevel(PlayerRig Player, ShooterHud Hud, WeaponManage
         var player = PlayerTemplates.Create(scene, options.PlayerStart, options.PlayerYaw, options.Sounds ?? PlayerTemplates.StandardSounds, skin, options.RigidWalker);
         var hud = HudTemplates.CreateShooterHud(scene, player, options.KillTarget, skin, ProceduralSounds.HitMarkerClick, ProceduralSounds.Pickup);
         var weapons = options.Weapons.Equip(player.WeaponHolder, hud.LevelFailed, skin.Skin);
-        var flow = LevelFlow.Add(scene, hud.LevelComplete, hud.LevelFailed, options.NextLevel, options.Hud);
+        var flow = LevelFlow.Add(scene, hud.LevelComplete, hud.LevelFailed, options.NextLevel, options.Hud, options.Numbered);
         return new ShooterLevel(player, hud, weapons, flow);
     }
 }

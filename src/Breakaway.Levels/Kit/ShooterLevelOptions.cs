@@ -17,6 +17,9 @@ public sealed record ShooterLevelOptions
     /// <summary>Scene the win panel's "Next level" opens.</summary>
     public required string NextLevel { get; init; }
 
+    /// <summary>One of the numbered levels: its next button records the level number and opens the next number.</summary>
+    public bool Numbered { get; init; }
+
     public WeaponSet Weapons { get; init; } = WeaponSet.Standard;
 
     /// <summary>The rigid-body walker (stances, ladders, slopes that slide) instead of the capsule mover's.</summary>

@@ -59,7 +59,7 @@ public static class HordeTemplates
     {
         var figure = HumanoidModel.Build(root, "Figure", Skins[build], Shirt, Trousers[build], Vector3.Zero, eyes: EnemyLooks.ZombieEyes);
         figure.Transform.LocalScale = new Vector3(1f + 0.06f * build, 1f - 0.04f * build, 1f);
-        var torso = figure.Transform.Find("Torso")!.SceneObject;
+        var torso = figure.Transform.Find(HumanoidModel.Spine + "/Torso")!.SceneObject;
         torso.AddComponent<ZN_GetRandomTexture>(t => t.textures = ShirtSkins);
         var animation = figure.AddComponent<Animation>();
         foreach (var clip in HordeClips.All()) animation.AddClip(clip);

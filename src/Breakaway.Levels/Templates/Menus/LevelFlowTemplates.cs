@@ -75,15 +75,19 @@ public static class LevelFlowTemplates
         return new LevelHud(root, hud, pauseButton, reset, hornButton, soundOn, soundOff, pauseMenu, resume, restart, mainMenu, confirm, buttons);
     }
 
-    /// <summary>Next level, restart and main menu under the score keeper's level-complete panel.</summary>
-    public static (MenuButton Next, MenuButton Restart, MenuButton MainMenu) AddWinPanelButtons(Scene scene, SceneObject winPanel, string nextLevel)
+    /// <summary>
+    /// Next level, restart and main menu under the score keeper's level-complete panel. In a numbered level
+    /// (<paramref name="numbered"/>) next records the level number and opens the following number instead.
+    /// </summary>
+    public static (MenuButton Next, MenuButton Restart, MenuButton MainMenu) AddWinPanelButtons(Scene scene, SceneObject winPanel, string nextLevel, bool numbered = false)
     {
         var layout = new MenuLayout(scene.World.ScreenSize);
         var (buttons, group) = PanelGroup(scene, winPanel, "WinButtons");
         var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-0.72f, PanelRow, 0.68f), "Next level", null, Key.Enter, Key.N, 30f);
         var notice = MenuWidgets.Text(scene, group, "NextLevelNotice", layout.Column(0f, PanelRow - 0.9f, 2.2f), "", MenuStyle.SmallSize, MenuStyle.Warning, depth: 30f);
         notice.SceneObject.SetActive(false);
-        next.OnClick(next.SceneObject.AddComponent<resume>(r => (r.levelname, r.notice) = (nextLevel, notice)).nextlevel);
+        if (numbered) next.OnClick(buttons.next);
+        else next.OnClick(next.SceneObject.AddComponent<resume>(r => (r.levelname, r.notice) = (nextLevel, notice)).nextlevel);
         var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, PanelRow, 0.68f), "Restart", buttons.restart, Key.R, depth: 30f);
         var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.72f, PanelRow, 0.68f), "Main menu", buttons.yes, Key.M, depth: 30f);
         Figures(scene, group, layout);

@@ -36,6 +36,11 @@ public static class ExplosiveTemplates
         root.AddComponent<ExplosionEffect>(e => e.Size = radius / 5f);
         root.AddComponent<BurstOnStart>(b => b.Bursts = [ParticleBursts.Fire, ParticleBursts.Smoke, ParticleBursts.Embers, ParticleBursts.Debris]);
         root.AddComponent<AudioSource>(s => { s.Clip = WeaponSounds.Explosion; s.PlayOnAwake = true; s.SpatialBlend = 1f; });
+        // What the horde's zombies feel: a brief "explo" volume over the blast.
+        var volume = root.Scene.CreateObject("ExploVolume", root.Transform);
+        volume.Tag = Tags.Explo;
+        volume.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = radius * 0.7f; });
+        volume.AddComponent<ZN_destroyThisTimed>(d => d.destroyTime = 0.2f);
     });
 
     /// <summary>A rocket's, grenade's or barrel's blast: five units, a hundred at the centre.</summary>

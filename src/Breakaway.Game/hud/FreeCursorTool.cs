@@ -1,0 +1,23 @@
+using Breakaway.Engine;
+
+namespace Breakaway.Game;
+
+/// <summary>
+/// Splits the left button between two hands: with the cursor free it works a pointer tool (what the pointer
+/// points at), with the cursor captured it fires the gun in hand.
+/// </summary>
+public sealed class FreeCursorTool : Behaviour, IStart, IUpdate
+{
+    public Behaviour? tool;
+    public ShooterDesktopControls? controls;
+
+    public void Start()
+    {
+        if (controls is not null) controls.fireWithFreeCursor = false;
+    }
+
+    public void Update()
+    {
+        if (tool is not null) tool.Enabled = !World.CursorLocked && Time.TimeScale > 0f;
+    }
+}
