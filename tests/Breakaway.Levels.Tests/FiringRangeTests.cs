@@ -59,11 +59,10 @@ public class FiringRangeTests
             $"score {run.RangeScore.currentScore} left {run.Dummies.Count} bullets {sniper!.bulletsLeft}/{sniper.magazines} sel {sniper.selected} hp {run.RangePlayer.GetComponent<PlayerDamageNew>()!.hitPoints} {string.Join(";", run.Dummies.Select(d => d.Transform.Position + ":" + d.hitPoints))} {string.Join("|", run.Errors)}");
         Assert.Equal(FiringRangeLayout.KillTarget, run.RangeScore.currentScore);
         Assert.Empty(run.Errors);
-        // Level "2" is not built yet: the panel's next button says so and keeps the progress.
+        // A numbered level's next records the level left and opens the following number.
         run.Press(Key.Enter);
-        var notice = run.Get<UiText>(HudTemplates.LevelCompleteName + "/WinButtons/NextLevelNotice");
-        Assert.Contains(levelLoadnew.ComingSoonText, notice.Text, StringComparison.OrdinalIgnoreCase);
-        Assert.Equal("2", run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal("2", run.Scene.Name);
+        Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.Level));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class FiringRangeScene : ISceneDefinition
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions
         {
-            PlayerStart = L.PlayerStart, KillTarget = L.KillTarget, NextLevel = "2", Weapons = WeaponSet.Arsenal,
+            PlayerStart = L.PlayerStart, KillTarget = L.KillTarget, NextLevel = "2", Numbered = true, Weapons = WeaponSet.Arsenal,
         });
         var help = level.Player.Root.AddComponent<HowTo>(h => h.Enabled = false);
         level.Player.Root.AddComponent<HelpPanelKey>(k => k.panel = help);
