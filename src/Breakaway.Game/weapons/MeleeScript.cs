@@ -29,8 +29,7 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
     public bool selected;
     public bool inAttack;
 
-    private object? _boxedDamage;
-    private float _boxedFor;
+    private readonly BoxedNumber _damage = new();
 
     public void Start()
     {
@@ -120,7 +119,7 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
                 meleeHitEnemy?.Create(Scene, contact, rotation);
                 break;
         }
-        struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+        struck.SendMessageUpwards(MessageNames.ApplyDamage, _damage.Of(meleeDamage));
     }
 
     /// <summary>A swing cut short by a switch ends with it.</summary>
@@ -148,16 +147,6 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
     {
         if (crosshair is null || HudOverlay.Covered(Scene)) return;
         WeaponParts.HalfSizeCentred(gui, crosshair, World.ScreenWidth, World.ScreenHeight);
-    }
-
-    private object BoxedDamage()
-    {
-        if (_boxedDamage is null || _boxedFor != meleeDamage)
-        {
-            _boxedFor = meleeDamage;
-            _boxedDamage = meleeDamage;
-        }
-        return _boxedDamage;
     }
 
     private void Play(AudioClip? clip)

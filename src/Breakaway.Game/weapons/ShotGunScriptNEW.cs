@@ -63,9 +63,8 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
     public SceneObject? mainCamera;
     public SceneObject? player;
 
-    private readonly List<PendingHit> _pending = [];
-    private object? _boxedDamage;
-    private int _boxedFor;
+    private readonly RayShot _shot = new();
+    private readonly BoxedNumber _damage = new();
     private readonly CountLabel _bulletsLabel = new("");
     private readonly CountLabel _magazinesLabel = new(" / ");
 
@@ -77,11 +76,8 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
         center.AddObserver(this, NotificationNames.Reload);
         center.AddObserver(this, NotificationNames.Aiming);
         center.AddObserver(this, NotificationNames.CheckFireSemi);
-        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
-        mainCamera = Scene.FindWithTag(Tags.MainCamera);
-        player = Scene.FindWithTag(Tags.Player);
-        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
-        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
+        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
         aiming = false;
         bulletsLeft = bulletsPerMag;
     }
@@ -109,17 +105,15 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
             }
             WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
         }
-        var main = mainCamera?.GetComponent<Camera>();
-        var held = weaponCamera?.GetComponent<Camera>();
         if (aiming)
         {
-            if (main is not null) main.FieldOfView = MathF.Max(FOV, main.FieldOfView - FOV * dt / zoomSpeed);
-            if (held is not null) held.FieldOfView = MathF.Max(40f, held.FieldOfView - 40f * dt / zoomSpeed);
+            WeaponParts.ZoomToward(mainCamera, FOV, FOV * dt / zoomSpeed);
+            WeaponParts.ZoomToward(weaponCamera, 40f, 40f * dt / zoomSpeed);
         }
         else
         {
-            if (main is not null) main.FieldOfView = MathF.Min(60f, main.FieldOfView + 120f * dt);
-            if (held is not null) held.FieldOfView = MathF.Min(50f, held.FieldOfView + 100f * dt);
+            WeaponParts.ZoomToward(mainCamera, 60f, 120f * dt);
+            WeaponParts.ZoomToward(weaponCamera, 50f, 100f * dt);
         }
     }
 
@@ -135,7 +129,10 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
         var now = Time.Time;
         if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
         if (now <= nextFireTime) return;
+        var waiting = _shot.Waiting;
         for (var i = 0; i < pelletsPerShot; i++) FireOneShot();
+        // One volley is one shot on the level's tally: a hit if any pellet struck an enemy.
+        LevelTally.Of(Scene).Shot(hitEnemy: _shot.Waiting > waiting);
         bulletsLeft -= 1;
         nextFireTime = now + fireRate;
         KickBack();
@@ -148,39 +145,13 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
         var b = Random.Range(-0.01f, 0.01f);
         var direction = Vector3.Transform(new Vector3(a * inacuracy, b * inacuracy, 1f), Transform.Rotation);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        if (Scene.Physics.RayCast(origin, Vector3.Normalize(direction), out var hit, range, layerMask))
-        {
-            var contact = hit.Point;
-            var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
-            hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
-            var struck = hit.Collider.SceneObject;
-            if (struck.CompareTag(Tags.Enemy))
-            {
-                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-                _pending.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, direction, contact, rotation));
-                return;
-            }
-            var impact = WeaponParts.ImpactFor(struck.Tag, Concrete, Wood, Metal, Dirt, untagged, out var damages);
-            if (impact is not null) impact.Create(Scene, contact, rotation, struck.Transform);
-            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-        }
-        PelletDone();
+        var impacts = new SurfaceImpacts(Concrete, Wood, Metal, Dirt, untagged, Blood);
+        if (_shot.Fire(Scene, Time.Time, origin, direction, range, layerMask, force, _damage.Of(damage), impacts, EnemyHitDelay, out _)) PelletDone();
     }
 
     private void FinishDueHits()
     {
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            var p = _pending[i];
-            if (p.Due > Time.Time) continue;
-            _pending.RemoveAt(i--);
-            Blood?.Create(Scene, p.Contact, p.Rotation);
-            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
-            {
-                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
-            }
-            PelletDone();
-        }
+        while (_shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out _)) PelletDone();
     }
 
     private void PelletDone()
@@ -198,16 +169,6 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
             anim.Rewind("ShotgunFire");
             anim.Play("ShotgunFire");
         }
-    }
-
-    private object BoxedDamage()
-    {
-        if (_boxedDamage is null || _boxedFor != damage)
-        {
-            _boxedFor = damage;
-            _boxedDamage = damage;
-        }
-        return _boxedDamage;
     }
 
     public IEnumerator OutOfAmmo()
@@ -287,7 +248,7 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
 
     public void Aiming() => aimingc = !aimingc;
 
-    public void OnDisable() => _pending.Clear();
+    public void OnDisable() => _shot.Clear();
 
     public bool Accepts(PickupType type) => type == PickupType.Shells;
 

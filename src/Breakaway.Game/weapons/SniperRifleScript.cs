@@ -84,8 +84,7 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
     public SceneObject? mainCamera;
     public SceneObject? player;
 
-    private object? _boxedDamage;
-    private int _boxedFor;
+    private readonly BoxedNumber _damage = new();
     private readonly CountLabel _bulletsLabel = new("Bullets: ");
     private readonly CountLabel _clipsLabel = new("Clips: ");
 
@@ -106,11 +105,8 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
 
     public void Start()
     {
-        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
-        mainCamera = Scene.FindWithTag(Tags.MainCamera);
-        player = Scene.FindWithTag(Tags.Player);
-        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
-        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
+        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
         bulletsLeft = bulletsPerClip;
         forClips = clips;
         aiming = false;
@@ -258,6 +254,7 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
         var b = Random.Range(-0.05f, 0.05f);
         var direction = Vector3.Transform(new Vector3(a * triggerTime, b * triggerTime, 1f), Transform.Rotation);
         var origin = Transform.Parent?.Position ?? Transform.Position;
+        var tallyHit = false;
         if (Scene.Physics.RayCast(origin, Vector3.Normalize(direction), out var hit, range, layerMask))
         {
             var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
@@ -274,8 +271,10 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
                 _ => null,
             };
             effect?.Create(Scene, hit.Point + hit.Normal * 0.05f, rotation, struck.Transform);
-            struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
+            tallyHit = struck.CompareTag(Tags.Enemy);
+            struck.SendMessageUpwards(MessageNames.ApplyDamage, _damage.Of(damage));
         }
+        LevelTally.Of(Scene).Shot(tallyHit);
         kickback += 0.01f;
         bulletsLeft -= 1;
         Gui();
@@ -284,16 +283,6 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
     }
 
     private Template? Pick(List<Template> choices) => choices.Count == 0 ? null : choices[Random.Range(0, choices.Count)];
-
-    private object BoxedDamage()
-    {
-        if (_boxedDamage is null || _boxedFor != damage)
-        {
-            _boxedFor = damage;
-            _boxedDamage = damage;
-        }
-        return _boxedDamage;
-    }
 
     private static void PlayOn(AudioSource? source, AudioClip? clip)
     {

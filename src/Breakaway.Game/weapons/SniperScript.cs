@@ -75,9 +75,8 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
     public SceneObject? mainCamera;
     public SceneObject? player;
 
-    private readonly List<PendingHit> _pending = [];
-    private object? _boxedDamage;
-    private int _boxedFor;
+    private readonly RayShot _shot = new();
+    private readonly BoxedNumber _damage = new();
     private readonly CountLabel _bulletsLabel = new("");
     private readonly CountLabel _magazinesLabel = new(" / ");
 
@@ -89,11 +88,8 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         center.AddObserver(this, NotificationNames.Aiming);
         center.AddObserver(this, NotificationNames.Reload);
         center.AddObserver(this, NotificationNames.CheckFireSemi);
-        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
-        mainCamera = Scene.FindWithTag(Tags.MainCamera);
-        player = Scene.FindWithTag(Tags.Player);
-        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
-        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
+        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
         aiming = false;
         bulletsLeft = bulletsPerMag;
     }
@@ -136,21 +132,19 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
 
     private void Zoom(float dt)
     {
-        var main = mainCamera?.GetComponent<Camera>();
-        var held = weaponCamera?.GetComponent<Camera>();
         if (inScope)
         {
             baseInaccuracy = baseInaccuracyAIM;
             maximumInaccuracy = maxInaccuracyAIM;
-            if (main is not null) main.FieldOfView = MathF.Max(FOV, main.FieldOfView - FOV * dt / zoomSpeed);
-            if (held is not null) held.FieldOfView = MathF.Max(40f, held.FieldOfView - 40f * dt / zoomSpeed);
+            WeaponParts.ZoomToward(mainCamera, FOV, FOV * dt / zoomSpeed);
+            WeaponParts.ZoomToward(weaponCamera, 40f, 40f * dt / zoomSpeed);
         }
         else
         {
             baseInaccuracy = baseInaccuracyHIP;
             maximumInaccuracy = maxInaccuracyHIP;
-            if (main is not null) main.FieldOfView = MathF.Min(60f, main.FieldOfView + 60f * dt / 0.2f);
-            if (held is not null) held.FieldOfView = MathF.Min(50f, held.FieldOfView + 50f * dt / 0.2f);
+            WeaponParts.ZoomToward(mainCamera, 60f, 60f * dt / 0.2f);
+            WeaponParts.ZoomToward(weaponCamera, 50f, 50f * dt / 0.2f);
         }
     }
 
@@ -201,39 +195,15 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         var view = mainCamera is { IsDestroyed: false } ? mainCamera.Transform.Rotation : Transform.Rotation;
         var direction = Vector3.Transform(new Vector3(a * triggerTime / 3f, b * triggerTime / 3f, 1f), view);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        if (Scene.Physics.RayCast(origin, Vector3.Normalize(direction), out var hit, range, layerMask))
-        {
-            var contact = hit.Point;
-            var rotation = WeaponScriptNEW.FromUpTo(hit.Normal);
-            hit.RigidBody?.AddForceAtPosition(force * direction, contact, ForceMode.Force);
-            var struck = hit.Collider.SceneObject;
-            if (struck.CompareTag(Tags.Enemy))
-            {
-                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-                _pending.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, direction, contact, rotation));
-                return;
-            }
-            var impact = WeaponParts.ImpactFor(struck.Tag, Concrete, Wood, Metal, Dirt, untagged, out var damages);
-            if (impact is not null) impact.Create(Scene, contact, rotation, struck.Transform);
-            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-        }
-        ShotDone();
+        var impacts = new SurfaceImpacts(Concrete, Wood, Metal, Dirt, untagged, Blood);
+        var done = _shot.Fire(Scene, Time.Time, origin, direction, range, layerMask, force, _damage.Of(damage), impacts, EnemyHitDelay, out _);
+        LevelTally.Of(Scene).Shot(hitEnemy: !done);
+        if (done) ShotDone();
     }
 
     private void FinishDueHits()
     {
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            var p = _pending[i];
-            if (p.Due > Time.Time) continue;
-            _pending.RemoveAt(i--);
-            Blood?.Create(Scene, p.Contact, p.Rotation);
-            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
-            {
-                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
-            }
-            ShotDone();
-        }
+        while (_shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out _)) ShotDone();
     }
 
     /// <summary>The sound, the flash frame, the round used and the kick: after the enemy wait when there was one.</summary>
@@ -249,17 +219,6 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         }
         bulletsLeft -= 1;
         KickBack();
-    }
-
-    // Boxed once per damage value, so a hit allocates nothing.
-    private object BoxedDamage()
-    {
-        if (_boxedDamage is null || _boxedFor != damage)
-        {
-            _boxedFor = damage;
-            _boxedDamage = damage;
-        }
-        return _boxedDamage;
     }
 
     public System.Collections.IEnumerator OutOfAmmo()
@@ -338,7 +297,7 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
     }
 
     /// <summary>A shot cut short by a switch ends with its routine, as it would have.</summary>
-    public void OnDisable() => _pending.Clear();
+    public void OnDisable() => _shot.Clear();
 
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) => OneShotAudio.Play(this, clip, position, volume);
 

@@ -57,22 +57,16 @@ public static class WeaponParts
         if (light is not null) light.Enabled = shot;
     }
 
-    /// <summary>What a hit on a surface of this tag leaves, and whether it is damaged (the enemy case is the caller's).</summary>
-    public static Template? ImpactFor(string tag, Template? concrete, Template? wood, Template? metal, Template? dirt, Template? untagged, out bool damages)
+    /// <summary>The cameras and the player a held weapon works with, found by their tags.</summary>
+    public static (SceneObject? WeaponCamera, SceneObject? MainCamera, SceneObject? Player) FindViews(Scene scene) =>
+        (scene.FindWithTag(Tags.WeaponCamera), scene.FindWithTag(Tags.MainCamera), scene.FindWithTag(Tags.Player));
+
+    /// <summary>Moves a camera's field of view toward a target by at most a step, never past it.</summary>
+    public static void ZoomToward(SceneObject? camera, float target, float step)
     {
-        damages = true;
-        switch (tag)
-        {
-            case Tags.Untagged: return untagged;
-            case Tags.Concrete: return concrete;
-            case Tags.Wood: return wood;
-            case Tags.Metal: return metal;
-            case Tags.Dirt: return dirt;
-            case Tags.CanBeUsed: return null;
-            default:
-                damages = false;
-                return null;
-        }
+        var c = camera?.GetComponent<Camera>();
+        if (c is null) return;
+        c.FieldOfView = c.FieldOfView > target ? MathF.Max(target, c.FieldOfView - step) : MathF.Min(target, c.FieldOfView + step);
     }
 
     /// <summary>The player's speed: its rigid body's, or its mover's for a walker without one.</summary>

@@ -81,59 +81,32 @@ public sealed partial class WeaponScriptNEW : IOnDisable
         var r2 = Random.Range(-0.01f, 0.01f);
         var d = Vector3.Transform(new Vector3(r1 * triggerTime, r2 * triggerTime, 1f), Transform.Rotation);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        if (Scene.Physics.RayCast(origin, Vector3.Normalize(d), out var hit, range, layerMask))
-        {
-            var contact = hit.Point;
-            var rotation = FromUpTo(hit.Normal);
-            hit.RigidBody?.AddForceAtPosition(force * d, contact, ForceMode.Force);
-            var struck = hit.Collider.SceneObject;
-            LevelTally.Of(Scene).Shot(struck.CompareTag(Tags.Enemy));
-            if (struck.CompareTag(Tags.Enemy))
-            {
-                ActivateFirstChild(struck);
-                struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-                _pendingHits.Add(new PendingHit(Time.Time + EnemyHitDelay, origin, d, contact, rotation));
-                return;
-            }
-            var impact = ImpactFor(struck.Tag, out var damages);
-            if (impact is not null) SpawnAt(impact, contact, rotation, struck.Transform);
-            if (damages) struck.SendMessageUpwards(MessageNames.ApplyDamage, BoxedDamage());
-            SpecialTarget(struck);
-        }
-        else
-        {
-            LevelTally.Of(Scene).Shot(hitEnemy: false);
-        }
+        var impacts = new SurfaceImpacts(Concrete, Wood, Metal, Dirt, untagged, Blood);
+        var done = _shot.Fire(Scene, Time.Time, origin, d, range, layerMask, force, _damage.Of(damage), impacts, EnemyHitDelay, out var struck, showHitEffect: true);
+        LevelTally.Of(Scene).Shot(hitEnemy: !done);
+        if (!done) return;
+        if (struck is not null) SpecialTarget(struck);
         BulletDone();
     }
 
     /// <summary>Seconds between an enemy hit and its blood, the push of what lies there then, and the rest of the shot.</summary>
     public const float EnemyHitDelay = 0.01f;
 
-    private readonly List<PendingHit> _pendingHits = [];
-    private object? _boxedDamage;
-    private int _boxedFor;
+    private readonly RayShot _shot = new();
+    private readonly BoxedNumber _damage = new();
 
     private void FinishDueHits()
     {
-        for (var i = 0; i < _pendingHits.Count; i++)
+        // The enemy may have become its dead body meanwhile: the push throws the body.
+        while (_shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out var struckNow))
         {
-            var p = _pendingHits[i];
-            if (p.Due > Time.Time) continue;
-            _pendingHits.RemoveAt(i--);
-            SpawnAt(Blood, p.Contact, p.Rotation, parent: null);
-            // The enemy may have become its dead body meanwhile: this push throws the body.
-            if (Scene.Physics.RayCast(p.Origin, Vector3.Normalize(p.Direction), out var again, range, layerMask))
-            {
-                again.RigidBody?.AddForceAtPosition(force * p.Direction, again.Point, ForceMode.Force);
-                SpecialTarget(again.Collider.SceneObject);
-            }
+            if (struckNow is not null) SpecialTarget(struckNow);
             BulletDone();
         }
     }
 
     /// <summary>A shot cut short by a switch ends with it, as its routine used to.</summary>
-    public void OnDisable() => _pendingHits.Clear();
+    public void OnDisable() => _shot.Clear();
 
     private void BulletDone()
     {
@@ -147,35 +120,6 @@ public sealed partial class WeaponScriptNEW : IOnDisable
         }
         KickBack();
         bulletsLeft -= 1;
-    }
-
-    // Boxed once per damage value, so a hit allocates nothing.
-    private object BoxedDamage()
-    {
-        if (_boxedDamage is null || _boxedFor != damage)
-        {
-            _boxedFor = damage;
-            _boxedDamage = damage;
-        }
-        return _boxedDamage;
-    }
-
-    /// <summary>The impact effect a surface leaves, and whether a hit on it deals damage.</summary>
-    private Template? ImpactFor(string tag, out bool damages)
-    {
-        damages = true;
-        switch (tag)
-        {
-            case Tags.Untagged: return untagged;
-            case Tags.Concrete: return Concrete;
-            case Tags.Wood: return Wood;
-            case Tags.Metal: return Metal;
-            case Tags.Dirt: return Dirt;
-            case Tags.CanBeUsed: return null;
-            default:
-                damages = false;
-                return null;
-        }
     }
 
     /// <summary>Animals die at once, some enemies fall back, and a shot civilian fails the level.</summary>
@@ -204,15 +148,7 @@ public sealed partial class WeaponScriptNEW : IOnDisable
         }
     }
 
-    private static void ActivateFirstChild(SceneObject target)
-    {
-        if (target.Transform.ChildCount > 0) target.Transform.GetChild(0).SceneObject.SetActive(true);
-    }
-
-    private void SpawnAt(Template? effect, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        if (effect is not null) effect.Create(Scene, position, rotation, parent);
-    }
+    private static void ActivateFirstChild(SceneObject target) => RayShot.ShowHitEffect(target);
 
     /// <summary>The rotation that turns the up direction into <paramref name="normal"/>.</summary>
     internal static Quaternion FromUpTo(Vector3 normal)

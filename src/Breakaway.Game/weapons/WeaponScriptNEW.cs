@@ -106,11 +106,8 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
         center.AddObserver(this, NotificationNames.Reload);
         center.AddObserver(this, NotificationNames.SwitchMode);
         center.AddObserver(this, NotificationNames.Aiming);
-        weaponCamera = Scene.FindWithTag(Tags.WeaponCamera);
-        mainCamera = Scene.FindWithTag(Tags.MainCamera);
-        player = Scene.FindWithTag(Tags.Player);
-        if (muzzleFlash is not null) muzzleFlash.Enabled = false;
-        if (muzzleLight is not null) muzzleLight.Enabled = false;
+        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
+        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
         aiming = false;
         bulletsLeft = bulletsPerMag;
         currentMode = firstMode;

@@ -52,7 +52,7 @@ internal static class ArsenalBuilder
                     s.mySkin = skin;
                     s.crosshairFirstModeHorizontal = WeaponTextures.CrosshairHorizontal;
                     s.crosshairFirstModeVertical = WeaponTextures.CrosshairVertical;
-                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = Impacts();
+                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = ImpactTemplates.All;
                 });
             }
             case WeaponKind.Shotgun:
@@ -86,7 +86,7 @@ internal static class ArsenalBuilder
                     s.muzzleLight = light;
                     s.mySkin = skin;
                     s.crosshair = WeaponTextures.Crosshair;
-                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = Impacts();
+                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = ImpactTemplates.All;
                 });
             case WeaponKind.Melee:
                 animation.AddClip(WeaponModels.Still("Idle"));
@@ -135,9 +135,6 @@ internal static class ArsenalBuilder
                 throw new ArgumentOutOfRangeException(nameof(d), d.Kind, "not a weapon kind this builder knows");
         }
     }
-
-    private static (Template, Template, Template, Template, Template, Template) Impacts() =>
-        (ImpactTemplates.Concrete, ImpactTemplates.Wood, ImpactTemplates.Metal, ImpactTemplates.Dirt, ImpactTemplates.Untagged, ImpactTemplates.Blood);
 
     private static SniperRifleScript BreathRifle(HeldParts parts, WeaponDefinition d, Animation animation, Light? light, MeshRenderer? flash)
     {
@@ -209,12 +206,7 @@ internal static class ArsenalBuilder
             loaded.Transform.LocalScale = new Vector3(2.5f);
             return parts.Weapon.AddComponent<RocketLauncher>(l =>
             {
-                l.projectile = d.Projectile ?? ExplosiveTemplates.Rocket;
-                l.launchPosition = mouth;
-                l.initialSpeed = d.Range;
-                l.reloadTime = d.FireInterval;
-                l.ammoCount = d.BulletsPerMagazine;
-                l.soundFire = d.FireSound;
+                Load(l, d, mouth, ExplosiveTemplates.Rocket);
                 l.soundDraw = d.DrawSound;
                 l.rocketGUI = counter;
                 l.animGL = parts.Model;
@@ -223,14 +215,20 @@ internal static class ArsenalBuilder
         }
         return parts.Weapon.AddComponent<GranadeLauncer>(l =>
         {
-            l.projectile = d.Projectile ?? ExplosiveTemplates.LauncherRound;
-            l.launchPosition = mouth;
-            l.initialSpeed = d.Range;
-            l.reloadTime = d.FireInterval;
-            l.ammoCount = d.BulletsPerMagazine;
-            l.soundFire = d.FireSound;
+            Load(l, d, mouth, ExplosiveTemplates.LauncherRound);
             l.grenadeGUI = counter;
             l.animGL = parts.Model;
         });
+    }
+
+    /// <summary>What every launcher takes from its definition: its round (the range is the round's speed), rate, count and sound.</summary>
+    private static void Load(ProjectileLauncher l, WeaponDefinition d, SceneObject mouth, Template round)
+    {
+        l.projectile = d.Projectile ?? round;
+        l.launchPosition = mouth;
+        l.initialSpeed = d.Range;
+        l.reloadTime = d.FireInterval;
+        l.ammoCount = d.BulletsPerMagazine;
+        l.soundFire = d.FireSound;
     }
 }

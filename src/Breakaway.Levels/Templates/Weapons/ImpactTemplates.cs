@@ -28,6 +28,10 @@ public static class ImpactTemplates
         });
     });
 
+    /// <summary>Concrete, wood, metal, dirt, untagged and blood, in the order the weapons' fields list them.</summary>
+    public static (Template Concrete, Template Wood, Template Metal, Template Dirt, Template Untagged, Template Blood) All =>
+        (Concrete, Wood, Metal, Dirt, Untagged, Blood);
+
     /// <summary>The impact for a surface tag, as a gun chooses it.</summary>
     public static Template ForTag(string tag) => tag switch
     {

@@ -72,12 +72,7 @@ public static class WeaponBuilder
             w.layerMask = WeaponTemplates.BulletMask;
             w.LevelFailedGUI = levelFailedPanel;
             w.mySkin = skin;
-            w.Concrete = ImpactTemplates.Concrete;
-            w.Wood = ImpactTemplates.Wood;
-            w.Metal = ImpactTemplates.Metal;
-            w.Dirt = ImpactTemplates.Dirt;
-            w.untagged = ImpactTemplates.Untagged;
-            w.Blood = ImpactTemplates.Blood;
+            (w.Concrete, w.Wood, w.Metal, w.Dirt, w.untagged, w.Blood) = ImpactTemplates.All;
             w.soundFire = definition.FireSound;
             w.soundDraw = definition.DrawSound;
             w.soundReload = definition.ReloadSound;
