@@ -77,4 +77,18 @@ public class FiringRangeTests
         Assert.Null(run.Scene.Find(HudTemplates.LevelCompleteName));
         Assert.True(run.RangePlayer.GetComponent<PlayerDamageNew>()!.hitPoints <= 0f);
     }
+
+    [Fact]
+    public void TheGrenadeKey_ThrowsAGrenadeFromTheBelt_ThatGoesOffWhereItLands()
+    {
+        var run = FiringRangePlay.Start();
+        var belt = run.Scene.FindComponent<GrenadeThrow>()!;
+        run.Press(Key.Q);
+        Assert.Equal(3, belt.ammoCount);
+        Assert.Equal("Grenade:  3", belt.grenadeGUI!.Text);
+        Assert.True(run.Until(() => run.Scene.Find("Explosion") is not null, 4f), "the grenade never went off");
+        var blast = run.Get("Explosion").Transform.Position;
+        Assert.True(blast.Z > 2f, $"went off at {blast}");
+        Assert.Empty(run.Errors);
+    }
 }
