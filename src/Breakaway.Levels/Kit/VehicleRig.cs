@@ -60,6 +60,10 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
         else root.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = look.Paint; });
         var vehicle = root.AddComponent<Vehicle>(v => { v.TopSpeed = look.TopSpeed; v.SteeringWheelControl = true; v.AntiRoll = look.AntiRoll; });
         AddWheels(scene, root, vehicle, look);
+        // A soft shadow where the wheels meet the road.
+        var shadow = scene.CreateObject("Shadow", root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0f, -(size.Y / 2f + look.WheelRadius), 0f);
+        shadow.AddComponent<BlobShadow>(b => { b.Radius = size.X * 0.7f; b.Length = size.Z / Math.Max(size.X, 0.1f) * 0.9f; b.Darkness = 0.5f; });
         return (root, vehicle, body);
     }
 

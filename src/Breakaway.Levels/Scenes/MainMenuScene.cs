@@ -13,7 +13,7 @@ public sealed class MainMenuScene : ISceneDefinition
     {
         MenuFocus.Of(scene).alwaysOn = true;
         var layout = new MenuLayout(scene.World.ScreenSize);
-        MenuWidgets.Backdrop(scene, MenuStyle.Background);
+        MenuStage.Build(scene, layout);
         var root = MenuWidgets.Group(scene, "MainMenu");
         MenuWidgets.Title(scene, root, "Breakaway", layout.Column(0, -3.2f));
         MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", layout.Column(0, -2.3f, widthScale: 3f), MenuStyle.CaptionSize);
