@@ -26,6 +26,24 @@ public class AssaultCourseTests
         return player;
     }
 
+    /// <summary>Walks forward for a while and checks the obstacle starting at <paramref name="obstacle"/> held the player back.</summary>
+    private static void AssertHeldBack(HeadlessRunner run, Transform player, float obstacle, float seconds, string how)
+    {
+        run.Hold(Key.W);
+        run.Seconds(seconds);
+        run.Hold();
+        Assert.True(player.Position.Z < obstacle, $"walked {how} past {obstacle}, to {player.Position}");
+    }
+
+    /// <summary>Walks forward until the player is past <paramref name="z"/>; false if the time ran out first.</summary>
+    private static bool WalksPast(HeadlessRunner run, Transform player, float z, float seconds)
+    {
+        run.Hold(Key.W);
+        var past = run.Until(() => player.Position.Z > z, seconds);
+        run.Hold();
+        return past;
+    }
+
     [Fact]
     public void Player_IsTheRigidWalker_WithItsFootsteps()
     {
@@ -46,23 +64,16 @@ public class AssaultCourseTests
         var run = level.Run;
         ClearGuards(run);
         var player = PlaceAt(run, new Vector3(0f, 0f, L.TunnelStart - 2f));
-        run.Hold(Key.W);
-        run.Seconds(2f);
-        Assert.True(player.Position.Z < L.TunnelStart, $"walked upright into the tunnel to {player.Position}");
-        run.Hold();
+        AssertHeldBack(run, player, L.TunnelStart, 2f, "upright");
         run.Press(Key.C);
-        run.Hold(Key.W);
-        run.Seconds(2f);
-        Assert.True(player.Position.Z < L.TunnelStart, $"crouched into the tunnel to {player.Position}");
+        AssertHeldBack(run, player, L.TunnelStart, 2f, "crouched");
 
-        run.Hold();
         player = PlaceAt(run, new Vector3(0f, 0f, L.TunnelStart - 1.5f));
         run.Press(Key.Z);
         run.Press(Key.Z);
         run.Press(Key.Z);
         Assert.Equal(RigidController.Prone, run.Get<RigidController>(ObjectNames.Player).state);
-        run.Hold(Key.W);
-        Assert.True(run.Until(() => player.Position.Z > L.TunnelEnd + 0.5f, 40f), $"stuck in the tunnel at {player.Position}");
+        Assert.True(WalksPast(run, player, L.TunnelEnd + 0.5f, 40f), $"stuck in the tunnel at {player.Position}");
     }
 
     [Fact]
@@ -72,13 +83,9 @@ public class AssaultCourseTests
         var run = level.Run;
         ClearGuards(run);
         var player = PlaceAt(run, new Vector3(0f, 0f, L.BeamStart - 2f));
-        run.Hold(Key.W);
-        run.Seconds(1.5f);
-        Assert.True(player.Position.Z < L.BeamStart, $"walked upright under the beam to {player.Position}");
-        run.Hold();
+        AssertHeldBack(run, player, L.BeamStart, 1.5f, "upright");
         run.Press(Key.C);
-        run.Hold(Key.W);
-        Assert.True(run.Until(() => player.Position.Z > L.BeamEnd + 0.5f, 6f), $"stuck under the beam at {player.Position}");
+        Assert.True(WalksPast(run, player, L.BeamEnd + 0.5f, 6f), $"stuck under the beam at {player.Position}");
 
         player = PlaceAt(run, new Vector3(0f, 0f, L.TowerStart - 1.2f));
         run.Press(Key.C);

@@ -20,8 +20,6 @@ public sealed class Searchlight : Behaviour, IStart, IUpdate
 
     public void Update()
     {
-        if (period <= 0f) return;
-        var yaw = _baseYaw + sweepDegrees * MathF.Sin((Time.Time / period + phase) * 2f * MathF.PI);
-        Transform.LocalRotation = Angles.Euler(_pitch, yaw, 0f);
+        Transform.LocalRotation = Angles.Euler(_pitch, _baseYaw + Sway.Angle(Time.Time, sweepDegrees, period, phase), 0f);
     }
 }

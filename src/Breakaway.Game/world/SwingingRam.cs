@@ -22,8 +22,7 @@ public sealed class SwingingRam : Behaviour, IStart, IFixedUpdate
 
     public void FixedUpdate()
     {
-        if (period <= 0f) return;
-        angle = amplitude * MathF.Sin((Time.Time / period + phase) * 2f * MathF.PI);
+        angle = Sway.Angle(Time.Time, amplitude, period, phase);
         var rotation = _rest * Angles.AxisAngle(Vector3.UnitZ, angle);
         if (_body is { IsKinematic: true }) _body.MoveRotation(rotation);
         else Transform.Rotation = rotation;
