@@ -91,4 +91,27 @@ public class FiringRangeTests
         Assert.True(blast.Z > 2f, $"went off at {blast}");
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void AStandingTargetFalls_AndAHangingPlateSwings_WhenShot()
+    {
+        var run = FiringRangePlay.Start();
+        run.Seconds(1f);
+        var board = run.Get("StandingTarget1");
+        run.AimAt(board.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        for (var i = 0; i < 3; i++)
+        {
+            run.Shoot();
+            run.Seconds(0.3f);
+        }
+        run.Seconds(2f);
+        Assert.True(Vector3.Dot(board.Transform.Up, Vector3.UnitY) < 0.7f, $"the board still stands: up {board.Transform.Up}");
+
+        var plate = run.Get<SwingingTarget>("HangingTarget1");
+        run.AimAt(plate.Transform.Position + new Vector3(0f, -1.2f, 0f));
+        run.Shoot();
+        run.Seconds(0.2f);
+        Assert.Equal(1, plate.hits);
+        Assert.NotEqual(0f, plate.angle);
+    }
 }

@@ -133,4 +133,27 @@ public class ExplosionTests
         Assert.False(run.Scene.Objects.Single(o => o.Name == "Trigger").ActiveSelf);
         Assert.Equal(0, wreck.Transform.ChildCount);
     }
+
+    [Fact]
+    public void CleanUps_DestroyAfterTheirTime_AndHandTheirChildrenUpALevel()
+    {
+        var run = HeadlessRunner.Of(s =>
+        {
+            var lasting = s.CreateObject("Lasting");
+            lasting.AddComponent<DestroyAfter>(d => d.destroyAfter = 1f);
+            var holder = s.CreateObject("Holder");
+            var carrier = s.CreateObject("Carrier", holder.Transform);
+            carrier.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+            var spark = s.CreateObject("Spark", carrier.Transform);
+            spark.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            carrier.AddComponent<DetachChildrenAndDestroy>();
+        }).Started();
+        run.Frames(1);
+        var spark = run.Get("Holder/Spark");
+        Assert.Equal(new Vector3(1f, 2f, 0f), spark.Transform.Position);
+        Assert.Null(run.Scene.Find("Holder/Carrier"));
+        Assert.NotNull(run.Scene.Find("Lasting"));
+        run.Seconds(1.1f);
+        Assert.Null(run.Scene.Find("Lasting"));
+    }
 }
