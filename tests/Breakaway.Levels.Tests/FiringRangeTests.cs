@@ -63,6 +63,7 @@ public class FiringRangeTests
         run.Press(Key.Enter);
         Assert.Equal("2", run.Scene.Name);
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal("", run.World.Settings.GetString(SettingsKeys.SavedLevel)); // the chain's progress is left as it was
     }
 
     [Fact]

@@ -192,14 +192,16 @@ public class FrontEndFlowTests
     [Fact]
     public void NextLevel_NotInTheGameYet_SaysSoOnThePanel_AndKeepsTheProgress()
     {
-        var run = CreateRun();
+        // A world where only the menus and this level are built, so the next level of the chain is not there yet.
+        var run = new HeadlessRunner(new World(seed: 1));
+        run.World.Scenes.Register(SceneNames.MainMenu, _ => { });
         SceneObject? win = null;
         run.World.Scenes.Register("Stunt1", scene =>
         {
             LevelFlowTemplates.AddLevelHud(scene);
             win = scene.CreateObject("LevelComplete");
             win.SetActive(false);
-            LevelFlowTemplates.AddWinPanelButtons(scene, win, "Unbuilt");
+            LevelFlowTemplates.AddWinPanelButtons(scene, win, "Stunt2");
         });
         run.Load("Stunt1").Frames(1);
         run.World.Time.TimeScale = 0f;
@@ -209,11 +211,11 @@ public class FrontEndFlowTests
         ClickAt(run, "NextLevel");
 
         Assert.Equal("Stunt1", run.Scene.Name);
-        Assert.Equal("Unbuilt", run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal("Stunt2", run.World.Settings.GetString(SettingsKeys.SavedLevel));
         var notice = run.Scene.Find("LevelComplete/WinButtons/NextLevelNotice")?.GetComponent<UiText>();
         Assert.NotNull(notice);
         Assert.True(notice.IsActiveAndEnabled);
-        Assert.Equal(resume.NotBuiltText("Unbuilt"), notice.Text);
+        Assert.Equal(resume.NotBuiltText("Stunt2"), notice.Text);
         Assert.Equal(0f, run.World.Time.TimeScale);
         ClickAt(run, "MainMenu");
         Assert.Equal(SceneNames.MainMenu, run.Scene.Name);

@@ -9,6 +9,16 @@ public static class ProgressCount
     /// <summary>Vehicle buttons: the same count, but only the saved levels "Stunt1" to "Stunt4" count.</summary>
     public static int ForVehicles(string savedLevel, int level) => FromSavedLevel(savedLevel, 4) ?? level;
 
+    /// <summary>1 to 10 for "Stunt1" to "Stunt10", 0 for anything else (a numbered level, a menu, nothing).</summary>
+    public static int StuntNumber(string scene)
+    {
+        for (var n = 1; n <= SceneNames.Stunts.Length; n++)
+        {
+            if (scene == SceneNames.Stunt(n)) return n;
+        }
+        return 0;
+    }
+
     private static int? FromSavedLevel(string savedLevel, int lastCounted)
     {
         for (var n = 1; n <= lastCounted; n++)

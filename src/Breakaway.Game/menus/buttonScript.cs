@@ -51,7 +51,7 @@ public sealed class buttonScript : Behaviour
         {
             case "1" or "2" or "3" or "4":
                 var number = current[0] - '0';
-                World.Settings.SetInt(SettingsKeys.Level, number);
+                RecordNumberedLevel(World.Settings, number);
                 Open(SceneNames.Numbered[number]);
                 break;
             case "5":
@@ -71,5 +71,11 @@ public sealed class buttonScript : Behaviour
         Time.TimeScale = 1f;
         World.Audio.Paused = false;
         World.LoadScene(scene);
+    }
+
+    /// <summary>Stores the numbered level left, unless a later one was left before (a replay keeps what was reached).</summary>
+    public static void RecordNumberedLevel(SettingsStore settings, int number)
+    {
+        if (number > settings.GetInt(SettingsKeys.Level)) settings.SetInt(SettingsKeys.Level, number);
     }
 }

@@ -37,11 +37,14 @@ public sealed class resume : Behaviour, IStart, ITap
             Log.MissingReference(this, nameof(levelname));
             return;
         }
-        // A menu is no progress: the last level's next returns to level selection and keeps the saved level.
-        if (!IsMenu(levelname)) World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
+        // Only a level of the chain is stored, and only when it is further on: a menu (the last level's next), a
+        // numbered level or a replay of an early level would otherwise lock again what the player had reached.
+        var next = ProgressCount.StuntNumber(levelname);
+        if (next > ProgressCount.StuntNumber(World.Settings.GetString(SettingsKeys.SavedLevel)))
+            World.Settings.SetString(SettingsKeys.SavedLevel, levelname);
         // A numbered level also records itself as left, as its own next button does.
         var numbered = Array.IndexOf(SceneNames.Numbered, Scene.Name);
-        if (numbered is >= 0 and < 4) World.Settings.SetInt(SettingsKeys.Level, numbered + 1);
+        if (numbered is >= 0 and < 4) buttonScript.RecordNumberedLevel(World.Settings, numbered + 1);
         if (!World.Scenes.Contains(levelname))
         {
             // The panel stays, and says why nothing opened; the progress is kept for when the level comes.
@@ -54,8 +57,6 @@ public sealed class resume : Behaviour, IStart, ITap
         World.Audio.Paused = false;
         World.LoadScene(levelname);
     }
-
-    private static bool IsMenu(string scene) => scene is SceneNames.LevelSelection or SceneNames.LevelSelectionFromMenu or SceneNames.MainMenu;
 
     public static string NotBuiltText(string level) => $"{level} is not in the game yet: {levelLoadnew.ComingSoonText.ToLowerInvariant()}";
 

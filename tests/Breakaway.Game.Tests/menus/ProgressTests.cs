@@ -140,14 +140,38 @@ public class ProgressTests
     }
 
     [Theory]
-    [InlineData("1", 1, "2")]
-    [InlineData("4", 4, "5")]
-    [InlineData("5", 4, SceneNames.LevelSelection)] // nothing stored after the last numbered level
-    [InlineData("Stunt1", 4, "Stunt1")]
-    public void NumberedNext_RecordsTheLevelLeft(string scene, int levelAfter, string opened)
+    [InlineData("Stunt2", "Stunt3", "", 0, "Stunt3", 0)] // the first win
+    [InlineData("Stunt7", "Stunt8", "Stunt3", 2, "Stunt8", 2)]
+    [InlineData("Stunt2", "Stunt3", "Stunt8", 0, "Stunt8", 0)] // replaying an early level keeps the later ones open
+    [InlineData("1", "2", "Stunt8", 0, "Stunt8", 1)] // a numbered level keeps its own key: the chain's progress stays
+    [InlineData("1", "2", "", 3, "", 3)]
+    [InlineData("3", "4", "", 1, "", 3)]
+    public void NextLevel_OnlyEverMovesProgressForward(string scene, string next, string savedBefore, int levelBefore, string savedAfter, int levelAfter)
+    {
+        resume? button = null;
+        var run = MenuScene.Build(s => button = s.Add<resume>("next", r => r.levelname = next), scene, s =>
+        {
+            if (savedBefore.Length > 0) s.SetString(SettingsKeys.SavedLevel, savedBefore);
+            s.SetInt(SettingsKeys.Level, levelBefore);
+        });
+        run.Frames(1);
+        button!.nextlevel();
+        run.Frames(1);
+
+        Assert.Equal(savedAfter, run.World.Settings.GetString(SettingsKeys.SavedLevel));
+        Assert.Equal(levelAfter, run.World.Settings.GetInt(SettingsKeys.Level));
+    }
+
+    [Theory]
+    [InlineData("1", 0, 1, "2")]
+    [InlineData("1", 4, 4, "2")] // a replay of level 1 keeps the later levels open
+    [InlineData("4", 2, 4, "5")]
+    [InlineData("5", 4, 4, SceneNames.LevelSelection)] // nothing stored after the last numbered level
+    [InlineData("Stunt1", 4, 4, "Stunt1")]
+    public void NumberedNext_RecordsTheLevelLeft(string scene, int levelBefore, int levelAfter, string opened)
     {
         buttonScript? buttons = null;
-        var run = MenuScene.Build(s => buttons = s.Add<buttonScript>("buttons"), scene, s => s.SetInt(SettingsKeys.Level, 4));
+        var run = MenuScene.Build(s => buttons = s.Add<buttonScript>("buttons"), scene, s => s.SetInt(SettingsKeys.Level, levelBefore));
         run.Frames(1);
         buttons!.next();
         run.Frames(1);
