@@ -36,9 +36,11 @@ public abstract class ShowroomArrow : Behaviour, IStart, IUpdate, ITap
 
     public void Update()
     {
-        // Flags are only ever set. Saved levels past "Stunt5" keep the buses locked, as the unlock table reads.
-        if (isjeeplocked == "Stunt2") iscar2unlocked = true;
-        if (isjeeplocked is "Stunt3" or "Stunt4" or "Stunt5")
+        // Flags are only ever set. Every saved level from "Stunt3" on opens both buses: winning a later level
+        // must not lock them again.
+        var reached = ProgressCount.StuntNumber(isjeeplocked);
+        if (reached == 2) iscar2unlocked = true;
+        if (reached >= 3)
         {
             iscar2unlocked = true;
             iscar3unlocked = true;

@@ -63,7 +63,8 @@ public class ShowroomTests
     [InlineData("Stunt2", "RR", "bus3 -L-3")]
     [InlineData("Stunt3", "RR", "bus3 S---")]
     [InlineData("Stunt5", "RRL", "bus2 S---")]
-    [InlineData("Stunt6", "R", "bus2 -L2-")] // the unlock table stops at "Stunt5"
+    [InlineData("Stunt6", "R", "bus2 S---")] // later levels keep both buses open: going on never locks them again
+    [InlineData("Stunt10", "RR", "bus3 S---")]
     [InlineData("Stunt3", "RRR", "bus3 S---")] // right on bus 3 does nothing
     [InlineData("", "L", "bus1 S---")] // left on bus 1 does nothing
     public void Arrows_StepThroughTheBuses_WithTheirLocks(string savedLevel, string taps, string expected)
