@@ -66,6 +66,29 @@ public class AirBaseTests
     }
 
     [Fact]
+    public void TheJeep_IsBoardedWithE_DrivenWithTheKeys_AndItsChaseCameraFollows()
+    {
+        using var level = new MissionRun(Scene);
+        var run = level.Run;
+        var jeep = level.Named("Jeep");
+        var player = run.Get(ObjectNames.Player).Transform;
+        player.Position = jeep.Transform.Position + new Vector3(-2.5f, 0f, 0f);
+        run.Frames(2);
+        run.Press(Key.E);
+        Assert.True(jeep.GetComponent<VehicleBoarding>()!.aboard);
+        Assert.False(AirBasePlay.Helicopter(run).controlsEnabled);
+        var start = jeep.Transform.Position;
+        run.Hold(Key.W, Key.D);
+        run.Seconds(3f);
+        run.Hold();
+        Assert.True(Vector3.Distance(start, jeep.Transform.Position) > 5f, $"the jeep stayed at {jeep.Transform.Position}");
+        Assert.Equal(1f, run.World.Settings.GetFloat(SettingsKeys.Move));
+        Assert.True(level.Named("JeepCamera").ActiveSelf);
+        Assert.False(level.Named("MainCamera").ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void OnFoot_TheBaseWorks_HangarDoorBySwitch_LiftUpTheTower_TeleportBack_AndTheHelicopterLetsThePlayerOut()
     {
         using var level = new MissionRun(Scene);

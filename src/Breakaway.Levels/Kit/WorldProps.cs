@@ -177,6 +177,25 @@ public static class WorldProps
         return o.AddComponent<TextMesh3D>(t => { t.Text = text; t.CharacterSize = size; t.Color = Color.White; });
     }
 
+    /// <summary>A column of smoke sprites over <paramref name="source"/>, each turning to face <paramref name="viewer"/>.</summary>
+    public static SceneObject SmokeColumn(Scene scene, string name, Vector3 source, Camera? viewer, int puffs = 4)
+    {
+        var column = scene.CreateObject(name, source);
+        var material = AssetCache.Get("SmokeSprite", () => new Material("SmokeSprite", new Color(0.8f, 0.8f, 0.8f, 0.6f), Templates.Weapons.WeaponTextures.Smoke) { Lit = false });
+        for (var i = 0; i < puffs; i++)
+        {
+            var size = 2f + i * 1.2f;
+            var puff = scene.CreateObject($"{name}Puff{i + 1}", column.Transform);
+            puff.Transform.LocalPosition = new Vector3(0.4f * i, 1.5f + i * 2.2f, 0f);
+            puff.AddComponent<Billboard>(b => b.lookAtCamera = viewer);
+            // The quad's face looks down its -Z; the billboard points +Z at the viewer.
+            var sprite = scene.CreateObject($"{name}Sprite{i + 1}", puff.Transform);
+            sprite.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
+            sprite.AddComponent<MeshRenderer>(r => { r.Mesh = AssetCache.Get(("SmokeQuad", size), () => Mesh.Quad(size, size)); r.SharedMaterial = material; r.CastShadows = false; });
+        }
+        return column;
+    }
+
     /// <summary>A flag on a pole, with the volume around its foot that the player reaches.</summary>
     public static SceneObject Flag(Scene scene, string name, Vector3 foot)
     {

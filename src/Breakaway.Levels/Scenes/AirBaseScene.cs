@@ -44,8 +44,10 @@ public sealed class AirBaseScene : ISceneDefinition
 
         Hangar(scene);
         Tower(scene);
-        FuelDepot(scene);
+        FuelDepot(scene, level.Player.MainCamera.GetComponent<Camera>());
         var jeep = VehicleRig.Create(scene, Jeep, L.Jeep, 90f);
+        // The player's view keeps the name and tag of the main camera; the jeep's follows only while it is driven.
+        jeep.Camera.Name = "JeepCamera";
         jeep.Camera.Tag = Tags.Untagged;
         jeep.Chase.obstacleMask = HelicopterRig.ChaseObstacles;
         jeep.Camera.SetActive(false);
@@ -154,7 +156,7 @@ public sealed class AirBaseScene : ISceneDefinition
         WorldProps.SlidingDoor(scene, "TowerDoor", at + new Vector3(0f, 0f, -2.56f), 0f);
     }
 
-    private static void FuelDepot(Scene scene)
+    private static void FuelDepot(Scene scene, Camera? viewer)
     {
         var at = L.FuelDepot;
         foreach (var (i, dx) in new[] { -4f, 4f }.Index())
@@ -166,6 +168,9 @@ public sealed class AirBaseScene : ISceneDefinition
         }
         ExplosiveTemplates.ExplosiveBarrel.PlaceEach(scene, [at + new Vector3(0f, 0f, 4f), at + new Vector3(0.8f, 0f, 4.4f), at + new Vector3(-0.8f, 0f, 4.3f)]);
         Props.Barrel.PlaceEach(scene, [at + new Vector3(7f, 0f, 3f), at + new Vector3(7.7f, 0f, 3.2f)]);
-        WorldProps.Sign(scene, "FuelSign", at + new Vector3(0f, 0f, 6f), "FUEL DEPOT", new Color(0.7f, 0.15f, 0.1f));
+        WorldProps.Sign(scene, "FuelSign", at + new Vector3(0f, 0f, -6f), "FUEL DEPOT", new Color(0.7f, 0.15f, 0.1f));
+        // A wrecked car still smouldering by the tanks.
+        ExplosiveTemplates.Wreck.Place(scene, at + new Vector3(-9f, 0f, -3f), 40f);
+        WorldProps.SmokeColumn(scene, "DepotSmoke", at + new Vector3(-9f, 0f, -3f), viewer);
     }
 }
