@@ -14,18 +14,18 @@ public sealed class ExplosionScript : Behaviour, IStart
     public float explosionDamage = 100f;
     public float explosionTimeout = 2f;
 
-    // One game thread: every blast borrows the same list.
-    private static readonly List<Collider> InRange = [];
+    // Its own list: games (and tests) may run side by side on several threads.
+    private readonly List<Collider> _inRange = [];
 
     public void Start()
     {
         var center = Transform.Position;
         var r = explosionRadius;
         var physics = Scene.Physics;
-        physics.OverlapSphere(center, r, InRange);
+        physics.OverlapSphere(center, r, _inRange);
         var seen = physics.Changes;
         // Damage may remove colliders (a killed enemy becomes its body), so the list is a snapshot.
-        var found = InRange.ToArray();
+        var found = _inRange.ToArray();
         foreach (var collider in found)
         {
             if (collider.IsDestroyed || collider.SceneObject.IsDestroyed) continue;
@@ -36,13 +36,13 @@ public sealed class ExplosionScript : Behaviour, IStart
         }
 
         // The push goes to what is in the blast now: the same as before unless the damage changed the world.
-        if (physics.Changes != seen) physics.OverlapSphere(center, r, InRange);
-        foreach (var collider in InRange)
+        if (physics.Changes != seen) physics.OverlapSphere(center, r, _inRange);
+        foreach (var collider in _inRange)
         {
             if (collider.IsDestroyed) continue;
             collider.SceneObject.GetComponent<RigidBody>()?.AddExplosionForce(explosionPower, center, r, 3f);
         }
-        InRange.Clear();
+        _inRange.Clear();
         Scene.Destroy(SceneObject, explosionTimeout);
     }
 

@@ -21,7 +21,7 @@ public sealed class Grenade : Behaviour, IStart, IUpdate, ICollisionEnter, IColl
     public float timer;
     public Transform? thisTransform;
 
-    private static readonly List<Collider> InRange = [];
+    private readonly List<Collider> _inRange = [];
 
     public void Start()
     {
@@ -59,9 +59,9 @@ public sealed class Grenade : Behaviour, IStart, IUpdate, ICollisionEnter, IColl
         }
 
         var center = Transform.Position;
-        Scene.Physics.OverlapSphere(center, explosionRadius, InRange);
-        var found = InRange.ToArray();
-        InRange.Clear();
+        Scene.Physics.OverlapSphere(center, explosionRadius, _inRange);
+        var found = _inRange.ToArray();
+        _inRange.Clear();
         foreach (var collider in found)
         {
             if (collider.IsDestroyed) continue;
