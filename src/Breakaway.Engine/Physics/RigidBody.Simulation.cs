@@ -188,21 +188,27 @@ public sealed partial class RigidBody
     {
         if (_isKinematic) return;
         if (ShapesDirty) Scene.Physics.Flush();
-        var closest = ClosestPointOnColliders(center);
+        // Worked out once: a blast among a crowd pushes every body, and this is most of a push's cost.
+        var com = WorldCenterOfMass;
+        var closest = ClosestPointOnColliders(center, com);
         var distance = Vector3.Distance(closest, center);
         if (radius > 0f && distance > radius) return;
         var falloff = radius > 0f ? 1f - distance / radius : 1f;
         var blastCenter = center - new Vector3(0f, upwardsModifier, 0f);
         var dir = closest - blastCenter;
-        if (dir.LengthSquared() < 1e-10f) dir = WorldCenterOfMass - blastCenter;
+        if (dir.LengthSquared() < 1e-10f) dir = com - blastCenter;
         if (dir.LengthSquared() < 1e-10f) dir = Vector3.UnitY;
-        AddForceAtPosition(Vector3.Normalize(dir) * (power * falloff), closest, mode);
+        var force = Vector3.Normalize(dir) * (power * falloff);
+        ApplyLinear(force, mode);
+        ApplyAngular(Vector3.Cross(closest - com, force), mode);
     }
 
     /// <summary>The nearest point of this body's colliders' bounds, or its centre of mass when it has none.</summary>
-    internal Vector3 ClosestPointOnColliders(Vector3 point)
+    internal Vector3 ClosestPointOnColliders(Vector3 point) => ClosestPointOnColliders(point, WorldCenterOfMass);
+
+    private Vector3 ClosestPointOnColliders(Vector3 point, Vector3 centerOfMass)
     {
-        var best = WorldCenterOfMass;
+        var best = centerOfMass;
         var bestDistance = float.PositiveInfinity;
         foreach (var c in Hosted)
         {
