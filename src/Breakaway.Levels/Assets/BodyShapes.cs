@@ -14,15 +14,15 @@ public static class BodyShapes
     public readonly record struct Ring(float Y, float Rx, float Rz, float Z = 0f);
 
     /// <summary>A smooth surface through the rings, bottom to top; rings of zero radius close the ends.</summary>
-    public static Mesh Loft(string key, Ring[] rings, int segments = 12) => AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments));
+    public static Mesh Loft(string key, Ring[] rings, int segments = 10) => AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments));
 
     /// <summary>A limb hanging down from its joint: a rounded taper from <paramref name="top"/> to <paramref name="bottom"/> radius over <paramref name="length"/>.</summary>
     public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f) =>
-        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 12));
+        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 8));
 
-    public static Mesh Ellipsoid(Vector3 radii, int segments = 12) => AssetCache.Get(("Ellipsoid", radii, segments), () =>
+    public static Mesh Ellipsoid(Vector3 radii, int segments = 10) => AssetCache.Get(("Ellipsoid", radii, segments), () =>
     {
-        const int rings = 8;
+        var rings = segments <= 6 ? 4 : segments <= 8 ? 5 : 7;
         var list = new Ring[rings + 1];
         for (var i = 0; i <= rings; i++)
         {
@@ -39,8 +39,8 @@ public static class BodyShapes
         var h = size / 2f;
         var b = Math.Min(bevel, Math.Min(h.X, Math.Min(h.Y, h.Z)) * 0.9f);
         var b2 = new MeshBuilder();
-        // A superellipse cross-section: nearly square with round corners.
-        const int segments = 16;
+        // A superellipse cross-section: nearly square with round corners; a small one needs fewer points.
+        var segments = Math.Max(size.X, size.Z) < 0.08f ? 8 : 12;
         Ring[] rings =
         [
             new(-h.Y, 0f, 0f), new(-h.Y, h.X - b, h.Z - b), new(-h.Y + b, h.X, h.Z), new(h.Y - b, h.X, h.Z), new(h.Y, h.X - b, h.Z - b), new(h.Y, 0f, 0f),
@@ -52,7 +52,7 @@ public static class BodyShapes
     private static Ring[] LimbRings(float length, float top, float bottom, float depthScale)
     {
         // Half-sphere caps at both ends around a straight taper.
-        const int cap = 3;
+        const int cap = 2;
         var list = new List<Ring>();
         for (var i = 0; i <= cap; i++)
         {

@@ -5,8 +5,8 @@ using Breakaway.Levels.Assets;
 namespace Breakaway.Levels.Templates.Enemies;
 
 /// <summary>
-/// A blocky four-legged figure (trunk, head with snout and ears, tail, four legs hung from hip and shoulder
-/// pivots) with the clips a beast plays: "idle", "walk", "attack" (the leap), "crouchLook" and "hit".
+/// A rounded four-legged figure (trunk, head with snout and ears, tail, four tapered legs hung from hip and
+/// shoulder pivots) with the clips a beast plays: "idle", "walk", "attack" (the leap), "crouchLook" and "hit".
 /// </summary>
 internal static class BeastModel
 {
@@ -52,7 +52,10 @@ internal static class BeastModel
         for (var i = 0; i < Legs.Length; i++)
         {
             var leg = Pivot(model, Legs[i], hips[i]);
-            Box(leg, Legs[i] + "Mesh", new Vector3(0.11f, beast.LegLength, 0.13f), new Vector3(0f, -beast.LegLength * 0.5f, 0f), beast.Coat);
+            // Thick at the hip, thin at the paw: a limb that hangs from its pivot.
+            var limb = scene.CreateObject(Legs[i] + "Mesh", leg.Transform);
+            var front = i < 2;
+            limb.AddComponent<MeshRenderer>(r => { r.Mesh = BodyShapes.Limb(beast.LegLength - 0.04f, front ? 0.07f : 0.085f, 0.04f, 1.15f); r.SharedMaterial = beast.Coat; });
             Box(leg, Legs[i] + "Paw", new Vector3(0.13f, 0.05f, 0.17f), new Vector3(0f, -beast.LegLength + 0.025f, 0.03f), beast.Belly);
         }
 
@@ -68,11 +71,12 @@ internal static class BeastModel
         return o;
     }
 
+    /// <summary>A rounded part filling the box of <paramref name="size"/> (a little fuller, so parts overlap into one body).</summary>
     private static void Box(SceneObject parent, string name, Vector3 size, Vector3 at, Material material)
     {
         var o = parent.Scene.CreateObject(name, parent.Transform);
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = material; });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = BodyShapes.Ellipsoid(size * 0.56f); r.SharedMaterial = material; });
     }
 
     /// <summary>Every clip keys the model's own height, so a crouch never outlives its clip.</summary>

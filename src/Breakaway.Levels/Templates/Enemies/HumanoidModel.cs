@@ -140,24 +140,27 @@ public static class HumanoidModel
     {
         Part(head, "HeadMesh", BodyShapes.Ellipsoid(new Vector3(0.098f, 0.125f, 0.11f), 14), new Vector3(0f, 0.13f, 0f), skin);
         Part(head, "Jaw", BodyShapes.Ellipsoid(new Vector3(0.072f, 0.045f, 0.08f)), new Vector3(0f, 0.068f, 0.014f), skin);
-        Part(head, "Nose", BodyShapes.Ellipsoid(new Vector3(0.017f, 0.03f, 0.022f), 8), new Vector3(0f, 0.115f, 0.108f), skin);
+        // The small features go in a group that a figure far from the camera switches off.
+        var face = Joint(head, "Face", Vector3.Zero);
+        head.AddComponent<DetailDistance>(d => d.Details = face);
+        Part(face, "Nose", BodyShapes.Ellipsoid(new Vector3(0.017f, 0.03f, 0.022f), 6), new Vector3(0f, 0.115f, 0.108f), skin);
         var brow = hair is not null && !look.Cap ? hair : ShortHair;
         foreach (var side in new[] { -1f, 1f })
         {
             var s = side < 0f ? "L" : "R";
-            Part(head, "Eye" + s, BodyShapes.Ellipsoid(new Vector3(0.021f, 0.015f, 0.012f), 8), new Vector3(0.038f * side, 0.14f, 0.092f), Sclera);
-            Part(head, "Pupil" + s, BodyShapes.Ellipsoid(new Vector3(0.01f, 0.01f, 0.006f), 8), new Vector3(0.038f * side, 0.14f, 0.103f), pupil);
-            Part(head, "Brow" + s, BodyShapes.BevelBox(new Vector3(0.042f, 0.011f, 0.014f), 0.004f), new Vector3(0.04f * side, 0.166f, 0.1f), brow);
-            Part(head, "Ear" + s, BodyShapes.Ellipsoid(new Vector3(0.014f, 0.03f, 0.022f), 8), new Vector3(0.097f * side, 0.125f, -0.005f), skin);
+            Part(face, "Eye" + s, BodyShapes.Ellipsoid(new Vector3(0.021f, 0.015f, 0.012f), 6), new Vector3(0.038f * side, 0.14f, 0.092f), Sclera);
+            Part(face, "Pupil" + s, BodyShapes.Ellipsoid(new Vector3(0.01f, 0.01f, 0.006f), 6), new Vector3(0.038f * side, 0.14f, 0.103f), pupil);
+            Part(face, "Brow" + s, BodyShapes.BevelBox(new Vector3(0.042f, 0.011f, 0.014f), 0.004f), new Vector3(0.04f * side, 0.166f, 0.1f), brow);
+            Part(face, "Ear" + s, BodyShapes.Ellipsoid(new Vector3(0.014f, 0.03f, 0.022f), 6), new Vector3(0.097f * side, 0.125f, -0.005f), skin);
         }
-        Part(head, "Mouth", BodyShapes.BevelBox(new Vector3(0.045f, 0.01f, 0.012f), 0.004f), new Vector3(0f, 0.068f, 0.1f), look.Outfit == HumanoidOutfit.Torn ? Wound : Lips);
+        Part(face, "Mouth", BodyShapes.BevelBox(new Vector3(0.045f, 0.01f, 0.012f), 0.004f), new Vector3(0f, 0.068f, 0.1f), look.Outfit == HumanoidOutfit.Torn ? Wound : Lips);
         if (look.Cap)
         {
             var cap = hair ?? Tie;
             Part(head, "HairBack", BodyShapes.Ellipsoid(new Vector3(0.095f, 0.07f, 0.06f)), new Vector3(0f, 0.14f, -0.06f), ShortHair);
             Part(head, "Cap", BodyShapes.Loft("Cap", CapRings), Vector3.Zero, cap);
             Part(head, "CapBrim", BodyShapes.Ellipsoid(new Vector3(0.1f, 0.008f, 0.065f)), new Vector3(0f, 0.175f, 0.1f), Tie);
-            Part(head, "CapBadge", BodyShapes.Ellipsoid(new Vector3(0.018f, 0.02f, 0.006f), 8), new Vector3(0f, 0.215f, 0.121f), Brass);
+            Part(head, "CapBadge", BodyShapes.Ellipsoid(new Vector3(0.018f, 0.02f, 0.006f), 6), new Vector3(0f, 0.215f, 0.121f), Brass);
         }
         else if (hair is not null)
         {
