@@ -34,7 +34,8 @@ internal static class HuntPlay
 
         /// <summary>The gun in hand has no round in it.</summary>
         public bool GunEmpty =>
-            run.Scene.FindComponents<WeaponScriptNEW>().Any(g => g.bulletsLeft == 0) || run.Scene.FindComponents<SniperScript>().Any(g => g.bulletsLeft == 0);
+            run.Scene.FindComponents<WeaponScriptNEW>().Any(g => g.bulletsLeft == 0) || run.Scene.FindComponents<SniperScript>().Any(g => g.bulletsLeft == 0)
+            || run.Scene.FindComponents<SniperRifleScript>().Any(g => g.bulletsLeft == 0);
 
         /// <summary>
         /// Aims at <paramref name="target"/> each frame and pulls the trigger until <paramref name="done"/> or the time
