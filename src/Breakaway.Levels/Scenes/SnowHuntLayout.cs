@@ -14,8 +14,12 @@ public static class SnowHuntLayout
     public static readonly Vector3 PlayerStart = new(0f, 1.1f, -22f);
 
     /// <summary>The waves: this many, each of this many wolves, let out where the trees meet the clearing.</summary>
-    public const int Waves = 5;
-    public const int WolvesPerWave = 2;
+    public const int Waves = 8;
+    public const int WolvesPerWave = 1;
+
+    /// <summary>Whole seconds between waves: 3 to 5.</summary>
+    public const int WaveDelayMin = 3;
+    public const int WaveDelayMax = 6;
 
     /// <summary>The spawned wolves wake this far off, so they come for the player in the clearing.</summary>
     public const int WaveChaseRange = 45;
@@ -27,7 +31,7 @@ public static class SnowHuntLayout
 
     public static readonly Vector3[] BigCats = [new(-26f, 0f, 22f), new(28f, 0f, -20f)];
 
-    public static readonly Vector3[] Ghouls = [new(-12f, 0f, 30f), new(14f, 0f, 32f), new(-32f, 0f, -6f), new(30f, 0f, 6f)];
+    public static readonly Vector3[] Ghouls = [new(-12f, 0f, 27f), new(13f, 0f, 26f), new(-30f, 0f, -6f), new(29f, 0f, 6f)];
 
     public static int Beasts => Waves * WolvesPerWave + BigCats.Length;
 

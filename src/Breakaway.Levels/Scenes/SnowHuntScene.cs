@@ -67,6 +67,7 @@ public sealed class SnowHuntScene : ISceneDefinition
             s.enemyPrefabs = [wolf];
             s.amountEnemies = L.Waves;
             s.enemiesToSpawnAtTheSameTime = L.WolvesPerWave;
+            (s.yieldTimeMin, s.yieldTimeMax) = (L.WaveDelayMin, L.WaveDelayMax);
             s.disableRenderers = [marker];
         });
     }

@@ -55,7 +55,7 @@ public class SnowHuntTests
             var lift = target is BeastAI ? 0.1f : 1.2f;
             run.ShootUntil(() => target.Transform.Position + new Vector3(0f, lift, 0f), () => target.SceneObject.IsDestroyed || !target.SceneObject.ActiveInHierarchy, 5f, scope: true);
         }
-        Assert.True(level.WinPanel.ActiveSelf, $"score {score.currentScore} of {score.total}, {Quarry(run).Count} left, health {run.PlayerObject.GetComponent<PlayerDamageNew>()!.hitPoints}");
+        Assert.True(level.WinPanel.ActiveSelf, $"score {score.currentScore} of {score.total}, left: {string.Join(", ", Quarry(run).Select(q => q.Name + " " + q.Transform.Position))}, health {run.PlayerObject.GetComponent<PlayerDamageNew>()!.hitPoints}");
         Assert.Equal(SnowHuntLayout.Target, score.currentScore);
         Assert.Null(run.Scene.Find("Clearing"));
 

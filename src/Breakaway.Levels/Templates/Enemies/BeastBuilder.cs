@@ -27,10 +27,12 @@ public static class BeastBuilder
 
         var model = BeastModel.Build(root, beast, new Vector3(0f, -beast.RootHeight, 0f));
         var height = beast.LegLength + beast.Body.Y;
+        // The trunk only: a beast that stops short of the player (its stop distance) stays clear of him, and only its
+        // leap brings it against him; a longer box would keep shoving him as it tried to close in.
         root.AddComponent<BoxCollider>(b =>
         {
-            b.Size = new Vector3(beast.Body.X, height, beast.Body.Z + beast.Head.Z);
-            b.Center = new Vector3(0f, height * 0.5f - beast.RootHeight, beast.Head.Z * 0.5f);
+            b.Size = new Vector3(beast.Body.X, height, beast.Body.Z);
+            b.Center = new Vector3(0f, height * 0.5f - beast.RootHeight, 0f);
             b.Friction = 0f;
         });
         root.AddComponent<RigidBody>(b => { b.Mass = beast.Mass; b.UseGravity = false; });

@@ -32,10 +32,11 @@ public sealed record BeastDefinition
     public float HitPoints { get; init; } = 100f;
     public float AttackRange { get; init; } = 1.5f;
     /// <summary>
-    /// Where it stops running. Inside the bite's reach, so a hunting beast closes in and leaps; with the behaviour's
-    /// own 3 it would stand off between 1.5 and 3 units and only bite a player who walks up to it.
+    /// Where it stops running: just inside the bite's reach of 1.5, so a hunting beast closes in and leaps (with the
+    /// behaviour's own 3 it would stand off between 1.5 and 3 units and only bite a player who walks up to it), and
+    /// just clear of a standing player, so its body does not shove him.
     /// </summary>
-    public float StopDistance { get; init; } = 1.2f;
+    public float StopDistance { get; init; } = 1.45f;
     public float Damage { get; init; } = 5f;
 
     /// <summary>Seconds of one running stride.</summary>
