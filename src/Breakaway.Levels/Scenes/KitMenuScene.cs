@@ -34,6 +34,9 @@ public sealed class KitMenuScene : ISceneDefinition
         slider.HorizontalSlider = new GuiStyle("KitSlider") { BackgroundColor = MenuStyle.Panel, FixedHeight = 24 };
         slider.HorizontalSliderThumb = new GuiStyle("KitThumb") { BackgroundColor = MenuStyle.ButtonFace, FixedHeight = 40 };
         slider.SliderThumbWidth = 24f;
+        // In the top right corner, clear of every control the menu draws.
+        var width = scene.World.ScreenSize.X;
+        MenuWidgets.Caption(scene, menu, "Esc: main menu", new Rect(width - 220f, 14f, 200f, 32f), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "EscapeHint");
         menu.AddComponent<MainMenu>(m =>
         {
             m.newgamelevelname = "1";
