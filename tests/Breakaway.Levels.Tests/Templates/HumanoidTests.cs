@@ -102,3 +102,26 @@ public class HumanoidTests
         }
     }
 }
+
+/// <summary>What a hit does to a zombie's figure.</summary>
+public class HitTintTests
+{
+    [Fact]
+    public void AHit_FlashesEveryPart_AndFlinches_ThenTheFigureLooksAsBefore()
+    {
+        SceneObject zombie = null!;
+        var run = HeadlessRunner.Of(scene => zombie = EnemyBuilder.Place(scene, EnemyDefinitions.Zombie, Vector3.Zero, 0f));
+        run.Frames(2);
+        var parts = zombie.Transform.Find("Model")!.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var before = parts.Select(p => p.SharedMaterial).ToList();
+
+        zombie.SendMessage("ApplyDamage", 10f);
+        run.Frames(1);
+        Assert.All(parts, p => Assert.Equal("HitFlash", p.SharedMaterial!.Name));
+        Assert.True(zombie.Transform.Find("Model")!.SceneObject.GetComponent<Animation>()!.IsPlaying("Hit"));
+
+        run.Seconds(HitTint.FlashSeconds + 0.05f);
+        Assert.Equal(before, parts.Select(p => p.SharedMaterial).ToList());
+        Assert.Empty(run.Errors);
+    }
+}

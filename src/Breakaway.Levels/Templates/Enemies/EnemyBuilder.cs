@@ -50,6 +50,7 @@ public static class EnemyBuilder
             z.anim = model;
         });
         root.AddComponent<ZombieGait>(g => g.anim = model);
+        root.AddComponent<HitTint>(t => t.Model = model);
         root.AddComponent<Hit>();
 
         if (enemy.HeadHitPoints is { } headHitPoints)
