@@ -45,7 +45,7 @@ public class AssaultCourseTests
     }
 
     [Fact]
-    public void Player_IsTheRigidWalker_WithItsFootsteps()
+    public void Player_IsTheRigidWalker_WithItsFootsteps_AndAFlashlightOnItsKey()
     {
         using var level = new MissionRun(Scene);
         var player = level.Run.Get(ObjectNames.Player);
@@ -54,6 +54,14 @@ public class AssaultCourseTests
         Assert.Null(player.GetComponent<CapsuleMover>());
         level.Run.Seconds(1f);
         Assert.True(player.GetComponent<RigidController>()!.grounded);
+
+        var torch = level.Named("Flashlight").GetComponent<Light>()!;
+        Assert.False(torch.Enabled);
+        level.Run.Press(Key.N);
+        Assert.True(torch.Enabled);
+        // The touch button posts the same notification.
+        level.Run.Post(NotificationNames.Lights);
+        Assert.False(torch.Enabled);
         Assert.Empty(level.Run.Errors);
     }
 
