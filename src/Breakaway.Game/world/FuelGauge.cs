@@ -7,7 +7,7 @@ public sealed class FuelGauge : Behaviour, IGui
 {
     public HelicopterController? helicopter;
     public float capacity = 100f;
-    public Rect frame = new(40f, 100f, 160f, 14f);
+    public Rect frame = new(40f, 72f, 160f, 14f);
 
     private readonly GuiStyle _back = new("fuelback") { BackgroundColor = new Color(0f, 0f, 0f, 0.6f) };
     private readonly GuiStyle _full = new("fuelfull") { BackgroundColor = new Color(0.3f, 0.85f, 0.3f) };

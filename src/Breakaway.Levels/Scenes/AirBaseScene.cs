@@ -32,7 +32,12 @@ public sealed class AirBaseScene : ISceneDefinition
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions { PlayerStart = L.PlayerStart, KillTarget = 0, NextLevel = SceneNames.Numbered[4] });
         PlayerTools.Add(scene, level.Player, level.Hud, null);
-        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.Add(InputMap.Helicopter);
+        if (level.Hud.Root.GetComponent<ControlsLegend>() is { } legend)
+        {
+            legend.groups.Add(InputMap.Helicopter);
+            // Below the helicopter's fuel read-out and gauge in the top left corner.
+            legend.top = 130f;
+        }
 
         var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw);
         var boarding = Board(heli.Root, level.Player, heli.Camera, [], new Vector3(-0.45f, 0.2f, 1f), new Vector3(-3.5f, -0.5f, 0f));
