@@ -22,13 +22,14 @@ public sealed class Transform
     public int Version { get; private set; }
 
     // A placement that is not a number (a zero-length direction normalised somewhere) is refused with a warning:
-    // kept, it would spread to every child, the view and the physics.
+    // kept, it would spread to every child, the view and the physics. Setting the value a transform already
+    // has changes nothing, so it touches nothing below it either (animation sets every joint each frame).
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
-            if (!Accepts(value, "position")) return;
+            if (value == _localPosition || !Accepts(value, "position")) return;
             _localPosition = value;
             Touch();
         }
@@ -40,7 +41,7 @@ public sealed class Transform
         set
         {
             var q = Quaternion.Normalize(value);
-            if (!Accepts(new Vector4(q.X, q.Y, q.Z, q.W), "rotation")) return;
+            if (q == _localRotation || !Accepts(new Vector4(q.X, q.Y, q.Z, q.W), "rotation")) return;
             _localRotation = q;
             Touch();
         }
@@ -51,7 +52,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (!Accepts(value, "scale")) return;
+            if (value == _localScale || !Accepts(value, "scale")) return;
             _localScale = value;
             Touch();
         }

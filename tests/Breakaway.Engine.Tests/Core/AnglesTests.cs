@@ -93,4 +93,22 @@ public class AnglesTests
         Assert.Equal(4, run.World.Log.WarningCount);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void SettingThePlacementItHas_ChangesNothingBelow_AndAnyChangeReachesTheChildren()
+    {
+        var run = HeadlessRunner.Of(s => s.CreateObject("Child", s.CreateObject("Parent").Transform));
+        var parent = run.Scene.Find("Parent")!.Transform;
+        var child = parent.GetChild(0);
+        parent.LocalPosition = new Vector3(1, 2, 3);
+        var (mine, below) = (parent.Version, child.Version);
+
+        parent.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalRotation = parent.LocalRotation;
+        parent.LocalScale = parent.LocalScale;
+        Assert.Equal((mine, below), (parent.Version, child.Version));
+
+        parent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f, 0f, 0f);
+        Assert.True(parent.Version > mine && child.Version > below);
+    }
 }
