@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Kit;
 
 namespace Breakaway.Levels.Tests;
 
@@ -84,20 +85,87 @@ public class DesktopControlsTests
         Assert.Equal(1, run.World.Settings.GetInt(SettingsKeys.LegendHidden));
     }
 
-    [Fact]
-    public void KeyMap_GivesEveryKeyOneMeaning()
+    /// <summary>What a level holds, and the legend group whose controls that thing reads.</summary>
+    private static readonly (Type Reader, string Group)[] GroupReaders =
+    [
+        (typeof(FPSwalker2), InputMap.OnFoot),
+        (typeof(RigidController), InputMap.OnFoot),
+        (typeof(WeaponManager), InputMap.Shooter),
+        (typeof(HelicopterController), InputMap.Helicopter),
+        (typeof(CarUserControl), InputMap.Vehicle),
+        (typeof(musicOn), InputMap.Driving),
+        (typeof(CameraSwitch), InputMap.Cameras),
+        (typeof(JoystickBodyMover), InputMap.Fight),
+    ];
+
+    public static TheoryData<string> Levels => [.. SceneNames.Stunts.Concat(SceneNames.Numbered).Where(SceneCatalog.Names.Contains)];
+
+    /// <summary>Each key the groups read (with the shared rows), with every input it stands for there when it stands for more than one.</summary>
+    private static List<string> Clashes(InputMap map, IEnumerable<string> groups)
     {
-        var map = InputMap.CreateDefault();
+        var read = new HashSet<string>(groups) { InputMap.General };
         var uses = new List<(Key Key, string Input)>();
-        foreach (var (name, b) in map.Buttons) uses.AddRange(b.Keys.Select(k => (k, name)));
-        foreach (var (name, a) in map.Axes) uses.AddRange(a.Positive.Concat(a.Negative).Select(k => (k, name)));
-        foreach (var row in map.Legend)
+        foreach (var (name, b) in map.Buttons.Where(b => b.Value.Groups.Any(read.Contains))) uses.AddRange(b.Keys.Select(k => (k, name)));
+        foreach (var (name, a) in map.Axes.Where(a => a.Value.Groups.Any(read.Contains))) uses.AddRange(a.Positive.Concat(a.Negative).Select(k => (k, name)));
+        foreach (var row in map.RowsFor(read))
         {
             uses.AddRange(row.Inputs.Where(i => i.StartsWith("key:", StringComparison.Ordinal)).Select(i => (InputMap.KeyFromName(i[4..]), i)));
         }
-        var clashes = uses.GroupBy(u => u.Key).Where(g => g.Select(u => u.Input).Distinct().Count() > 1)
-            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(u => u.Input).Distinct())}");
-        Assert.Empty(clashes);
+        return [.. uses.GroupBy(u => u.Key).Where(g => g.Select(u => u.Input).Distinct().Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(u => u.Input).Distinct())}")];
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachLevelsLegend_ListsTheRowsOfWhatItHolds_AndThereEveryKeyHasOneMeaning(string level)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Frames(2);
+        var legend = Assert.Single(run.Scene.FindComponents<ControlsLegend>(includeInactive: true));
+        var components = run.Scene.Objects.SelectMany(o => o.Components).ToList();
+        var holds = GroupReaders.Where(r => components.Any(r.Reader.IsInstanceOfType)).Select(r => r.Group).Distinct().Order();
+        Assert.Equal(holds, legend.groups.Distinct().Order());
+
+        var map = run.World.Input.Map;
+        Assert.Equal(map.RowsFor(legend.groups).Select(r => (r.Action, map.Describe(r))), legend.Rows);
+        Assert.Empty(Clashes(map, legend.groups));
+    }
+
+    [Fact]
+    public void KeyMap_TagsEveryBinding_AndEachRowsInputsAreReadWhereItIsShown()
+    {
+        var map = InputMap.CreateDefault();
+        Assert.Empty(map.Buttons.Where(b => b.Value.Groups.Length == 0).Select(b => b.Key).Concat(map.Axes.Where(a => a.Value.Groups.Length == 0).Select(a => a.Key)));
+        foreach (var row in map.Legend)
+        {
+            foreach (var input in row.Inputs.Where(i => !i.StartsWith("key:", StringComparison.Ordinal)))
+            {
+                var groups = map.Buttons.TryGetValue(input, out var b) ? b.Groups : map.Axes[input].Groups;
+                Assert.True(groups.Contains(row.Group), $"\"{row.Action}\" is shown in {row.Group}, but {input} is read in {string.Join(", ", groups)}");
+            }
+        }
+        // Keys told apart only by the kind of level: the helicopter's keys are the prison's attacks and the horn.
+        Assert.Equal(["1 / J", "2 / K", "3 / L"], new[] { "Punch", "Kick", "HitRod" }.Select(b => map.Describe(new ControlRow(InputMap.Fight, b, b))));
+        Assert.NotEmpty(Clashes(map, [InputMap.Helicopter, InputMap.Fight, InputMap.Driving]));
+    }
+
+    [Theory]
+    [InlineData("fight", Key.J, "AttackButtons/PunchButton")]
+    [InlineData("fight", Key.Alpha2, "AttackButtons/KickButton")]
+    [InlineData("fight", Key.L, "AttackButtons/RodButton")]
+    [InlineData("drive", Key.H, "LevelMenus/LevelHud/HornButton")]
+    public void AButtonsKeys_FromTheKeyMap_PressIt(string kit, Key key, string button)
+    {
+        var run = HeadlessRunner.Of(scene =>
+        {
+            Scenery.Ground(scene, 30f, 30f, Surfaces.Tiles);
+            if (kit == "fight") FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
+            else DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
+        }).Started();
+        var clicks = 0;
+        run.Get<UiButton>(button).Clicked += () => clicks++;
+        run.Press(key);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
@@ -112,7 +180,7 @@ public class DesktopControlsTests
         var map = InputMap.CreateDefault();
         foreach (var row in map.Legend)
         {
-            Assert.Contains(table, cells => cells.Length > 3 && cells[1] == row.Action && cells[^2] == map.Describe(row));
+            Assert.Contains(table, cells => cells.Length > 4 && cells[1] == row.Action && cells[2] == row.Group && cells[^2] == map.Describe(row));
         }
     }
 

@@ -6,12 +6,20 @@ namespace Breakaway.Engine;
 /// </summary>
 public sealed class InputMap
 {
-    /// <summary>Legend groups: what every level uses, and what a kind of level adds.</summary>
-    public const string General = "general";
-    public const string Shooter = "shooter";
+    /// <summary>
+    /// Legend groups: the controls one kind of level reads. Every level reads the shared rows; a level adds the
+    /// groups of what it holds (a walking player, guns, a helicopter, a vehicle...). A key means one thing
+    /// within the groups that meet in one level, and may mean another in a group that never meets them.
+    /// The values are the README's "Where" column.
+    /// </summary>
+    public const string General = "every level";
+    public const string OnFoot = "on foot";
+    public const string Shooter = "shooting";
     public const string Helicopter = "helicopter";
+    public const string Vehicle = "vehicle";
     public const string Driving = "driving";
-    public const string Fight = "fight";
+    public const string Cameras = "bus cameras";
+    public const string Fight = "prison";
 
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, ButtonBinding> Buttons { get; } = new(StringComparer.Ordinal);
@@ -52,55 +60,63 @@ public sealed class InputMap
     }
 
     /// <summary>
-    /// The bindings the game ships with; see the controls table in the README. One key, one meaning across
-    /// the game: a new control takes a free key (during play the digits 4-9 and 0, F4-F10) and adds its
-    /// binding and legend row here.
+    /// The bindings the game ships with; see the controls table in the README. Each binding and legend row
+    /// names the groups that read it, and within the groups one level combines a key has one meaning. A new
+    /// control takes a key free in its groups (during play the digits 4-9 and 0, F4-F10 are free everywhere)
+    /// and adds its binding and legend row here.
     /// </summary>
     public static InputMap CreateDefault()
     {
         var m = new InputMap();
-        m.Axes["Horizontal"] = new([Key.D, Key.Right], [Key.A, Key.Left]);
-        m.Axes["Vertical"] = new([Key.W, Key.Up], [Key.S, Key.Down]);
-        m.Axes["Mouse X"] = new([], [], AxisSource.MouseX, 0.1f);
-        m.Axes["Mouse Y"] = new([], [], AxisSource.MouseY, 0.1f);
-        m.Axes["Mouse ScrollWheel"] = new([], [], AxisSource.MouseWheel, 0.1f);
-        m.Axes["HeliHorizontal1"] = new([Key.L], [Key.J]);
-        m.Axes["HeliVertical1"] = new([Key.I], [Key.K]);
-        m.Axes["HeliHorizontal2"] = new([Key.O], [Key.U]);
-        m.Axes["HeliVertical2"] = new([Key.Y], [Key.H]);
-        m.Buttons["Jump"] = new([Key.Space], []);
-        m.Buttons["Run"] = new([Key.LeftShift, Key.RightShift], []);
-        m.Buttons["Crouch"] = new([Key.C, Key.LeftControl], []);
-        m.Buttons["GoProne"] = new([Key.Z], []);
-        m.Buttons["Use"] = new([Key.E], []);
-        m.Buttons["Fire"] = new([], [0]);
-        m.Buttons["Fire1"] = new([], [0]);
-        m.Buttons["Fire2"] = new([], [1]);
-        m.Buttons["Reload"] = new([Key.R], []);
-        m.Buttons["Drop"] = new([Key.G], []);
+        void Axis(string name, Key[] positive, Key[] negative, params string[] groups) => m.Axes[name] = new(positive, negative) { Groups = groups };
+        void Mouse(string name, AxisSource source, params string[] groups) => m.Axes[name] = new([], [], source, 0.1f) { Groups = groups };
+        void Button(string name, Key[] keys, params string[] groups) => m.Buttons[name] = new(keys, []) { Groups = groups };
+        void Click(string name, int mouseButton, params string[] groups) => m.Buttons[name] = new([], [mouseButton]) { Groups = groups };
+
+        Axis("Horizontal", [Key.D, Key.Right], [Key.A, Key.Left], OnFoot, Vehicle, Fight);
+        Axis("Vertical", [Key.W, Key.Up], [Key.S, Key.Down], OnFoot, Vehicle, Fight);
+        Mouse("Mouse X", AxisSource.MouseX, OnFoot, Vehicle);
+        Mouse("Mouse Y", AxisSource.MouseY, OnFoot, Vehicle);
+        Mouse("Mouse ScrollWheel", AxisSource.MouseWheel, Shooter, Vehicle);
+        Axis("HeliHorizontal1", [Key.L], [Key.J], Helicopter);
+        Axis("HeliVertical1", [Key.I], [Key.K], Helicopter);
+        Axis("HeliHorizontal2", [Key.O], [Key.U], Helicopter);
+        Axis("HeliVertical2", [Key.Y], [Key.H], Helicopter);
+        Button("Jump", [Key.Space], OnFoot, Vehicle);
+        Button("Run", [Key.LeftShift, Key.RightShift], OnFoot);
+        Button("Crouch", [Key.C, Key.LeftControl], OnFoot);
+        Button("GoProne", [Key.Z], OnFoot);
+        Button("Use", [Key.E], OnFoot, Helicopter);
+        Click("Fire", 0, Shooter);
+        Click("Fire1", 0, Shooter);
+        Click("Fire2", 1, Shooter);
+        Button("Reload", [Key.R], Shooter);
+        Button("Drop", [Key.G], Shooter);
         // Desktop play of the touch HUD.
-        m.Buttons["SwapPrevious"] = new([Key.X], []);
-        m.Buttons["SwapNext"] = new([Key.V], []);
-        m.Buttons["SwitchMode"] = new([Key.B], []);
-        m.Buttons["SlowMotion"] = new([Key.T], []);
-        m.Buttons["CaptureCursor"] = new([Key.Tab], []);
-        m.Buttons["Legend"] = new([Key.F1], []);
-        m.Buttons["HelpPanel"] = new([Key.F3], []);
-        m.Buttons["Flashlight"] = new([Key.N], []);
-        // The prisoner's attacks (their on-screen buttons answer these keys).
-        m.Buttons["Punch"] = new([Key.Alpha1], []);
-        m.Buttons["Kick"] = new([Key.Alpha2], []);
-        m.Buttons["HitRod"] = new([Key.Alpha3], []);
+        Button("SwapPrevious", [Key.X], Shooter);
+        Button("SwapNext", [Key.V], Shooter);
+        Button("SwitchMode", [Key.B], Shooter);
+        Button("SlowMotion", [Key.T], Shooter);
+        Button("CaptureCursor", [Key.Tab], Shooter);
+        Button("Legend", [Key.F1], General);
+        Button("HelpPanel", [Key.F3], Shooter);
+        Button("Flashlight", [Key.N], Shooter);
+        // On-screen buttons of the driving levels and the prison: each answers its binding's keys.
+        Button("Horn", [Key.H], Driving);
+        Button("NextCamera", [Key.C], Cameras);
+        Button("Punch", [Key.Alpha1, Key.J], Fight);
+        Button("Kick", [Key.Alpha2, Key.K], Fight);
+        Button("HitRod", [Key.Alpha3, Key.L], Fight);
 
         m.Legend.AddRange(
         [
-            new(General, "Walk", "Horizontal", "Vertical"),
-            new(General, "Look", "Mouse X"),
-            new(General, "Jump", "Jump"),
-            new(General, "Run", "Run"),
-            new(General, "Crouch", "Crouch"),
-            new(General, "Go prone", "GoProne"),
-            new(General, "Use, pick up (hold)", "Use"),
+            new(OnFoot, "Walk", "Horizontal", "Vertical"),
+            new(OnFoot, "Look", "Mouse X"),
+            new(OnFoot, "Jump", "Jump"),
+            new(OnFoot, "Run", "Run"),
+            new(OnFoot, "Crouch", "Crouch"),
+            new(OnFoot, "Go prone", "GoProne"),
+            new(OnFoot, "Use, pick up (hold)", "Use"),
             new(Shooter, "Fire", "Fire"),
             new(Shooter, "Aim", "Fire2"),
             new(Shooter, "Reload", "Reload"),
@@ -117,22 +133,29 @@ public sealed class InputMap
             new(Shooter, "Grab, throw (let go)", "key:m"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
             new(Helicopter, "Board / leave vehicle", "Use"),
-            new(Driving, "Drive, brake, reverse", "Vertical"),
-            new(Driving, "Steer (the on-screen buttons)", "Horizontal"),
-            new(Driving, "Hand brake", "Jump"),
-            new(Driving, "Orbit the camera (hold)", "Mouse X"),
-            new(Driving, "Zoom the chase camera", "Mouse ScrollWheel"),
-            new(Driving, "Pause", "key:escape"),
+            new(Vehicle, "Drive, brake, reverse", "Vertical"),
+            new(Vehicle, "Steer", "Horizontal"),
+            new(Vehicle, "Hand brake", "Jump"),
+            new(Vehicle, "Orbit the camera (hold)", "Mouse X"),
+            new(Vehicle, "Zoom the chase camera", "Mouse ScrollWheel"),
+            new(Driving, "Horn", "Horn"),
+            new(Cameras, "Next camera", "NextCamera"),
             new(Fight, "Walk on, back off, turn", "Horizontal", "Vertical"),
             new(Fight, "Punch", "Punch"),
             new(Fight, "Kick", "Kick"),
             new(Fight, "Rod strike", "HitRod"),
             new(Fight, "Start the task", "key:enter"),
-            new(Fight, "Pause", "key:escape"),
             new(General, "Pause", "key:escape"),
             new(General, "This legend", "Legend"),
         ]);
         return m;
+    }
+
+    /// <summary>The rows a level's legend shows: the shared ones and those of <paramref name="groups"/>, in the map's order.</summary>
+    public IEnumerable<ControlRow> RowsFor(IEnumerable<string> groups)
+    {
+        var wanted = new HashSet<string>(groups, StringComparer.Ordinal) { General };
+        return Legend.Where(r => wanted.Contains(r.Group));
     }
 
     /// <summary>The keys and mouse of a legend row as a player reads them: "W / S, A / D", "Left mouse".</summary>
@@ -165,8 +188,11 @@ public sealed class InputMap
     }
 
     /// <summary>The first key bound to a button, as printed on the keyboard; empty when none is.</summary>
-    public string ButtonKeyLabel(string button) =>
-        Buttons.TryGetValue(button, out var b) && b.Keys.Length > 0 ? KeyLabel(b.Keys[0]) : "";
+    public string ButtonKeyLabel(string button) => ButtonKey(button) is var k and not Key.None ? KeyLabel(k) : "";
+
+    /// <summary>The <paramref name="index"/>th key bound to a button; <see cref="Key.None"/> when there is none.</summary>
+    public Key ButtonKey(string button, int index = 0) =>
+        Buttons.TryGetValue(button, out var b) && index < b.Keys.Length ? b.Keys[index] : Key.None;
 
     public static string KeyLabel(Key key) => key switch
     {

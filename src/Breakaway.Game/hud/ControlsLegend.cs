@@ -3,16 +3,16 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>
-/// A small key legend in the corner, in place of the touch buttons: the rows of the input map's legend for
-/// the groups this level uses. Shown while the touch buttons are hidden; its own key puts it away and brings it
+/// A small key legend in the corner, in place of the touch buttons: the input map's rows shared by every
+/// level and those of the groups this level uses. Shown while the touch buttons are hidden; its own key puts it away and brings it
 /// back, and the choice is kept.
 /// </summary>
 public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 {
     public const float RowHeight = 16f;
 
-    /// <summary>Legend groups shown, in the map's row order.</summary>
-    public List<string> groups = [InputMap.General, InputMap.Shooter];
+    /// <summary>Legend groups shown besides the shared rows, in the map's row order.</summary>
+    public List<string> groups = [InputMap.OnFoot, InputMap.Shooter];
 
     /// <summary>Hidden while these are shown; none means always shown.</summary>
     public TouchButtonsVisibility? touchButtons;
@@ -35,10 +35,7 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public void Start()
     {
         var map = Input.Map;
-        foreach (var row in map.Legend)
-        {
-            if (groups.Contains(row.Group)) _rows.Add((row.Action, map.Describe(row)));
-        }
+        foreach (var row in map.RowsFor(groups)) _rows.Add((row.Action, map.Describe(row)));
         visible = World.Settings.GetInt(SettingsKeys.LegendHidden) != 1;
     }
 

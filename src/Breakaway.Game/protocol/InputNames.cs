@@ -32,6 +32,11 @@ public static class InputNames
     public const string Legend = "Legend";
     public const string HelpPanel = "HelpPanel";
     public const string Flashlight = "Flashlight";
+    public const string Horn = "Horn";
+    public const string NextCamera = "NextCamera";
+    public const string Punch = "Punch";
+    public const string Kick = "Kick";
+    public const string HitRod = "HitRod";
 
     public const string KeyW = "w";
     public const string KeyE = "e";

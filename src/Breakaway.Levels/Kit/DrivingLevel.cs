@@ -29,7 +29,7 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         var accelerate = TouchControls.Button(scene, controls, "Accelerate", "Go", 0, 0, Key.None);
         var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.None);
         controls.AddComponent<TouchPedals>(p => (p.Accelerator, p.Brake) = (accelerate.Control, brake.Control));
-        var legend = scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Driving]);
+        var legend = scene.CreateObject("ControlsLegend").AddComponent<ControlsLegend>(l => l.groups = [InputMap.Vehicle, InputMap.Driving]);
         var horn = scene.CreateObject("Horn", vehicle.Root.Transform);
         horn.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Horn; a.PlayOnAwake = true; });
         horn.SetActive(false);

@@ -21,13 +21,20 @@ public static class TouchControls
 
     /// <summary>
     /// A square button <paramref name="slot"/> places in from the bottom-right corner (row 0 along the bottom,
-    /// row 1 above it), pressed also by <paramref name="key"/>.
+    /// row 1 above it), pressed also by <paramref name="key"/> and <paramref name="alternate"/>.
     /// </summary>
-    public static MenuButton Button(Scene scene, SceneObject group, string name, string label, int slot, int row, Key key)
+    public static MenuButton Button(Scene scene, SceneObject group, string name, string label, int slot, int row, Key key, Key alternate = Key.None)
     {
         var screen = scene.World.ScreenSize;
         var rect = new Rect(screen.X - 24f - (slot + 1) * (ButtonSize + 16f) + 16f, screen.Y - 24f - (row + 1) * (ButtonSize + 16f) + 16f, ButtonSize, ButtonSize);
-        return MenuWidgets.Button(scene, group, name, rect, label, null, key);
+        return MenuWidgets.Button(scene, group, name, rect, label, null, key, alternate);
+    }
+
+    /// <summary>A button pressed by the first two keys of the input map's button <paramref name="input"/>, its label followed by the first of them.</summary>
+    public static MenuButton Button(Scene scene, SceneObject group, string name, string label, int slot, int row, string input)
+    {
+        var map = scene.World.Input.Map;
+        return Button(scene, group, name, $"{label}  {map.ButtonKeyLabel(input)}".TrimEnd(), slot, row, map.ButtonKey(input), map.ButtonKey(input, 1));
     }
 
     /// <summary>The mission's countdown read-out at the top centre; the level's timer behaviour writes it.</summary>

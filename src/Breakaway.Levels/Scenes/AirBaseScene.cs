@@ -34,7 +34,7 @@ public sealed class AirBaseScene : ISceneDefinition
         PlayerTools.Add(scene, level.Player, level.Hud, null);
         if (level.Hud.Root.GetComponent<ControlsLegend>() is { } legend)
         {
-            legend.groups.Add(InputMap.Helicopter);
+            legend.groups.AddRange([InputMap.Helicopter, InputMap.Vehicle]);
             // Below the helicopter's fuel read-out and gauge in the top left corner.
             legend.top = 130f;
         }

@@ -104,7 +104,8 @@ public sealed class Stunt4Scene : ISceneDefinition
         tower.SetActive(false);
 
         var screen = scene.World.ScreenSize;
-        var button = TouchControls.Button(scene, level.Controls, "CameraButton", "Camera", 0, 1, Key.C);
+        var button = TouchControls.Button(scene, level.Controls, "CameraButton", "Camera", 0, 1, InputNames.NextCamera);
+        level.Legend.groups.Add(InputMap.Cameras);
         var caption = MenuWidgets.Text(scene, level.Controls, "CameraName", new Rect(screen.X - 460f, 84f, 436f, 32f), "", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleRight);
         var cameras = level.Controls.AddComponent<CameraSwitch>(c =>
         {

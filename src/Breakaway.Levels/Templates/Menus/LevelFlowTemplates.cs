@@ -68,7 +68,8 @@ public static class LevelFlowTemplates
         MenuButton? hornButton = null;
         if (options.Horn is { } horn)
         {
-            hornButton = MenuWidgets.Button(scene, hud, "HornButton", layout.TopRight(slot), "Horn", null, Key.H);
+            var keys = scene.World.Input.Map;
+            hornButton = MenuWidgets.Button(scene, hud, "HornButton", layout.TopRight(slot), "Horn", null, keys.ButtonKey(InputNames.Horn), keys.ButtonKey(InputNames.Horn, 1));
             hornButton.OnClick(hornButton.SceneObject.AddComponent<musicOn>(m => m.horn = horn).horn1);
         }
 
