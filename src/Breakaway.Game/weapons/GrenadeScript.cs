@@ -121,12 +121,7 @@ public sealed class GrenadeScript : Behaviour, IStart, IUpdate, IGui
             selected = true;
             yield break;
         }
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundDraw is not null)
-        {
-            source.Clip = soundDraw;
-            source.Play();
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
         var anim = Anim;
         if (anim?[DrawAnimation] is { } draw)
         {

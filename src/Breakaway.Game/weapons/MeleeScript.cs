@@ -62,7 +62,7 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
         var since = Time.Time - _swingStarted;
         if (_phase == 1 && since >= 0.3f)
         {
-            Play(soundAxeSlash);
+            WeaponParts.PlayOn(GetComponent<AudioSource>(), soundAxeSlash);
             _phase = 2;
         }
         if (_phase == 2 && since >= 0.5f)
@@ -113,7 +113,7 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
         {
             case Tags.Untagged or Tags.Concrete or Tags.Dirt or Tags.Wood or Tags.Metal:
                 meleeHitUntagged?.Create(Scene, contact + hit.Normal * 0.02f, rotation);
-                Play(meleeSlash);
+                WeaponParts.PlayOn(GetComponent<AudioSource>(), meleeSlash);
                 break;
             case Tags.Enemy:
                 meleeHitEnemy?.Create(Scene, contact, rotation);
@@ -130,7 +130,7 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
         // A swing cut short by a switch would otherwise leave the weapon thinking it is still swinging.
         inAttack = false;
         _phase = 0;
-        Play(soundDraw);
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
         var anim = Anim;
         if (anim?[DrawAnimation] is { } drawClip)
         {
@@ -147,14 +147,6 @@ public sealed class MeleeScript : Behaviour, IStart, IUpdate, IGui, IOnDisable
     {
         if (crosshair is null || HudOverlay.Covered(Scene)) return;
         WeaponParts.HalfSizeCentred(gui, crosshair, World.ScreenWidth, World.ScreenHeight);
-    }
-
-    private void Play(AudioClip? clip)
-    {
-        var source = GetComponent<AudioSource>();
-        if (source is null || clip is null) return;
-        source.Clip = clip;
-        source.Play();
     }
 
     private Animation? Anim => weaponAnim?.GetComponent<Animation>();

@@ -59,12 +59,7 @@ public abstract class ProjectileLauncher : Behaviour
         if (FireClip is { } clip)
         {
             AnimationObject?.GetComponent<Animation>()?.Play(clip);
-            var source = GetComponent<AudioSource>();
-            if (source is not null && soundFire is not null)
-            {
-                source.Clip = soundFire;
-                source.Play();
-            }
+            WeaponParts.PlayOn(GetComponent<AudioSource>(), soundFire);
         }
         var body = shot.GetComponent<RigidBody>();
         if (body is not null) body.Velocity = Vector3.Transform(new Vector3(0f, 0f, initialSpeed), Transform.Rotation);

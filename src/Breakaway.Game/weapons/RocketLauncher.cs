@@ -20,12 +20,7 @@ public sealed class RocketLauncher : ProjectileLauncher, IStart, IUpdate
     public void Start()
     {
         animGL?.GetComponent<Animation>()?.Play("Draw");
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundDraw is not null)
-        {
-            source.Clip = soundDraw;
-            source.Play();
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
         Gui();
     }
 

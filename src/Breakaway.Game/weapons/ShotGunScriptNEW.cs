@@ -156,12 +156,7 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
 
     private void PelletDone()
     {
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundFire is not null)
-        {
-            source.Clip = soundFire;
-            source.Play();
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundFire);
         m_LastFrameShot = Time.FrameCount;
         var anim = weaponAnim?.GetComponent<Animation>();
         if (anim is not null)
@@ -201,13 +196,7 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
             reloading = false;
             yield break;
         }
-        var anim = weaponAnim?.GetComponent<Animation>();
-        if (anim?["ShotgunReload"] is { } clip)
-        {
-            clip.Speed = 0.8f;
-            anim.Play("ShotgunReload", PlayMode.StopAll);
-            anim.CrossFade("ShotgunReload");
-        }
+        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "ShotgunReload", speed: 0.8f);
         if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
         yield return new WaitSeconds(reloadTime);
         magazines -= 1;
@@ -219,18 +208,8 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
     {
         draw = true;
         playing = false;
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundDraw is not null)
-        {
-            source.Clip = soundDraw;
-            source.Play();
-        }
-        var anim = weaponAnim?.GetComponent<Animation>();
-        if (anim is not null)
-        {
-            anim.Play("Draw", PlayMode.StopAll);
-            anim.CrossFade("Draw");
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
+        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "Draw");
         yield return new WaitSeconds(drawTime);
         draw = false;
         reloading = false;
@@ -262,9 +241,7 @@ public sealed class ShotGunScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, 
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        gui.Label(new Rect(w - 200, h - 35, 200, 80), "Ammo : ");
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), _bulletsLabel[bulletsLeft], gui.Skin.Custom(0));
-        gui.Label(new Rect(w - 80, h - 35, 200, 80), _magazinesLabel[magazines]);
+        WeaponParts.AmmoLabels(gui, "Ammo : ", _bulletsLabel[bulletsLeft], _magazinesLabel[magazines]);
         if (crosshair is not null && !aiming) WeaponParts.HalfSizeCentred(gui, crosshair, w, h);
     }
 }

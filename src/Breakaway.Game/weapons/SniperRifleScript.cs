@@ -279,17 +279,10 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
         bulletsLeft -= 1;
         Gui();
         // The shot's sound; the old fire routine only idled after starting it.
-        PlayOn(GetComponent<AudioSource>(), soundFire);
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundFire);
     }
 
     private Template? Pick(List<Template> choices) => choices.Count == 0 ? null : choices[Random.Range(0, choices.Count)];
-
-    private static void PlayOn(AudioSource? source, AudioClip? clip)
-    {
-        if (source is null || clip is null) return;
-        source.Clip = clip;
-        source.Play();
-    }
 
     /// <summary>
     /// A shot pulls the rifle up for a twentieth of a second; then it springs back five times faster. The
@@ -339,12 +332,7 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
     public IEnumerator Empty()
     {
         reload = false;
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundEmpty is not null)
-        {
-            source.Clip = soundEmpty;
-            source.Play();
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundEmpty);
         var anim = fireReloadDraw?.GetComponent<Animation>();
         if (anim?["Fire"] is { } fire)
         {
@@ -361,12 +349,7 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
         if (forClips > 0 && bulletsLeft < bulletsPerClip)
         {
             yield return new WaitSeconds(waitTime);
-            var anim = fireReloadDraw?.GetComponent<Animation>();
-            if (anim is not null)
-            {
-                anim.Play("Reload", PlayMode.StopAll);
-                anim.CrossFade("Reload");
-            }
+            WeaponParts.PlayAlone(fireReloadDraw?.GetComponent<Animation>(), "Reload");
             if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
             yield return new WaitSeconds(reloadTime);
             forClips -= 1;

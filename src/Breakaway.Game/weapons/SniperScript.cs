@@ -240,13 +240,7 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
             reloading = false;
             yield break;
         }
-        var anim = weaponAnim?.GetComponent<Animation>();
-        if (anim?["Reload"] is { } clip)
-        {
-            clip.Speed = 1f;
-            anim.Play("Reload", PlayMode.StopAll);
-            anim.CrossFade("Reload");
-        }
+        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "Reload", speed: 1f);
         if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
         yield return new WaitSeconds(reloadTime);
         magazines -= 1;
@@ -259,18 +253,8 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         draw = true;
         // A switch during an empty click stops that routine; the next draw must be able to click again.
         playing = false;
-        var source = GetComponent<AudioSource>();
-        if (source is not null && soundDraw is not null)
-        {
-            source.Clip = soundDraw;
-            source.Play();
-        }
-        var anim = weaponAnim?.GetComponent<Animation>();
-        if (anim is not null)
-        {
-            anim.Play("Draw", PlayMode.StopAll);
-            anim.CrossFade("Draw");
-        }
+        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
+        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "Draw");
         yield return new WaitSeconds(drawTime);
         draw = false;
         reloading = false;
@@ -313,9 +297,7 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        gui.Label(new Rect(w - 200, h - 35, 200, 80), "Bullets : ");
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), _bulletsLabel[bulletsLeft], gui.Skin.Custom(0));
-        gui.Label(new Rect(w - 80, h - 35, 200, 80), _magazinesLabel[magazines]);
+        WeaponParts.AmmoLabels(gui, "Bullets : ", _bulletsLabel[bulletsLeft], _magazinesLabel[magazines]);
         if (scopeTexture is not null && inScope)
         {
             gui.DrawTexture(new Rect(0, 0, w, h), scopeTexture);

@@ -57,6 +57,33 @@ public static class WeaponParts
         if (light is not null) light.Enabled = shot;
     }
 
+    /// <summary>Gives a source a clip and plays it from the start; nothing without either.</summary>
+    public static void PlayOn(AudioSource? source, AudioClip? clip)
+    {
+        if (source is null || clip is null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    /// <summary>Plays a clip alone (every other stopped) and fades into it, at a speed if given.</summary>
+    public static void PlayAlone(Animation? animation, string clip, float? speed = null)
+    {
+        if (animation is null) return;
+        if (speed is { } s && animation[clip] is { } state) state.Speed = s;
+        animation.Play(clip, PlayMode.StopAll);
+        animation.CrossFade(clip);
+    }
+
+    /// <summary>The ammunition read-out at the bottom right: a caption, the rounds in the skin's first custom style, " / " and the spares.</summary>
+    public static void AmmoLabels(Gui gui, string caption, string rounds, string spares)
+    {
+        var w = gui.ScreenWidth;
+        var h = gui.ScreenHeight;
+        gui.Label(new Rect(w - 200, h - 35, 200, 80), caption);
+        gui.Label(new Rect(w - 110, h - 35, 200, 80), rounds, gui.Skin.Custom(0));
+        gui.Label(new Rect(w - 80, h - 35, 200, 80), spares);
+    }
+
     /// <summary>The cameras and the player a held weapon works with, found by their tags.</summary>
     public static (SceneObject? WeaponCamera, SceneObject? MainCamera, SceneObject? Player) FindViews(Scene scene) =>
         (scene.FindWithTag(Tags.WeaponCamera), scene.FindWithTag(Tags.MainCamera), scene.FindWithTag(Tags.Player));
