@@ -29,11 +29,14 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"{problem}; run under a desktop or xvfb-run, or use --headless");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, "Breakaway");
+        using (var probe = DisplayProbe.Connect())
+        {
+            if (probe.Problem is { } problem) throw new InvalidOperationException($"{problem}; run under a desktop or xvfb-run, or use --headless");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
+            Raylib.InitWindow(width, height, "Breakaway");
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         // Escape is a game key (menus, cursor), not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
