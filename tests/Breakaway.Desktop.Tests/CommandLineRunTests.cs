@@ -78,4 +78,32 @@ public sealed class CommandLineRunTests : IDisposable
         for (var i = 44; i + 1 < bytes.Length; i += 2) loudest = Math.Max(loudest, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
         Assert.True(loudest > 1000, $"the mix is silent (peak {loudest})");
     }
+
+    [Fact]
+    public void SameScriptInTwoRuns_EndsInTheSameState()
+    {
+        // Walk, turn and fight through the prison for twenty seconds; each run is a process of its own.
+        var lines = new List<string> { "frame 30 key down enter", "frame 32 key up enter" };
+        string[] keys = ["w", "a", "d", "1", "2", "3", "space"];
+        var pick = new Breakaway.Engine.GameRandom(5);
+        for (var frame = 120; frame < 1200; frame += 20)
+        {
+            var key = keys[pick.Range(0, keys.Length)];
+            lines.Add($"frame {frame} key down w");
+            lines.Add($"frame {frame} key down {key}");
+            lines.Add($"frame {frame + 19} key up w");
+            lines.Add($"frame {frame + 19} key up {key}");
+        }
+        var script = Path.Combine(_dir, "walk.txt");
+        File.WriteAllLines(script, lines);
+        string Dump(string name)
+        {
+            var dump = Path.Combine(_dir, name);
+            var (code, errors) = Run("--headless", "--scene", "Stunt7", "--frames", "1200", "--input", script, "--log", Path.Combine(_dir, name + ".log"), "--dump", dump);
+            Assert.True(code == 0, errors);
+            return File.ReadAllText(dump);
+        }
+
+        Assert.True(Dump("first.json") == Dump("second.json"), "a replay of the same script ended elsewhere");
+    }
 }

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
             Gravity = Gravity,
             BroadPhaseFilter = new PhysicsFilter(this),
             AllowDeactivation = true,
+            // The default solve order follows hashes that are seeded anew in every process, so a script replayed
+            // in another run drifted apart after a few seconds of contacts; this order is the same every time.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         return w;
     }
