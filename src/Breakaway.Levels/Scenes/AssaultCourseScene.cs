@@ -87,8 +87,10 @@ public sealed class AssaultCourseScene : ISceneDefinition
         Box(scene, "DitchNear", new(-L.HalfWidth, -L.DitchDepth, L.DitchStart - 0.5f), new(L.HalfWidth, -0.01f, L.DitchStart), Surfaces.Dirt);
         Box(scene, "DitchFar", new(-L.HalfWidth, -L.DitchDepth, L.DitchEnd), new(L.HalfWidth, -0.01f, L.DitchEnd + 0.5f), Surfaces.Dirt);
         WorldProps.Ladder(scene, "DitchLadder", new Vector3(5f, -L.DitchDepth, L.DitchEnd - 0.05f), 0f, L.DitchDepth);
-        foreach (var x in new[] { -3f, 3f }) Box(scene, "RamPost", new(x - 0.2f, 0f, L.RamPivot.Z - 0.2f), new(x + 0.2f, L.RamPivot.Y + 0.3f, L.RamPivot.Z + 0.2f), Surfaces.Wood);
-        Box(scene, "RamBeam", new(-3.2f, L.RamPivot.Y, L.RamPivot.Z - 0.25f), new(3.2f, L.RamPivot.Y + 0.5f, L.RamPivot.Z + 0.25f), Surfaces.Wood);
+        // The posts stand in the walls, clear of the swing: a walker shoved by the ram is not crushed against a post.
+        var postX = L.HalfWidth + 0.3f;
+        foreach (var x in new[] { -postX, postX }) Box(scene, "RamPost", new(x - 0.2f, -L.DitchDepth, L.RamPivot.Z - 0.2f), new(x + 0.2f, L.RamPivot.Y + 0.3f, L.RamPivot.Z + 0.2f), Surfaces.Wood);
+        Box(scene, "RamBeam", new(-postX - 0.2f, L.RamPivot.Y, L.RamPivot.Z - 0.25f), new(postX + 0.2f, L.RamPivot.Y + 0.5f, L.RamPivot.Z + 0.25f), Surfaces.Wood);
 
         var pivot = scene.CreateObject("Ram", L.RamPivot);
         pivot.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; b.Mass = 800f; });
