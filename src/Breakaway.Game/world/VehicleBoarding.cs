@@ -46,6 +46,18 @@ public sealed class VehicleBoarding : Behaviour, IStart, IUpdate, ILateUpdate, I
     public void Update()
     {
         if (player is null) return;
+        if (player.IsDestroyed)
+        {
+            // The player died aboard: nobody drives any more, and the vehicle's camera stays on the scene.
+            if (aboard)
+            {
+                aboard = false;
+                foreach (var c in driving) Switch(c, false);
+                if (helicopter is not null) helicopter.controlsEnabled = false;
+            }
+            player = null;
+            return;
+        }
         inReach = !aboard && (player.Transform.Position - Transform.Position).Length() <= boardDistance;
         if (Time.TimeScale <= 0f || !Input.GetButtonDown(InputNames.Use)) return;
         if (Scene.FindComponents<VehicleBoarding>().Any(b => b != this && (b.aboard || b.changedFrame == Time.FrameCount))) return;
@@ -55,7 +67,7 @@ public sealed class VehicleBoarding : Behaviour, IStart, IUpdate, ILateUpdate, I
 
     public void LateUpdate()
     {
-        if (aboard && player is not null && seat is not null)
+        if (aboard && player is { IsDestroyed: false } && seat is not null)
         {
             player.Transform.Position = seat.Position;
             player.Transform.Rotation = Angles.Euler(0f, Transform.EulerAngles.Y, 0f);

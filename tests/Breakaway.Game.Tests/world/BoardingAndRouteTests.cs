@@ -83,6 +83,21 @@ public class BoardingAndRouteTests
         Assert.True(boarding.aboard);
     }
 
+    [Fact]
+    public void DyingAboard_LeavesTheVehicleDriverless_WithItsCameraOn()
+    {
+        var run = Yard();
+        run.Press(Key.E);
+        run.Scene.Destroy(run.Get(ObjectNames.Player));
+        run.Frames(2);
+        var boarding = run.Get<VehicleBoarding>("Car");
+        Assert.False(boarding.aboard);
+        Assert.False(run.Get<SteeringKeys>("Car").Enabled);
+        Assert.True(Named(run, "CarCamera").ActiveSelf);
+        run.Press(Key.E);
+        Assert.Empty(run.Errors);
+    }
+
     /// <summary>A helicopter body standing on a floor, two zones and a pad as trigger volumes, a read-out and the score keeper the route holds.</summary>
     private static HeadlessRunner Route() => HeadlessRunner.Of(s =>
     {
