@@ -31,7 +31,7 @@ public class Stunt4Tests
         Assert.True(run.Until(() => level.Named("IntroDialogue").ActiveSelf, 9f));
         Assert.True(run.Until(() => !level.Named("IntroCamera").ActiveSelf, 5f));
         run.Frames(1);
-        Assert.True(level.Named("MainCamera").ActiveSelf);
+        Assert.True(level.Named(Stunt4Scene.ChaseCameraName).ActiveSelf);
         Assert.True(level.Named("DrivingControls").ActiveSelf);
 
         Assert.True(level.DriveTo(Stunt4Layout.Bay.Z - 18f, 40f), "the bus never reached the station");
@@ -69,8 +69,9 @@ public class Stunt4Tests
             run.Press(Key.C);
             seen.Add(string.Join(",", run.Scene.FindComponents<Camera>().Select(c => c.Name)));
         }
-        Assert.Equal(["bus2 cab", "Station tower", "MainCamera"], seen);
-        Assert.Equal("MainCamera", level.Named("CameraName").GetComponent<UiText>()!.Text);
+        Assert.Equal([Stunt4Scene.CabCameraName, "Station tower", Stunt4Scene.ChaseCameraName], seen);
+        // The caption names the view in the player's words.
+        Assert.Equal(Stunt4Scene.ChaseCameraName, level.Named("CameraName").GetComponent<UiText>()!.Text);
     }
 
     [Fact]

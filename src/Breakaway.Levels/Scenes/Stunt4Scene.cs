@@ -95,6 +95,9 @@ public sealed class Stunt4Scene : ISceneDefinition
         ]);
     }
 
+    public const string ChaseCameraName = "Chase camera";
+    public const string CabCameraName = "Driver's cab";
+
     /// <summary>The camera switch (button and C): chase camera, the chosen bus's cab view, the station tower; a caption names the one shown.</summary>
     private static void Cameras(Scene scene, DrivingLevel level, SceneObject[] own)
     {
@@ -102,7 +105,13 @@ public sealed class Stunt4Scene : ISceneDefinition
         tower.Transform.LookAt(L.Bay);
         tower.AddComponent<Camera>(c => c.FieldOfView = 50f);
         tower.SetActive(false);
+        // The caption shows the camera's name, so the names are the player's words.
+        level.Vehicle.Camera.Name = ChaseCameraName;
+        foreach (var cab in own) cab.Name = CabCameraName;
 
+        // The caption shows the camera's name, so the names are the player's words.
+        level.Vehicle.Camera.Name = ChaseCameraName;
+        foreach (var cab in own) cab.Name = CabCameraName;
         var screen = scene.World.ScreenSize;
         var button = TouchControls.Button(scene, level.Controls, "CameraButton", "Camera", 0, 1, InputNames.NextCamera);
         level.Legend.groups.Add(InputMap.Cameras);
