@@ -46,18 +46,22 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
         World.Settings.SetInt(SettingsKeys.LegendHidden, visible ? 0 : 1);
     }
 
+    // The action column fits the longest row ("Board or leave a vehicle (near it)"), the keys column the longest keys.
+    private const float X = 16f, ActionWidth = 170f, KeysWidth = 130f;
+
+    /// <summary>Where the legend's backdrop lies on screen (GUI pixels), whether or not it shows.</summary>
+    public Rect Box => new(X - 8f, top - 6f, ActionWidth + KeysWidth + 16f, _rows.Count * RowHeight + 12f);
+
     public void OnGui(Gui gui)
     {
         if (!Showing || _rows.Count == 0) return;
-        const float x = 16f, actionWidth = 150f, keysWidth = 150f;
-        var y = top;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Box(new Rect(x - 8f, y - 6f, actionWidth + keysWidth + 16f, _rows.Count * RowHeight + 12f), null, _back);
+        gui.Box(Box, null, _back);
         for (var i = 0; i < _rows.Count; i++)
         {
-            var top = y + i * RowHeight;
-            gui.Label(new Rect(x, top, actionWidth, RowHeight), _rows[i].Action, _action);
-            gui.Label(new Rect(x + actionWidth, top, keysWidth, RowHeight), _rows[i].Keys, _keys);
+            var y = top + i * RowHeight;
+            gui.Label(new Rect(X, y, ActionWidth, RowHeight), _rows[i].Action, _action);
+            gui.Label(new Rect(X + ActionWidth, y, KeysWidth, RowHeight), _rows[i].Keys, _keys);
         }
     }
 }

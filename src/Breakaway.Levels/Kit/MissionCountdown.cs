@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Templates.Menus;
@@ -34,9 +35,18 @@ public static class MissionCountdown
     /// <summary>A hidden text panel across the upper middle of the screen.</summary>
     public static SceneObject Briefing(Scene scene, SceneObject parent, string name, string text)
     {
-        var screen = scene.World.ScreenSize;
-        var panel = MenuWidgets.Caption(scene, parent, text, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, name, panel: true);
+        var panel = MenuWidgets.Caption(scene, parent, text, BriefingRect(scene.World.ScreenSize), MenuStyle.CaptionSize, null, name, panel: true);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The top-left corner's column: the minimap and the key legend, with a gap.</summary>
+    private const float CornerColumn = 340f;
+
+    /// <summary>Where a briefing lies: centred under the top row, clear of the corner column on either side; room for three lines.</summary>
+    public static Rect BriefingRect(Vector2 screen)
+    {
+        var width = MathF.Max(screen.X - 2f * CornerColumn, 440f);
+        return new Rect((screen.X - width) / 2f, 90f, width, 96f);
     }
 }

@@ -140,7 +140,7 @@ public sealed class PrisonFight
         // The health bar sits under the minimap and, like the count, shows while the fight is on.
         HealthBar = AddBar("Health", new Color(0.85f, 0.15f, 0.12f));
         Health.HealthBar = HealthBar;
-        var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, new Rect(screen.X / 2f - 380f, 90f, 760f, 70f), MenuStyle.CaptionSize, null, BriefingName, panel: true);
+        var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, MissionCountdown.BriefingRect(screen), MenuStyle.CaptionSize, null, BriefingName, panel: true);
         briefing.SetActive(false);
         Timer = TimeCanvas.AddComponent<TimeRequiredScript>(t =>
         {

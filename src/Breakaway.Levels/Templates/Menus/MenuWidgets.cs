@@ -45,13 +45,16 @@ public static class MenuWidgets
         Text(scene, parent, "Title", rect with { X = 0f, Width = scene.World.ScreenSize.X, Height = 64f }, text, MenuStyle.TitleSize, MenuStyle.Text).SceneObject;
 
     /// <summary>A line of text, optionally on a dark panel; its object is returned so it can be switched.</summary>
+    private const float PanelPadding = 16f;
+
     public static SceneObject Caption(Scene scene, SceneObject parent, string text, Rect rect, int size, Color? color = null, string name = "Caption", bool panel = false)
     {
         var o = scene.CreateObject(name, parent.Transform);
         if (panel) o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, MenuStyle.Panel, 1f));
         o.AddComponent<UiText>(t =>
         {
-            t.Rect = rect;
+            // On a panel the text keeps off its edges (a long line wraps instead of touching them).
+            t.Rect = panel ? rect with { X = rect.X + PanelPadding, Width = rect.Width - 2f * PanelPadding } : rect;
             t.Text = text;
             t.FontSize = size;
             t.Color = color ?? MenuStyle.Text;
