@@ -132,7 +132,7 @@ public sealed class InputMap
             new(Shooter, "Flashlight on / off", "Flashlight"),
             new(Shooter, "Grab, throw (let go)", "key:m"),
             new(Shooter, "Shell at the pointer (level 2)", "Fire"),
-            new(Shooter, "Nine more zombies (level 2)", "Jump"),
+            new(OnFoot, "Nine more zombies (level 2; Space jumps too)", "Jump"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
             new(Helicopter, "Board / leave vehicle", "Use"),
             new(Vehicle, "Drive, brake, reverse", "Vertical"),
