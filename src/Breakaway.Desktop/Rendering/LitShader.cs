@@ -28,9 +28,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
 
-        vec3 lightAt(vec3 position, vec3 n)
+        vec3 lightAt(vec3 position, vec3 n, float sunLit)
         {
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0) * sunLit;
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPositionRange[i].xyz - position;
@@ -93,7 +93,30 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform int shadowOn;
+        uniform mat4 shadowMatrix;
+        uniform sampler2D shadowMap;
         out vec4 finalColor;
+
+        // How much sun reaches the point: four taps of the sun's depth map, softened at the edges.
+        float sunLitAt(vec3 position, vec3 n)
+        {
+            if (shadowOn == 0) return 1.0;
+            vec4 s = shadowMatrix * vec4(position, 1.0);
+            vec3 p = s.xyz / s.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float slope = 1.0 - abs(dot(n, -sunDirection));
+            float bias = 0.0002 + 0.0008 * slope;
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 o = vec2(float(i % 2) - 0.5, float(i / 2) - 0.5) * texel;
+                lit += p.z - bias > texture(shadowMap, p.xy + o).r ? 0.0 : 1.0;
+            }
+            return mix(0.25, 1.0, lit * 0.25);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -102,7 +125,7 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                color *= lightAt(fragPosition, n);
+                color *= lightAt(fragPosition, n, sunLitAt(fragPosition, n));
             }
             if (fogDensity > 0.0) color = mix(fogColor, color, fogAt(fragPosition));
             finalColor = vec4(color, base.a);
@@ -113,7 +136,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             place();
-            fragLight = lit == 1 ? lightAt(fragPosition, fragNormal) : vec3(1.0);
+            fragLight = lit == 1 ? lightAt(fragPosition, fragNormal, 1.0) : vec3(1.0);
             fragFog = 1.0;
         }
         """;
@@ -140,7 +163,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _lit, _ambient, _sunDirection, _sunColor, _lightCount, _lightPositionRange, _lightColor, _lightSpot, _viewPosition,
-        _fogColor, _fogDensity, _viewProjection, _colour, _texture;
+        _fogColor, _fogDensity, _viewProjection, _colour, _texture, _shadowOn, _shadowMatrix, _shadowMap;
     private readonly Vector4[] _positions = new Vector4[MaxLights];
     private readonly Vector4[] _colors = new Vector4[MaxLights];
     private readonly Vector4[] _spots = new Vector4[MaxLights];
@@ -163,6 +186,9 @@ internal sealed class LitShader : IDisposable
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _texture = Raylib.GetShaderLocation(Shader, "texture0");
+        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        _shadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
@@ -183,6 +209,15 @@ internal sealed class LitShader : IDisposable
         if (value == _litNow) return;
         _litNow = value;
         Uniform(_lit, value, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The sun's shadows for this pass: the depth map on texture unit 1 and its matrix, or none.</summary>
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection)
+    {
+        Uniform(_shadowOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        Uniform(_shadowMap, 1, ShaderUniformDataType.Sampler2D);
+        if (_shadowMatrix >= 0) Rlgl.SetUniformMatrix(_shadowMatrix, lightViewProjection);
     }
 
     public void SetColour(Vector4 colour) => Uniform(_colour, colour, ShaderUniformDataType.Vec4);

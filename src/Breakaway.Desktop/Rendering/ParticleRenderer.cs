@@ -16,10 +16,11 @@ internal sealed class ParticleRenderer : IDisposable
 {
     private Texture2D _soft;
 
-    public void Draw(Scene scene, Camera camera, List<Light> lights)
+    /// <summary>Draws this camera's share; <paramref name="blobShadows"/> is false where the sun casts real shadows.</summary>
+    public void Draw(Scene scene, Camera camera, List<Light> lights, bool blobShadows)
     {
         var system = ParticleSystem.Find(scene);
-        var shadows = BlobShadow.In(scene);
+        var shadows = blobShadows ? BlobShadow.In(scene) : [];
         var lighting = scene.Lighting;
         var dark = Luminance(lighting.Ambient) < 0.3f;
         if ((system is null || system.Count == 0) && shadows.Count == 0 && !dark) return;

@@ -39,6 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly WorldTextRenderer _worldText;
     private readonly ParticleRenderer _particles = new();
+    private readonly ShadowMap _shadows = new();
+    private bool _toTarget;
     private Placement[] _scratch = new Placement[1024];
     private LitShader _shader;
     private RenderTexture2D _target;
@@ -105,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(_target);
             Raylib.ClearBackground(RlColor.Black);
         }
+        _toTarget = scaled;
         _targetWidth = scaled ? _target.Texture.Width : screenW;
         var targetHeight = scaled ? _target.Texture.Height : screenH;
         var rectScale = scaled ? _target.Texture.Height / (float)screenH : 1f;
@@ -195,10 +198,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Triangles += _queue.Triangles;
         Culled += _queue.Culled;
         var first = UploadPlacements();
+        var shadowed = DrawShadows(camera, first, x, y, w, h);
 
         _shader.Begin();
         _shader.SetViewProjection(projection * view);
         SetLights(scene.Lighting, eye, volume);
+        _shader.SetShadows(shadowed, _shadows.LightViewProjection);
         // Opaque surfaces need no blending; skipping it saves a framebuffer read per pixel.
         Rlgl.DisableColorBlend();
         var opaque = _queue.Opaque;
@@ -223,7 +228,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _particles.Draw(scene, camera, _lights);
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        _particles.Draw(scene, camera, _lights, blobShadows: !shadowed);
         if (_texts.Count > 0)
         {
             // Readable from behind too, mirrored, as a sign would be.
@@ -249,6 +260,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, _targetWidth, targetHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// The sun's depth map for this camera's opaque batches, at a quality level with sun shadows; binds it on
+    /// texture unit 1 and puts this camera's target, viewport and scissor back. False when there is none.
+    /// </summary>
+    private bool DrawShadows(Camera camera, int first, int x, int y, int w, int h)
+    {
+        var quality = _world.Quality.Current;
+        if (!quality.SunShadows || !quality.PerPixelLighting || camera.ClearMode == CameraClearMode.DepthOnly || camera.Orthographic) return false;
+        Light? sun = null;
+        foreach (var l in _lights)
+        {
+            if (l.Kind == LightKind.Directional && (sun is null || l.Intensity > sun.Intensity)) sun = l;
+        }
+        if (sun is null) return false;
+        var drawn = _shadows.Render(sun, camera, _queue.Opaque, first, _meshes, _placements);
+        if (_toTarget) Rlgl.EnableFramebuffer(_target.Id);
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableDepthTest();
+        if (!drawn) return false;
+        Draws += _queue.Opaque.Count;
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_shadows.Texture);
+        Rlgl.ActiveTextureSlot(0);
+        return true;
     }
 
     /// <summary>The queue's opaque placements, then one per see-through renderer, in OpenGL's order; returns where they start.</summary>
@@ -414,6 +453,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _placements.Dispose();
         _particles.Dispose();
+        _shadows.Dispose();
         _pixelLit.Dispose();
         _vertexLit.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

@@ -9,7 +9,10 @@ public sealed record QualityLevel(string Name, float RenderScale, int MaxRenderL
 {
     public static QualityLevel Fast { get; } = new("Fast", 0.5f, 540, PerPixelLighting: false, PointLights: 2, Fog: true);
     public static QualityLevel Balanced { get; } = new("Balanced", 1f, 720, PerPixelLighting: true, PointLights: 4, Fog: true);
-    public static QualityLevel Beautiful { get; } = new("Beautiful", 1f, 0, PerPixelLighting: true, PointLights: 8, Fog: true);
+    public static QualityLevel Beautiful { get; } = new("Beautiful", 1f, 0, PerPixelLighting: true, PointLights: 8, Fog: true) { SunShadows = true };
+
+    /// <summary>The sun casts shadows from a depth map (per-pixel lighting only); the lower levels keep to blob shadows.</summary>
+    public bool SunShadows { get; init; }
 
     /// <summary>The fraction of the window's size the 3D view is drawn at, for a window this many pixels high.</summary>
     public float ScaleFor(int windowHeight)
