@@ -9,7 +9,7 @@ namespace Breakaway.Engine;
 /// <item><see cref="IAwake"/> once, when the object is first active (all objects of a freshly built scene or template exist by then).</item>
 /// <item><see cref="IOnEnable"/> each time it becomes enabled on an active object.</item>
 /// <item><see cref="IStart"/> once, before the first physics step or frame it takes part in.</item>
-/// <item>Each frame: <see cref="IFixedUpdate"/> per physics step (then the step, then contact reports),
+/// <item>Each frame: <see cref="IEarlyUpdate"/>, <see cref="IFixedUpdate"/> per physics step (then the step, then contact reports),
 /// <see cref="IUpdate"/>, due routines and scheduled calls, <see cref="ILateUpdate"/>, render, <see cref="IGui"/>.</item>
 /// <item><see cref="IOnDisable"/> when disabled or deactivated; <see cref="IOnDestroy"/> at the end of the frame it was removed in.</item>
 /// </list>

@@ -2,6 +2,7 @@ namespace Breakaway.Engine;
 
 public sealed partial class Scene
 {
+    private static readonly Action<IEarlyUpdate> EarlyVisit = e => e.EarlyUpdate();
     private static readonly Action<IFixedUpdate> FixedVisit = f => f.FixedUpdate();
     private static readonly Action<IUpdate> UpdateVisit = u => u.Update();
     private static readonly Action<ILateUpdate> LateVisit = l => l.LateUpdate();
@@ -11,6 +12,12 @@ public sealed partial class Scene
     private Gui? _gui;
 
     private Action<object, Exception> Failed => _failed ??= ReportFailure;
+
+    internal void EarlyUpdate()
+    {
+        RunStarts();
+        EarlyUpdates.ForEach(EarlyVisit, Failed);
+    }
 
     internal void FixedStep()
     {

@@ -68,6 +68,7 @@ public sealed partial class Scene
 
     private void RegisterHooks(Component c)
     {
+        if (c is IEarlyUpdate early) EarlyUpdates.Add(early);
         if (c is IUpdate u) Updates.Add(u);
         if (c is IFixedUpdate f) FixedUpdates.Add(f);
         if (c is ILateUpdate l) LateUpdates.Add(l);
@@ -77,6 +78,7 @@ public sealed partial class Scene
 
     private void UnregisterHooks(Component c)
     {
+        if (c is IEarlyUpdate early) EarlyUpdates.Remove(early);
         if (c is IUpdate u) Updates.Remove(u);
         if (c is IFixedUpdate f) FixedUpdates.Remove(f);
         if (c is ILateUpdate l) LateUpdates.Remove(l);

@@ -15,6 +15,7 @@ public sealed partial class Scene
     private readonly List<SceneObject> _deferred = [];
     private int _nextId;
 
+    internal readonly ComponentSet<IEarlyUpdate> EarlyUpdates = new();
     internal readonly ComponentSet<IUpdate> Updates = new();
     internal readonly ComponentSet<IFixedUpdate> FixedUpdates = new();
     internal readonly ComponentSet<ILateUpdate> LateUpdates = new();

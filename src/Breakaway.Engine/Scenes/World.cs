@@ -101,13 +101,14 @@ public sealed partial class World
         EndFrame();
     }
 
-    /// <summary>Physics steps, updates, routines, scheduled calls and late updates of one frame.</summary>
+    /// <summary>Early updates, physics steps, updates, routines, scheduled calls and late updates of one frame.</summary>
     public void Update(float deltaTime)
     {
         Input.BeginFrame();
         Time.BeginFrame(deltaTime);
         DeliverOpenUrlFailures();
         var scene = Scene;
+        scene.EarlyUpdate();
         while (Time.NextFixedStep())
         {
             Time.InFixedStep = true;

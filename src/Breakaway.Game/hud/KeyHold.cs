@@ -5,9 +5,10 @@ namespace Breakaway.Game;
 /// <summary>
 /// Holds an on-screen button from the keyboard: while the keys of <see cref="axis"/> point the way of
 /// <see cref="direction"/>, the button counts as pressed, and <see cref="Pressed"/> and <see cref="Released"/>
-/// fire as a finger's pointer down and up would. A hidden or disabled button lets go.
+/// fire as a finger's pointer down and up would. A hidden or disabled button lets go. It looks before the
+/// frame's physics steps, so what the button drives answers in the frame of the key press.
 /// </summary>
-public sealed class KeyHold : Behaviour, IUpdate, IOnDisable
+public sealed class KeyHold : Behaviour, IEarlyUpdate, IOnDisable
 {
     public UiButton? button;
     public string axis = InputNames.Horizontal;
@@ -20,7 +21,7 @@ public sealed class KeyHold : Behaviour, IUpdate, IOnDisable
     public event Action? Pressed;
     public event Action? Released;
 
-    public void Update()
+    public void EarlyUpdate()
     {
         var value = Input.GetAxis(axis);
         var want = button is { Interactable: true, IsActiveAndEnabled: true } && MathF.Sign(value) == Math.Sign(direction) && value != 0f;

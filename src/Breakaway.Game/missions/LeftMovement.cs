@@ -2,8 +2,8 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-/// <summary>The left steering button: while it is held, every frame stores -1 under "move".</summary>
-public sealed class LeftMovement : Behaviour, IUpdate
+/// <summary>The left steering button: while it is held, every frame stores -1 under "move", before the frame's physics steps read it.</summary>
+public sealed class LeftMovement : Behaviour, IEarlyUpdate
 {
     public bool buttonHeld;
     public Animator? anim;
@@ -26,7 +26,7 @@ public sealed class LeftMovement : Behaviour, IUpdate
         buttonHeld = false;
     }
 
-    public void Update()
+    public void EarlyUpdate()
     {
         if (buttonHeld) World.Settings.SetFloat(SettingsKeys.Move, -1f);
     }

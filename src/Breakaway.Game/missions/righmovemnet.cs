@@ -4,9 +4,10 @@ namespace Breakaway.Game;
 
 /// <summary>
 /// The right steering button: while it is held, every frame stores 1 under "move"; while neither it nor the
-/// left button is held, it logs the state and stores 0, so the rickshaw runs straight.
+/// left button is held, it logs the state and stores 0, so the rickshaw runs straight. Both store before the
+/// frame's physics steps, which hand "move" to the vehicle.
 /// </summary>
-public sealed class righmovemnet : Behaviour, IStart, IUpdate
+public sealed class righmovemnet : Behaviour, IStart, IEarlyUpdate
 {
     public bool buttonHeld;
     public Animator? anim;
@@ -35,7 +36,7 @@ public sealed class righmovemnet : Behaviour, IStart, IUpdate
         buttonHeld = false;
     }
 
-    public void Update()
+    public void EarlyUpdate()
     {
         if (buttonHeld) World.Settings.SetFloat(SettingsKeys.Move, 1f);
         if (!buttonHeld && lf is not { buttonHeld: true })

@@ -48,6 +48,23 @@ public class LifecycleTests
         Assert.Equal("Other", p.SawOnStart);
     }
 
+    private sealed class Phases : Behaviour, IStart, IEarlyUpdate, IFixedUpdate, IUpdate
+    {
+        public readonly List<string> Trace = [];
+        public void Start() => Trace.Add("start");
+        public void EarlyUpdate() => Trace.Add($"early {Time.FrameCount}");
+        public void FixedUpdate() => Trace.Add($"fixed {Time.FrameCount}");
+        public void Update() => Trace.Add($"update {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void EarlyUpdate_RunsOnceAFrame_BeforeThatFramesPhysicsSteps()
+    {
+        var run = HeadlessRunner.Of(s => s.CreateObject("P").AddComponent<Phases>(), frameTime: 0.05f);
+        run.Frames(2);
+        Assert.Equal(["start", "early 1", "fixed 1", "fixed 1", "update 1", "early 2", "fixed 2", "fixed 2", "fixed 2", "update 2"], run.Get<Phases>("P").Trace);
+    }
+
     [Fact]
     public void ObjectCreatedDuringPlay_StartsBeforeItsFirstUpdate()
     {

@@ -53,6 +53,36 @@ public class DrivingControlsTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(true, Key.D, 1f)]
+    [InlineData(true, Key.Left, -1f)]
+    [InlineData(false, Key.D, 1f)]
+    public void ASteeringKey_TurnsTheFrontWheelsInTheFrameItIsPressed(bool steeringButtons, Key key, float way)
+    {
+        Vehicle vehicle = null!;
+        // One physics step in every frame.
+        var run = HeadlessRunner.Of(scene =>
+        {
+            Scenery.Ground(scene, 100f, 100f, Surfaces.Grass);
+            if (steeringButtons)
+            {
+                vehicle = DrivingLevel.Build(scene, new DrivingLevelOptions { Vehicle = VehicleLook.Rickshaw, Start = Vector3.Zero, NextLevel = SceneNames.Stunt(2) }).Vehicle.Vehicle;
+                return;
+            }
+            // The jeep at the air base: no buttons, the keys store the steering themselves.
+            var jeep = VehicleRig.Create(scene, VehicleLook.Truck, Vector3.Zero, 0f);
+            jeep.Root.AddComponent<SteeringKeys>();
+            vehicle = jeep.Vehicle;
+        }, frameTime: GameClock.DefaultFixedDeltaTime);
+        run.Seconds(1f);
+        var front = vehicle.Wheels.Where(w => w.Steers).ToList();
+        Assert.All(front, w => Assert.Equal(0f, w.SteerAngle, 2));
+
+        run.Hold(key);
+        run.Frames(1);
+        Assert.All(front, w => Assert.True(w.SteerAngle * way > 0.5f, $"front wheel at {w.SteerAngle} degrees"));
+    }
+
     [Fact]
     public void SteeringButtons_NeitherOneOrBoth_WriteMoveAsTheyAreHeld_AndLogWhileNeither()
     {
