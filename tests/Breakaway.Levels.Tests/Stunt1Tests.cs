@@ -134,6 +134,22 @@ public class Stunt1Tests
     }
 
     [Fact]
+    public void AZombieStrikingFromAhead_ShowsTheHitComingFromTheTopOfTheScreen()
+    {
+        var run = Stunt1Play.Start();
+        run.Seconds(0.5f);
+        var zombie = run.IsolateZombie(run.Ahead(3f));
+        Stunt1Play.Wake(zombie.SceneObject);
+        var direction = run.Player.GetComponent<DamageDirection>()!;
+        var full = run.Health.hitPoints;
+
+        Assert.True(run.Until(() => run.Health.hitPoints < full, 30f), "the zombie never struck");
+        Assert.True(direction.Showing);
+        Assert.InRange(direction.Bearing, -35f, 35f);
+        Assert.Contains(run.World.Gui.Commands, c => c.Texture == direction.mark);
+    }
+
+    [Fact]
     public void ShootingTheCivilian_FailsTheLevelFiveSecondsLater()
     {
         var run = Stunt1Play.Start();

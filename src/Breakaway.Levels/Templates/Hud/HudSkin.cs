@@ -20,5 +20,6 @@ public sealed class HudSkin
 
     public GuiSkin Skin { get; }
     public Texture2D DamageFlash { get; } = HudTextures.DamageFlash();
+    public Texture2D DamageMark { get; } = HudTextures.DamageMark();
     public Texture2D HitMarker { get; } = ProceduralTextures.HitMarker;
 }

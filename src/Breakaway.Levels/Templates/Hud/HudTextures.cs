@@ -16,6 +16,14 @@ public static class HudTextures
         return new Color(0.75f, 0f, 0f, edge * edge * 0.75f);
     }));
 
+    /// <summary>One mark of the arc that shows where a hit came from: a soft red dot.</summary>
+    public static Texture2D DamageMark() => AssetCache.Get("DamageMark", () => TexturePainter.Paint(32, "DamageMark", (x, y) =>
+    {
+        var d = Vector2.Distance(new Vector2(x, y), new Vector2(15.5f, 15.5f)) / 16f;
+        var a = Math.Clamp(1f - d, 0f, 1f);
+        return new Color(1f, 0.1f, 0.05f, a * a * 0.9f);
+    }));
+
     /// <summary>A plain translucent panel background.</summary>
     public static Texture2D Panel(Color color) => AssetCache.Get(("Panel", color), () => Texture2D.Solid(color, 4, 4, "Panel"));
 }

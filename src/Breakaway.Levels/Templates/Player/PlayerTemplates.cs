@@ -123,6 +123,7 @@ public static class PlayerTemplates
             h.mySkin = hud.Skin;
             h.damageTexture = hud.DamageFlash;
         });
+        root.AddComponent<DamageDirection>(d => d.mark = hud.DamageMark);
         return new PlayerRig(root, walker, health, mainCamera, weaponCamera, holder);
     }
 
