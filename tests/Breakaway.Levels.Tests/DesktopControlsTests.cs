@@ -96,6 +96,7 @@ public class DesktopControlsTests
         (typeof(musicOn), InputMap.Driving),
         (typeof(CameraSwitch), InputMap.Cameras),
         (typeof(JoystickBodyMover), InputMap.Fight),
+        (typeof(ZN_ZombieCreator), InputMap.Horde),
     ];
 
     public static TheoryData<string> Levels => [.. SceneNames.Stunts.Concat(SceneNames.Numbered).Where(SceneCatalog.Names.Contains)];

@@ -19,6 +19,7 @@ public sealed class InputMap
     public const string Vehicle = "vehicle";
     public const string Driving = "driving";
     public const string Cameras = "bus cameras";
+    public const string Horde = "horde defence";
     public const string Fight = "prison";
 
     public Dictionary<string, AxisBinding> Axes { get; } = new(StringComparer.Ordinal);
@@ -82,12 +83,12 @@ public sealed class InputMap
         Axis("HeliVertical1", [Key.I], [Key.K], Helicopter);
         Axis("HeliHorizontal2", [Key.O], [Key.U], Helicopter);
         Axis("HeliVertical2", [Key.Y], [Key.H], Helicopter);
-        Button("Jump", [Key.Space], OnFoot, Vehicle);
+        Button("Jump", [Key.Space], OnFoot, Vehicle, Horde);
         Button("Run", [Key.LeftShift, Key.RightShift], OnFoot);
         Button("Crouch", [Key.C, Key.LeftControl], OnFoot);
         Button("GoProne", [Key.Z], OnFoot);
         Button("Use", [Key.E], OnFoot, Helicopter);
-        Click("Fire", 0, Shooter);
+        Click("Fire", 0, Shooter, Horde);
         Click("Fire1", 0, Shooter);
         Click("Fire2", 1, Shooter);
         Button("Reload", [Key.R], Shooter);
@@ -131,8 +132,8 @@ public sealed class InputMap
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),
             new(Shooter, "Flashlight on / off", "Flashlight"),
             new(Shooter, "Grab, throw (let go)", "key:m"),
-            new(Shooter, "Shell at the pointer (level 2)", "Fire"),
-            new(OnFoot, "Nine more zombies (level 2; Space jumps too)", "Jump"),
+            new(Horde, "Shell at the pointer", "Fire"),
+            new(Horde, "Nine more zombies (Space jumps too)", "Jump"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
             new(Helicopter, "Board / leave vehicle", "Use"),
             new(Vehicle, "Drive, brake, reverse", "Vertical"),
