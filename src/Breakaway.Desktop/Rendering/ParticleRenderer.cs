@@ -16,8 +16,11 @@ internal sealed class ParticleRenderer : IDisposable
 {
     private Texture2D _soft;
 
-    /// <summary>Draws this camera's share; <paramref name="blobShadows"/> is false where the sun casts real shadows.</summary>
-    public void Draw(Scene scene, Camera camera, List<Light> lights, bool blobShadows)
+    /// <summary>
+    /// Draws this camera's share; <paramref name="blobShadows"/> is false where the sun casts real shadows, and
+    /// <paramref name="particleStride"/> draws every n-th particle (the quality level's share).
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, List<Light> lights, bool blobShadows, int particleStride = 1)
     {
         var system = ParticleSystem.Find(scene);
         var shadows = blobShadows ? BlobShadow.In(scene) : [];
@@ -32,9 +35,9 @@ internal sealed class ParticleRenderer : IDisposable
         if (shadows.Count > 0) Shadows(shadows, camera.CullingMask);
         if (system is not null && system.Count > 0)
         {
-            Pass(system.Alive, glow: false, right, up, eye, light);
+            Pass(system.Alive, particleStride, glow: false, right, up, eye, light);
             Raylib.BeginBlendMode(BlendMode.Additive);
-            Pass(system.Alive, glow: true, right, up, eye, 1f);
+            Pass(system.Alive, particleStride, glow: true, right, up, eye, 1f);
             Raylib.EndBlendMode();
         }
         if (dark) Glows(lights, right, up, eye);
@@ -100,15 +103,16 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private void Pass(ReadOnlySpan<Particle> particles, bool glow, Vector3 right, Vector3 up, Vector3 eye, float light)
+    private void Pass(ReadOnlySpan<Particle> particles, int stride, bool glow, Vector3 right, Vector3 up, Vector3 eye, float light)
     {
         // Soft puffs and streaks share the round texture; chips use the plain one.
         for (var solid = 0; solid < 2; solid++)
         {
             Rlgl.SetTexture(solid == 0 ? _soft.Id : Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var p in particles)
+            for (var i = 0; i < particles.Length; i += Math.Max(1, stride))
             {
+                ref readonly var p = ref particles[i];
                 var b = p.Burst;
                 if (b.Glow != glow || b.Solid != (solid == 1)) continue;
                 var c = p.Color;

@@ -234,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
-        _particles.Draw(scene, camera, _lights, blobShadows: !shadowed);
+        _particles.Draw(scene, camera, _lights, blobShadows: !shadowed, _world.Quality.Current.ParticleStride);
         if (_texts.Count > 0)
         {
             // Readable from behind too, mirrored, as a sign would be.

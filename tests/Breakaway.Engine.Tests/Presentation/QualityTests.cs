@@ -22,7 +22,7 @@ public class QualityTests
             var again = new QualitySettings();
             again.Remember(new SettingsStore(path));
             Assert.Equal("Fast", again.Current.Name);
-            Assert.True(again.Current.RenderScale < 1f && !again.Current.PerPixelLighting);
+            Assert.True(again.Current.RenderScale < 1f && !again.Current.PerPixelLighting && again.Current.ParticleStride == 2);
         }
         finally
         {
