@@ -61,10 +61,7 @@ internal sealed class ParticleRenderer : IDisposable
             var side = new Vector3(flat.Z, 0f, -flat.X) * s.Radius;
             var along = flat * (s.Radius * s.Length);
             Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(s.Darkness, 0f, 1f) * 255f));
-            Corner(at - side - along, 0f, 1f);
-            Corner(at + side - along, 1f, 1f);
-            Corner(at + side + along, 1f, 0f);
-            Corner(at - side + along, 0f, 0f);
+            Quad(at, side, along);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -90,12 +87,7 @@ internal sealed class ParticleRenderer : IDisposable
             var c = l.Color;
             var strength = Math.Clamp(0.35f * l.Intensity, 0.1f, 0.6f);
             Rlgl.Color4ub((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)(strength * 255f));
-            var x = right * size;
-            var y = up * size;
-            Corner(at - x - y, 0f, 1f);
-            Corner(at + x - y, 1f, 1f);
-            Corner(at + x + y, 1f, 0f);
-            Corner(at - x + y, 0f, 0f);
+            Quad(at, right * size, up * size);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -138,15 +130,21 @@ internal sealed class ParticleRenderer : IDisposable
                     x = right * size;
                     y = up * size;
                 }
-                Corner(p.Position - x - y, 0f, 1f);
-                Corner(p.Position + x - y, 1f, 1f);
-                Corner(p.Position + x + y, 1f, 0f);
-                Corner(p.Position - x + y, 0f, 0f);
+                Quad(p.Position, x, y);
             }
             Rlgl.End();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad round <paramref name="at"/> spanning twice <paramref name="x"/> and <paramref name="y"/>, the whole texture on it.</summary>
+    private static void Quad(Vector3 at, Vector3 x, Vector3 y)
+    {
+        Corner(at - x - y, 0f, 1f);
+        Corner(at + x - y, 1f, 1f);
+        Corner(at + x + y, 1f, 0f);
+        Corner(at - x + y, 0f, 0f);
     }
 
     private static void Corner(Vector3 engine, float u, float v)

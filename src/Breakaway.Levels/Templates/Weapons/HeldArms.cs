@@ -34,17 +34,17 @@ internal static class HeldArms
         var along = elbow - hand;
         var length = along.Length();
         // Limbs hang down their joint's -Y; turn that onto the line to the elbow.
-        var forearm = Part(wrist, name + "Forearm", BodyShapes.Limb(length, 0.032f, 0.045f), Vector3.Zero, Sleeve, layer);
+        var forearm = WeaponModels.Part(wrist, name + "Forearm", BodyShapes.Limb(length, 0.032f, 0.045f), Sleeve, Vector3.Zero, layer);
         forearm.Transform.LocalRotation = FromTo(-Vector3.UnitY, along / length);
-        var cuff = Part(wrist, name + "Cuff", BodyShapes.Limb(0.03f, 0.036f, 0.037f), along / length * 0.04f, Cuff, layer);
+        var cuff = WeaponModels.Part(wrist, name + "Cuff", BodyShapes.Limb(0.03f, 0.036f, 0.037f), Cuff, along / length * 0.04f, layer);
         cuff.Transform.LocalRotation = forearm.Transform.LocalRotation;
         // The palm wraps the grip: the fingers in front of it, the thumb over the far side.
         var palm = scene.CreateObject(name + "Hand", wrist.Transform);
         palm.Layer = layer;
         palm.Transform.LocalRotation = Angles.Euler(-20f, 0f, 0f);
-        Part(palm, name + "Palm", BodyShapes.BevelBox(new Vector3(0.045f, 0.075f, 0.05f), 0.016f), new Vector3(0.024f * side, 0f, -0.005f), Skin, layer);
-        Part(palm, name + "Fingers", BodyShapes.BevelBox(new Vector3(0.05f, 0.07f, 0.022f), 0.009f), new Vector3(0.004f * side, -0.005f, 0.03f), Skin, layer);
-        var thumb = Part(palm, name + "Thumb", BodyShapes.Limb(0.04f, 0.011f, 0.01f), new Vector3(-0.02f * side, 0.025f, 0.005f), Skin, layer);
+        WeaponModels.Part(palm, name + "Palm", BodyShapes.BevelBox(new Vector3(0.045f, 0.075f, 0.05f), 0.016f), Skin, new Vector3(0.024f * side, 0f, -0.005f), layer);
+        WeaponModels.Part(palm, name + "Fingers", BodyShapes.BevelBox(new Vector3(0.05f, 0.07f, 0.022f), 0.009f), Skin, new Vector3(0.004f * side, -0.005f, 0.03f), layer);
+        var thumb = WeaponModels.Part(palm, name + "Thumb", BodyShapes.Limb(0.04f, 0.011f, 0.01f), Skin, new Vector3(-0.02f * side, 0.025f, 0.005f), layer);
         thumb.Transform.LocalRotation = Angles.Euler(-70f, 0f, 0f);
     }
 
@@ -54,14 +54,5 @@ internal static class HeldArms
         var dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
         if (axis.LengthSquared() < 1e-10f) return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 at, Material material, int layer)
-    {
-        var o = parent.Scene.CreateObject(name, parent.Transform);
-        o.Layer = layer;
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.CastShadows = false; });
-        return o;
     }
 }
