@@ -82,8 +82,17 @@ public class FrontEndFlowTests
         Assert.Equal(SceneNames.Stunts.Skip(1), locked);
         Assert.DoesNotContain(run.Scene.FindComponents<manageSelectionCar>().Single().SelectionButton, b => b!.ActiveSelf);
 
-        ClickAt(run, "Stunt2");
+        // A locked level does not answer the pointer (no lift under the mouse) nor take the arrow keys' focus.
+        var stunt2 = run.Scene.FindComponents<UiButton>().Single(b => b.Name == "Stunt2");
+        Assert.False(stunt2.Interactable);
+        run.Click(run.Pixel(stunt2.Rect.Center.X, stunt2.Rect.Center.Y));
+        run.Frames(1);
         Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
+        for (var i = 0; i < 6; i++)
+        {
+            Press(run, i % 2 == 0 ? Key.Right : Key.Down);
+            Assert.DoesNotContain(run.Scene.FindComponents<UiButton>(), b => b.HasFocus && b.Name.StartsWith("Stunt") && b.Name != "Stunt1");
+        }
         ClickAt(run, "Stunt1");
         Assert.Equal(SceneNames.Loading, run.Scene.Name);
     }

@@ -22,10 +22,14 @@ public sealed class levelLoadnew : Behaviour, IUpdate
 
     public void Update()
     {
-        if (IsAvailable) return;
-        // Runs after the level manager has lifted the overlays, so it wins whatever the start order was.
-        if (lockOverlay is { ActiveSelf: false }) lockOverlay.SetActive(true);
-        if (comingSoon is { ActiveSelf: false }) comingSoon.SetActive(true);
+        if (!IsAvailable)
+        {
+            // Runs after the level manager has lifted the overlays, so it wins whatever the start order was.
+            if (lockOverlay is { ActiveSelf: false }) lockOverlay.SetActive(true);
+            if (comingSoon is { ActiveSelf: false }) comingSoon.SetActive(true);
+        }
+        // A covered button neither lifts under the mouse nor takes the keyboard focus.
+        if (lockOverlay is not null && GetComponent<UiButton>() is { } button) button.Interactable = !lockOverlay.ActiveSelf;
     }
 
     public void levelloading()
