@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Scenes;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Tests;
@@ -81,6 +82,7 @@ public class FrontEndFlowTests
         var locked = SceneNames.Stunts.Where(n => run.Scene.Find("LevelSelection/" + n + "/Lock") is not null).ToArray();
         Assert.Equal(SceneNames.Stunts.Skip(1), locked);
         Assert.DoesNotContain(run.Scene.FindComponents<manageSelectionCar>().Single().SelectionButton, b => b!.ActiveSelf);
+        Assert.Equal(LevelSelectionScene.VehiclesHint, run.Get<UiText>("LevelSelection/VehiclesHint").Text);
 
         // A locked level does not answer the pointer (no lift under the mouse) nor take the arrow keys' focus.
         var stunt2 = run.Scene.FindComponents<UiButton>().Single(b => b.Name == "Stunt2");

@@ -26,6 +26,9 @@ public class LevelChainTests
             // Every level reached so far opens; the one after it is still locked.
             Assert.All(SceneNames.Stunts.Take(n), reached => Assert.Null(run.Scene.Find("LevelSelection/" + reached + "/Lock")));
             if (n < SceneNames.Stunts.Length) Assert.NotNull(run.Scene.Find("LevelSelection/" + SceneNames.Stunt(n + 1) + "/Lock"));
+            // The vehicle row says how vehicles come only while it has none to show.
+            var vehicles = run.Scene.FindComponent<manageSelectionCar>()!.SelectionButton.Count(b => b is { ActiveSelf: true });
+            Assert.Equal(vehicles == 0, run.Scene.Find("LevelSelection/VehiclesHint") is not null);
 
             Click(run, level);
             Assert.Equal(SceneNames.Loading, run.Scene.Name);

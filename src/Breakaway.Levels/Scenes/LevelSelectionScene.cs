@@ -15,6 +15,8 @@ public sealed class LevelSelectionScene : ISceneDefinition
     /// <summary>Vehicle buttons in unlock order; each opens the numbered level its vehicle is driven in.</summary>
     public static readonly (string Name, string Scene)[] Vehicles = [("Rickshaw", "2"), ("Truck", "3"), ("Helicopter", "4"), ("Assault course", "5")];
 
+    public const string VehiclesHint = "Win levels to unlock the vehicles";
+
     public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
 
     public void Build(Scene scene)
@@ -55,6 +57,10 @@ public sealed class LevelSelectionScene : ISceneDefinition
             vehicles[i] = button.SceneObject;
         }
         ui.AddComponent<manageSelectionCar>(m => m.SelectionButton = vehicles);
+        // With none unlocked yet the row would be a heading over nothing: say how they come.
+        var settings = scene.World.Settings;
+        if (ProgressCount.ForVehicles(settings.GetString(SettingsKeys.SavedLevel), settings.GetInt(SettingsKeys.Level)) < 1)
+            MenuWidgets.Caption(scene, ui, VehiclesHint, layout.Column(0, 2.6f, widthScale: 2f), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "VehiclesHint");
 
         MenuWidgets.Hint(scene, ui, "1 … 9, 0 level   ·   Esc back");
         var back = MenuWidgets.Button(scene, ui, "Back", MenuLayout.Corner(), "Back", null, Key.Escape, Key.Backspace);
