@@ -52,6 +52,7 @@ public sealed record PrisonerRig(SceneObject Root, RigidBody Body, Animator Anim
         camera.Transform.LocalPosition = new Vector3(0f, 2.4f, -4.5f);
         camera.Transform.LocalRotation = Angles.Euler(18f, 0f, 0f);
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        camera.AddComponent<CameraClearance>();
         return new PrisonerRig(root, body, animator, punch, kick, rod, camera);
     }
 

@@ -107,6 +107,30 @@ public class KitTests
     }
 
     [Fact]
+    public void TheFightCamera_ComesInFrontOfAWallBehindThePrisoner_AndEasesBackOnceTheWayIsClear()
+    {
+        SceneObject? wall = null;
+        var run = Load("fight camera", scene =>
+        {
+            Scenery.Ground(scene, 30f, 30f, Surfaces.Tiles);
+            // He faces +z; his camera rests 4.5 m behind him, and a wall stands 2 m behind (its face 1.5 m).
+            wall = Scenery.Wall(scene, "Wall", new Vector3(-5f, 0f, -2f), new Vector3(5f, 0f, -2f), 4f, Surfaces.Brick);
+            FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
+        });
+        run.Seconds(0.5f);
+        var camera = run.Scene.Find(PrisonerRig.PrisonerName + "/MainCamera")!;
+        var rest = new Vector3(0f, 2.4f, -4.5f);
+
+        Assert.InRange(camera.Transform.Position.Z, -1.5f, 0f);
+        wall!.SetActive(false);
+        run.Seconds(0.1f);
+        Assert.True(camera.Transform.Position.Z is < -1.5f and > -4.5f, "the camera jumped straight back");
+        run.Seconds(2f);
+        Assert.Equal(rest, camera.Transform.LocalPosition);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void TheDrivingPiece_RestsTheVehicleOnItsWheels_OnARoad()
     {
         var run = Load("drive", scene =>
