@@ -132,6 +132,25 @@ public class DesktopControlsTests
         Assert.Empty(Clashes(map, legend.groups));
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachLevelsLegend_EndsEveryActionBeforeItsKeys(string level)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Frames(2);
+        var legend = Assert.Single(run.Scene.FindComponents<ControlsLegend>(includeInactive: true));
+        if (!legend.Showing) return;
+        var gui = run.World.Gui;
+        var texts = gui.Commands.Where(c => c.Text is not null).ToList();
+        foreach (var (action, keys) in legend.Rows)
+        {
+            var label = texts.First(c => c.Text == action);
+            var key = texts.First(c => c.Text == keys && c.Rect.Y == label.Rect.Y);
+            var end = label.Rect.X + gui.TextWidth(action, label.Style!.FontSize);
+            Assert.True(end <= key.Rect.X && end <= label.Rect.XMax, $"{level}: \"{action}\" runs to {end}, its keys start at {key.Rect.X}");
+        }
+    }
+
     [Fact]
     public void KeyMap_TagsEveryBinding_AndEachRowsInputsAreReadWhereItIsShown()
     {

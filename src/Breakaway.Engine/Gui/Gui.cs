@@ -43,6 +43,15 @@ public sealed partial class Gui
     /// <summary>False greys controls out and makes them ignore the pointer.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Width in pixels of one line of text at a font size, for layouts that fit their text. The window host
+    /// measures with its font; without one, a generous estimate per character.
+    /// </summary>
+    public Func<string, float, float> TextWidth { get; set; } = EstimatedTextWidth;
+
+    /// <summary>A little over the average advance of a sans-serif face, so mixed text seldom runs past it.</summary>
+    public static float EstimatedTextWidth(string text, float fontSize) => (text?.Length ?? 0) * fontSize * 0.6f;
+
     public int ScreenWidth => World.ScreenWidth;
     public int ScreenHeight => World.ScreenHeight;
 

@@ -11,6 +11,9 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 {
     public const float RowHeight = 16f;
 
+    /// <summary>Pixels between the widest action and the keys column.</summary>
+    public const float ColumnGap = 12f;
+
     /// <summary>Legend groups shown besides the shared rows, in the map's row order.</summary>
     public List<string> groups = [InputMap.OnFoot, InputMap.Shooter];
 
@@ -23,6 +26,9 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public float top = 16f;
 
     private readonly List<(string Action, string Keys)> _rows = [];
+    private int _measured = -1;
+    private float _actionWidth;
+    private float _keysWidth;
     private readonly GuiStyle _action = new("legend action") { FontSize = 12, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
     private readonly GuiStyle _keys = new("legend keys") { FontSize = 12, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
     private readonly GuiStyle _back = new("legend back") { BackgroundColor = new Color(0.05f, 0.05f, 0.07f, 0.55f) };
@@ -46,11 +52,17 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
         World.Settings.SetInt(SettingsKeys.LegendHidden, visible ? 0 : 1);
     }
 
-    // The action column fits the longest row ("Board or leave a vehicle (near it)"), the keys column the longest keys.
-    private const float X = 16f, ActionWidth = 170f, KeysWidth = 130f;
+    private const float X = 16f;
 
     /// <summary>Where the legend's backdrop lies on screen (GUI pixels), whether or not it shows.</summary>
-    public Rect Box => new(X - 8f, top - 6f, ActionWidth + KeysWidth + 16f, _rows.Count * RowHeight + 12f);
+    public Rect Box
+    {
+        get
+        {
+            Measure();
+            return new(X - 8f, top - 6f, _actionWidth + _keysWidth + 16f, _rows.Count * RowHeight + 12f);
+        }
+    }
 
     public void OnGui(Gui gui)
     {
@@ -60,8 +72,24 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
         for (var i = 0; i < _rows.Count; i++)
         {
             var y = top + i * RowHeight;
-            gui.Label(new Rect(X, y, ActionWidth, RowHeight), _rows[i].Action, _action);
-            gui.Label(new Rect(X + ActionWidth, y, KeysWidth, RowHeight), _rows[i].Keys, _keys);
+            gui.Label(new Rect(X, y, _actionWidth, RowHeight), _rows[i].Action, _action);
+            gui.Label(new Rect(X + _actionWidth, y, _keysWidth, RowHeight), _rows[i].Keys, _keys);
         }
+    }
+
+    // Each column as wide as its widest text, so a long action never runs into its keys.
+    private void Measure()
+    {
+        if (_measured == _rows.Count) return;
+        _measured = _rows.Count;
+        _actionWidth = ColumnWidth(r => r.Action, _action) + ColumnGap;
+        _keysWidth = ColumnWidth(r => r.Keys, _keys);
+    }
+
+    private float ColumnWidth(Func<(string Action, string Keys), string> text, GuiStyle style)
+    {
+        var widest = 0f;
+        foreach (var row in _rows) widest = Math.Max(widest, World.Gui.TextWidth(text(row), style.FontSize));
+        return MathF.Ceiling(widest);
     }
 }
