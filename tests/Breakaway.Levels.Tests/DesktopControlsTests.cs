@@ -134,7 +134,7 @@ public class DesktopControlsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void EachLevelsLegend_EndsEveryActionBeforeItsKeys(string level)
+    public void EachLevelsLegend_EndsEveryActionBeforeItsKeys_WrappingTheLongOnes(string level)
     {
         var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
         run.Frames(2);
@@ -142,12 +142,17 @@ public class DesktopControlsTests
         if (!legend.Showing) return;
         var gui = run.World.Gui;
         var texts = gui.Commands.Where(c => c.Text is not null).ToList();
+        var below = 0f;
         foreach (var (action, keys) in legend.Rows)
         {
             var label = texts.First(c => c.Text == action);
             var key = texts.First(c => c.Text == keys && c.Rect.Y == label.Rect.Y);
-            var end = label.Rect.X + gui.TextWidth(action, label.Style!.FontSize);
-            Assert.True(end <= key.Rect.X && end <= label.Rect.XMax, $"{level}: \"{action}\" runs to {end}, its keys start at {key.Rect.X}");
+            var width = gui.TextWidth(action, label.Style!.FontSize);
+            var lines = label.Rect.Height / ControlsLegend.RowHeight;
+            Assert.True(label.Rect.XMax <= key.Rect.X, $"{level}: \"{action}\" reaches {label.Rect.XMax}, its keys start at {key.Rect.X}");
+            Assert.True(width <= label.Rect.Width * lines, $"{level}: \"{action}\" needs {width} px, {lines} line(s) of {label.Rect.Width} hold less");
+            Assert.True(label.Rect.Y >= below, $"{level}: \"{action}\" starts inside the row above");
+            below = label.Rect.YMax;
         }
     }
 

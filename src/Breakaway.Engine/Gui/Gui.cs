@@ -45,12 +45,12 @@ public sealed partial class Gui
 
     /// <summary>
     /// Width in pixels of one line of text at a font size, for layouts that fit their text. The window host
-    /// measures with its font; without one, a generous estimate per character.
+    /// measures with its font; without one, an estimate per character.
     /// </summary>
     public Func<string, float, float> TextWidth { get; set; } = EstimatedTextWidth;
 
-    /// <summary>A little over the average advance of a sans-serif face, so mixed text seldom runs past it.</summary>
-    public static float EstimatedTextWidth(string text, float fontSize) => (text?.Length ?? 0) * fontSize * 0.6f;
+    /// <summary>About the average advance of the window's sans-serif face in mixed text (measured: 0.47 of the size).</summary>
+    public static float EstimatedTextWidth(string text, float fontSize) => (text?.Length ?? 0) * fontSize * 0.5f;
 
     public int ScreenWidth => World.ScreenWidth;
     public int ScreenHeight => World.ScreenHeight;

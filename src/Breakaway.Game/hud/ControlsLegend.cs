@@ -26,10 +26,11 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public float top = 16f;
 
     private readonly List<(string Action, string Keys)> _rows = [];
-    private int _measured = -1;
+    private readonly List<int> _rowLines = [];
+    private int _lines;
     private float _actionWidth;
     private float _keysWidth;
-    private readonly GuiStyle _action = new("legend action") { FontSize = 12, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.MiddleLeft };
+    private readonly GuiStyle _action = new("legend action") { FontSize = 12, TextColor = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.UpperLeft, WordWrap = true };
     private readonly GuiStyle _keys = new("legend keys") { FontSize = 12, TextColor = new Color(1f, 0.8f, 0.25f), Alignment = TextAlignment.MiddleLeft };
     private readonly GuiStyle _back = new("legend back") { BackgroundColor = new Color(0.05f, 0.05f, 0.07f, 0.55f) };
 
@@ -54,13 +55,16 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 
     private const float X = 16f;
 
+    /// <summary>The action column grows to its widest text up to this; longer actions wrap onto more lines.</summary>
+    public const float MaxActionWidth = 158f;
+
     /// <summary>Where the legend's backdrop lies on screen (GUI pixels), whether or not it shows.</summary>
     public Rect Box
     {
         get
         {
             Measure();
-            return new(X - 8f, top - 6f, _actionWidth + _keysWidth + 16f, _rows.Count * RowHeight + 12f);
+            return new(X - 8f, top - 6f, _actionWidth + ColumnGap + _keysWidth + 16f, _lines * RowHeight + 12f);
         }
     }
 
@@ -69,27 +73,57 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
         if (!Showing || _rows.Count == 0) return;
         gui.Color = HudOverlay.Tint(Scene);
         gui.Box(Box, null, _back);
+        var y = top;
         for (var i = 0; i < _rows.Count; i++)
         {
-            var y = top + i * RowHeight;
-            gui.Label(new Rect(X, y, _actionWidth, RowHeight), _rows[i].Action, _action);
-            gui.Label(new Rect(X + _actionWidth, y, _keysWidth, RowHeight), _rows[i].Keys, _keys);
+            var height = _rowLines[i] * RowHeight;
+            gui.Label(new Rect(X, y, _actionWidth, height), _rows[i].Action, _action);
+            gui.Label(new Rect(X + _actionWidth + ColumnGap, y, _keysWidth, RowHeight), _rows[i].Keys, _keys);
+            y += height;
         }
     }
 
-    // Each column as wide as its widest text, so a long action never runs into its keys.
+    // Each column as wide as its widest text (the actions up to a cap), so an action never runs into its keys.
     private void Measure()
     {
-        if (_measured == _rows.Count) return;
-        _measured = _rows.Count;
-        _actionWidth = ColumnWidth(r => r.Action, _action) + ColumnGap;
-        _keysWidth = ColumnWidth(r => r.Keys, _keys);
+        if (_rowLines.Count == _rows.Count) return;
+        var width = World.Gui.TextWidth;
+        var widest = 0f;
+        _keysWidth = 0f;
+        foreach (var (action, keys) in _rows)
+        {
+            widest = Math.Max(widest, width(action, _action.FontSize));
+            _keysWidth = Math.Max(_keysWidth, MathF.Ceiling(width(keys, _keys.FontSize)));
+        }
+        _actionWidth = Math.Min(MathF.Ceiling(widest), MaxActionWidth);
+        _rowLines.Clear();
+        _lines = 0;
+        foreach (var (action, _) in _rows)
+        {
+            var lines = Lines(action, _actionWidth, _action.FontSize, width);
+            _rowLines.Add(lines);
+            _lines += lines;
+        }
     }
 
-    private float ColumnWidth(Func<(string Action, string Keys), string> text, GuiStyle style)
+    /// <summary>Lines the text takes when broken between words to fit <paramref name="width"/>.</summary>
+    private static int Lines(string text, float width, float fontSize, Func<string, float, float> measure)
     {
-        var widest = 0f;
-        foreach (var row in _rows) widest = Math.Max(widest, World.Gui.TextWidth(text(row), style.FontSize));
-        return MathF.Ceiling(widest);
+        var lines = 1;
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measure(longer, fontSize) > width)
+            {
+                lines++;
+                line = word;
+            }
+            else
+            {
+                line = longer;
+            }
+        }
+        return lines;
     }
 }
