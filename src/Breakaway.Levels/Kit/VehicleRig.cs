@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Effects;
 
 namespace Breakaway.Levels.Kit;
 
@@ -64,6 +65,9 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
         var shadow = scene.CreateObject("Shadow", root.Transform);
         shadow.Transform.LocalPosition = new Vector3(0f, -(size.Y / 2f + look.WheelRadius), 0f);
         shadow.AddComponent<BlobShadow>(b => { b.Radius = size.X * 0.7f; b.Length = size.Z / Math.Max(size.X, 0.1f) * 0.9f; b.Darkness = 0.5f; });
+        var pipe = scene.CreateObject("Exhaust", root.Transform);
+        pipe.Transform.LocalPosition = new Vector3(size.X * 0.3f, -size.Y * 0.3f, -size.Z / 2f - 0.05f);
+        pipe.AddComponent<ExhaustSmoke>(e => e.Vehicle = vehicle);
         return (root, vehicle, body);
     }
 

@@ -69,7 +69,7 @@ public static class ParticleBursts
     public static ParticleBurst Exhaust { get; } = new()
     {
         Count = 1, MinLife = 0.6f, MaxLife = 1f, MinSpeed = 0.3f, MaxSpeed = 0.8f, Spread = 20f, StartSize = 0.06f, EndSize = 0.4f,
-        StartColor = new Color(0.35f, 0.35f, 0.37f, 0.35f), EndColor = new Color(0.5f, 0.5f, 0.52f, 0f), Gravity = 0.5f, Drag = 1.5f,
+        StartColor = new Color(0.3f, 0.3f, 0.32f, 0.5f), EndColor = new Color(0.5f, 0.5f, 0.52f, 0f), Gravity = 0.5f, Drag = 1.5f,
     };
 
     private static ParticleBurst Dust(Color colour) => new()
