@@ -99,6 +99,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         alphaHit = time;
     }
 
+    /// <summary>Ends the level as lost for a reason of the level's own (a helicopter stranded without fuel).</summary>
+    public void LevelFailed() => EndLevel(LevelFailedGUI);
+
     private void EndLevel(SceneObject? panel)
     {
         Time.TimeScale = 0f;

@@ -20,6 +20,9 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
     public ScoreManager? score;
     public int reached;
 
+    /// <summary>The tank ran dry away from the route's end and the rotor has stopped: the flight cannot go on.</summary>
+    public bool stranded;
+
     public bool Done => reached >= zones.Count;
 
     public void Start()
@@ -31,7 +34,14 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
 
     public void Update()
     {
-        if (Done || helicopter is null) return;
+        if (Done || stranded || helicopter is null) return;
+        if (helicopter.fuel <= 0f && helicopter.grounded && helicopter.rotor_Velocity < 0.05f)
+        {
+            stranded = true;
+            Log.Info("Out of fuel before the route was flown");
+            score?.LevelFailed();
+            return;
+        }
         var zone = zones[reached];
         if (!helicopter.grounded || !zone.Bounds.Contains(helicopter.Transform.Position)) return;
         if (reached < markers.Count) markers[reached]?.SetActive(false);
@@ -41,9 +51,10 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
         if (Done && score is not null) score.winHeld = false;
     }
 
-    /// <summary>"Landing zone 2 of 3", then "Back to the helipad".</summary>
+    /// <summary>"Land in zone 2 of 3", then "Land back on the helipad"; "Out of fuel" once stranded.</summary>
     public string Goal()
     {
+        if (stranded) return "Out of fuel";
         if (Done) return "";
         if (reached == zones.Count - 1) return "Land back on the helipad";
         return string.Create(CultureInfo.InvariantCulture, $"Land in zone {reached + 1} of {zones.Count - 1}");
@@ -51,7 +62,7 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
 
     public void OnGui(Gui gui)
     {
-        if (Done || HudOverlay.Covered(Scene)) return;
+        if (Done || (HudOverlay.Covered(Scene) && !stranded)) return;
         gui.Label(new Rect(gui.ScreenWidth / 2f - 160f, 16f, 320f, 30f), Goal());
     }
 

@@ -116,7 +116,9 @@ public class BoardingAndRouteTests
         }
         var won = s.CreateObject("Won");
         won.SetActive(false);
-        var score = s.CreateObject(ObjectNames.ScoreManager).AddComponent<ScoreManager>(m => m.levelcompleteGUI = won);
+        var lost = s.CreateObject("Lost");
+        lost.SetActive(false);
+        var score = s.CreateObject(ObjectNames.ScoreManager).AddComponent<ScoreManager>(m => (m.levelcompleteGUI, m.LevelFailedGUI) = (won, lost));
         var text = s.CreateObject("Readout").AddComponent<TextMesh3D>();
         var distance = text.SceneObject.AddComponent<Distance>(d => d.distanceTextMesh = text);
         s.CreateObject("Route").AddComponent<LandingRoute>(r => (r.helicopter, r.zones, r.markers, r.readout, r.score) = (controller, zones, markers, distance, score));
@@ -157,6 +159,21 @@ public class BoardingAndRouteTests
         SetDown(run, Vector3.Zero);
         Assert.True(route.Done);
         Assert.True(Named(run, "Won").ActiveSelf);
+    }
+
+    [Fact]
+    public void Route_StrandedWithoutFuelBeforeItsEnd_IsLost()
+    {
+        var run = Route();
+        var route = run.Get<LandingRoute>("Route");
+        SetDown(run, new Vector3(30f, 0f, 0f));
+        var heli = run.Get<HelicopterController>("Helicopter");
+        heli.fuel = 0f;
+        run.Seconds(0.2f);
+        Assert.True(route.stranded);
+        Assert.Equal("Out of fuel", route.Goal());
+        Assert.True(Named(run, "Lost").ActiveSelf);
+        Assert.False(Named(run, "Won").ActiveSelf);
     }
 
     [Theory]
