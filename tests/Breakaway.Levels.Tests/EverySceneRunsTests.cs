@@ -19,7 +19,7 @@ public class EverySceneRunsTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void Scene_RunsSixHundredFramesOfRandomInput_WithoutErrors(string name)
+    public void Scene_RunsSixHundredFramesOfRandomInput_WithoutErrors_AndEveryLogLineSaysWhatItIs(string name)
     {
         var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(name);
         var input = new GameRandom(1);
@@ -30,6 +30,9 @@ public class EverySceneRunsTests
         }
         var errors = run.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.ToString()).ToList();
         Assert.True(errors.Count == 0, $"{name}: {string.Join(Environment.NewLine, errors.Take(10))}");
+        // A blank line or a bare number ("[1] 0") tells a reader nothing: each names what it shows.
+        var wordless = run.Log.Select(l => l.Text.Trim()).Where(t => t.Length == 0 || double.TryParse(t, System.Globalization.CultureInfo.InvariantCulture, out _)).Distinct().ToList();
+        Assert.True(wordless.Count == 0, $"{name}: log lines without words: {string.Join(", ", wordless.Take(10))}");
     }
 
     private static void PressRandomly(World world, GameRandom random)

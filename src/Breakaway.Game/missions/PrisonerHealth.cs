@@ -23,11 +23,11 @@ public abstract class PrisonerHealth : Behaviour, IStart
     {
         cur_health -= damage;
         var fraction = cur_health / health;
-        Log.Info(fraction.ToString(CultureInfo.InvariantCulture));
+        Log.Info("health: " + fraction.ToString(CultureInfo.InvariantCulture));
         if (fraction <= 0f) Defeat();
         if (HealthBar is null) return;
         HealthBar.FillAmount = fraction;
-        if (LogsFill) Log.Info(HealthBar.FillAmount.ToString(CultureInfo.InvariantCulture));
+        if (LogsFill) Log.Info("health bar: " + HealthBar.FillAmount.ToString(CultureInfo.InvariantCulture));
     }
 
     protected abstract void Defeat();

@@ -43,7 +43,7 @@ public sealed class PrisonerRunAnimation : Behaviour, IStart, IUpdate, ICollisio
         val = rig?.Velocity.Length() ?? 0f;
         if (val == 0f && !idle)
         {
-            Log.Info(val.ToString(CultureInfo.InvariantCulture));
+            Log.Info("run: " + val.ToString(CultureInfo.InvariantCulture));
             anim?.SetBool(Run, false);
         }
         if (val > 0f && !idle) anim?.SetBool(Run, true);

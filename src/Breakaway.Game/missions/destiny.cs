@@ -47,7 +47,7 @@ public sealed class destiny : Behaviour, IStart, ITriggerEnter, ITriggerStay, IT
         if (!other.SceneObject.CompareTag(Tags.CopCar)) return;
         starttime -= Time.FixedDeltaTime;
         redDestiny?.SetActive(true);
-        Log.Info(starttime.ToString(CultureInfo.InvariantCulture));
+        Log.Info("destiny: " + starttime.ToString(CultureInfo.InvariantCulture));
         if (starttime > 0f) return;
         youWon?.SetActive(true);
         starttime = 0f;
