@@ -7,4 +7,5 @@ public enum LightingPreset
     Dusk,
     Night,
     Interior,
+    Dawn,
 }

@@ -13,6 +13,9 @@ public static class LightingPresets
             new(0.55f, 0.38f, 0.3f), 0.012f, new Vector3(12f, -60f, 0f), new(1f, 0.6f, 0.35f), 0.9f),
         LightingPreset.Night => Sky(scene, "Moon", new(0.16f, 0.18f, 0.26f), new(0.02f, 0.03f, 0.08f), new(0.1f, 0.12f, 0.2f),
             new(0.05f, 0.06f, 0.1f), 0.02f, new Vector3(40f, 30f, 0f), new(0.55f, 0.62f, 0.85f), 0.35f),
+        // Cold and pale, a pink sun just over the trees: snow stays white.
+        LightingPreset.Dawn => Sky(scene, "DawnSun", new(0.5f, 0.52f, 0.6f), new(0.38f, 0.48f, 0.7f), new(0.95f, 0.75f, 0.72f),
+            new(0.78f, 0.78f, 0.85f), 0.018f, new Vector3(10f, 70f, 0f), new(1f, 0.82f, 0.78f), 0.75f),
         LightingPreset.Interior => Sky(scene, "CeilingLight", new(0.5f, 0.48f, 0.45f), new(0.2f, 0.2f, 0.22f), new(0.3f, 0.3f, 0.32f),
             new(0.25f, 0.24f, 0.22f), 0.015f, new Vector3(80f, 0f, 0f), new(1f, 0.95f, 0.85f), 0.6f),
         _ => Sky(scene, "Sun", new(0.35f, 0.35f, 0.4f), new(0.33f, 0.55f, 0.85f), new(0.75f, 0.82f, 0.9f),

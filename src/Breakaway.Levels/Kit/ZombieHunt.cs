@@ -51,13 +51,16 @@ public sealed class ZombieHunt
         sense.Layer = SenseLayer;
         sense.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.4f; });
 
+        // In the score panel's place at the bottom left; the shooter kit's own health counts nothing here.
+        player.Health.Enabled = false;
         var screen = scene.World.ScreenSize;
         var canvas = MenuWidgets.Group(scene, "HuntCanvas");
-        MenuWidgets.Panel(scene, canvas, "HealthBack", new Rect(18f, 18f, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
-        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", new Rect(20f, 20f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
+        var top = screen.Y - 84f;
+        MenuWidgets.Panel(scene, canvas, "HealthBack", new Rect(46f, top, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
+        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", new Rect(48f, top + 2f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
         bar.SceneObject.AddComponent<HealthBarFill>(f => f.image = bar);
-        MenuWidgets.Text(scene, canvas, "HealthLabel", new Rect(26f, 20f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
-        var kills = MenuWidgets.Text(scene, canvas, "Kills", new Rect(20f, 54f, 260f, 30f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
+        MenuWidgets.Text(scene, canvas, "HealthLabel", new Rect(54f, top + 2f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        var kills = MenuWidgets.Text(scene, canvas, "Kills", new Rect(48f, top + 36f, 260f, 36f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
         Readout = canvas.AddComponent<HuntKillsReadout>(r => r.label = kills);
 
         var blood = MenuWidgets.Panel(scene, canvas, "Blood", new Rect(0f, 0f, screen.X, screen.Y), new Color(0.6f, 0f, 0f, 0.35f), 3f);

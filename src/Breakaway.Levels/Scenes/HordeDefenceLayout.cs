@@ -24,7 +24,8 @@ public static class HordeDefenceLayout
 
     public static readonly Vector3 Tower = new(0f, 0f, -7f);
     public const float TowerHeight = 5f;
-    public static readonly Vector3 PlayerStart = Tower + new Vector3(0f, TowerHeight + 1.15f, 0f);
+    // At the platform's front edge, looking over the low board at the barriers.
+    public static readonly Vector3 PlayerStart = Tower + new Vector3(0f, TowerHeight + 1.15f, 2.6f);
     public const float ViewPitch = 18f;
 
     /// <summary>The thicket across the road the horde walks out of.</summary>

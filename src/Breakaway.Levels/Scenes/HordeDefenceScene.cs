@@ -111,13 +111,14 @@ public sealed class HordeDefenceScene : ISceneDefinition
     private static void Watchtower(Scene scene, Vector3 at)
     {
         var up = L.TowerHeight;
-        foreach (var (x, z) in new[] { (-1.8f, -1.8f), (1.8f, -1.8f), (-1.8f, 1.8f), (1.8f, 1.8f) })
+        // A wide platform: its corner posts stand well out of the defender's view down the road.
+        foreach (var (x, z) in new[] { (-3.3f, -3.3f), (3.3f, -3.3f), (-3.3f, 3.3f), (3.3f, 3.3f) })
         {
             Scenery.Block(new Vector3(0.3f, up + 1.2f, 0.3f), Surfaces.Wood, "TowerPost").Place(scene, at + new Vector3(x, (up + 1.2f) / 2f, z));
         }
-        Scenery.Block(new Vector3(4f, 0.3f, 4f), Surfaces.Wood, "TowerFloor").Place(scene, at + new Vector3(0f, up, 0f));
+        Scenery.Block(new Vector3(7f, 0.3f, 7f), Surfaces.Wood, "TowerFloor").Place(scene, at + new Vector3(0f, up, 0f));
         // Full rails behind and at the sides; the front is a low board, so the view down the road is clear.
-        foreach (var (x, z, sx, sz, h) in new[] { (0f, 2f, 4f, 0.1f, 0.3f), (0f, -2f, 4f, 0.1f, 1f), (2f, 0f, 0.1f, 4f, 1f), (-2f, 0f, 0.1f, 4f, 1f) })
+        foreach (var (x, z, sx, sz, h) in new[] { (0f, 3.5f, 7f, 0.1f, 0.3f), (0f, -3.5f, 7f, 0.1f, 1f), (3.5f, 0f, 0.1f, 7f, 1f), (-3.5f, 0f, 0.1f, 7f, 1f) })
         {
             Scenery.Block(new Vector3(sx, h, sz), Surfaces.Wood, "TowerRail").Place(scene, at + new Vector3(x, up + 0.15f + h / 2f, z));
         }

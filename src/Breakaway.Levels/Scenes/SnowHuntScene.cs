@@ -22,13 +22,13 @@ public sealed class SnowHuntScene : ISceneDefinition
     /// <summary>Clips for a long hunt: two shots a beast and some to spare.</summary>
     private static WeaponDefinition HuntingRifle => ArsenalDefinitions.BreathRifle with { Magazines = 9 };
 
-    public static readonly Surface Snow = Surfaces.Sand.Tinted("Snow", new Color(1.15f, 1.2f, 1.3f));
+    public static readonly Surface Snow = Surfaces.Sand.Tinted("Snow", new Color(1.25f, 1.3f, 1.45f));
     private static readonly Material SnowyLeaves = new("SnowyLeaves", new Color(0.75f, 0.82f, 0.8f));
     private static readonly Material Marker = new("SpawnMarker", new Color(1f, 0f, 0f, 0.5f)) { Lit = false };
 
     public void Build(Scene scene)
     {
-        LightingPresets.Apply(scene, LightingPreset.Dusk);
+        LightingPresets.Apply(scene, LightingPreset.Dawn);
         Scenery.Ground(scene, L.Size, L.Size, Snow);
         Scenery.Perimeter(scene, L.Size / 2f, L.Size / 2f, 3f, Surfaces.Wood);
         Props.Tree.With(root => root.GetComponent<MeshRenderer>()!.SharedMaterial = SnowyLeaves).PlaceEach(scene, [.. L.Trees()], i => i * 37f);
