@@ -2,8 +2,12 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-/// <summary>The sound switch: its two faces turn all audio on or off through the same pause flag the pause menu uses.</summary>
-public sealed class sound : Behaviour
+/// <summary>
+/// The sound switch: its two faces turn all audio on or off through the same pause flag the pause menu uses.
+/// Whatever else changes that flag (resuming from the pause menu ends a switched-off sound), the face shown
+/// says how the sound is.
+/// </summary>
+public sealed class sound : Behaviour, IUpdate
 {
     public SceneObject? musicon;
     public SceneObject? musicoff;
@@ -12,15 +16,24 @@ public sealed class sound : Behaviour
     {
         World.Settings.SetInt(SettingsKeys.Sound, 1);
         World.Audio.Paused = false;
-        musicon?.SetActive(true);
-        musicoff?.SetActive(false);
+        Show(muted: false);
     }
 
     public void soundoff()
     {
         World.Settings.SetInt(SettingsKeys.Sound, 0);
         World.Audio.Paused = true;
-        musicon?.SetActive(false);
-        musicoff?.SetActive(true);
+        Show(muted: true);
+    }
+
+    public void Update()
+    {
+        if (musicon is { } on && on.ActiveSelf == World.Audio.Paused) Show(World.Audio.Paused);
+    }
+
+    private void Show(bool muted)
+    {
+        musicon?.SetActive(!muted);
+        musicoff?.SetActive(muted);
     }
 }

@@ -245,5 +245,11 @@ public class PauseAndMenuTests
         Assert.Equal((0, true, false, true), (run.World.Settings.GetInt(SettingsKeys.Sound), run.World.Audio.Paused, on!.ActiveSelf, off!.ActiveSelf));
         sw.soundon();
         Assert.Equal((1, false, true, false), (run.World.Settings.GetInt(SettingsKeys.Sound), run.World.Audio.Paused, on.ActiveSelf, off.ActiveSelf));
+
+        // Resuming from the pause menu ends a switched-off sound too: the switch then shows it is on.
+        sw.soundoff();
+        run.World.Audio.Paused = false;
+        run.Frames(1);
+        Assert.Equal((true, false), (on.ActiveSelf, off.ActiveSelf));
     }
 }
