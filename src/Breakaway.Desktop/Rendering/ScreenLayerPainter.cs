@@ -31,13 +31,15 @@ internal sealed class ScreenLayerPainter
         Collect(_world.Scene);
         foreach (var (_, _, e) in _elements)
         {
+            // A panel that is fading in takes what is on it along.
+            _fade = UiTransition.OpacityOf(e.SceneObject);
             switch (e)
             {
                 case ScreenTexture t when t.Texture is not null:
-                    _pictures.Draw(t.Texture, t.GuiRect, ScaleMode.StretchToFill, t.Color);
+                    _pictures.Draw(t.Texture, t.GuiRect, ScaleMode.StretchToFill, Fade(t.Color));
                     break;
                 case ScreenText t:
-                    _text.Draw(t.Text, t.GuiRect, t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(t.Color));
+                    _text.Draw(t.Text, t.GuiRect, t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(Fade(t.Color)));
                     break;
                 case TouchJoystick j:
                     DrawJoystick(j);
@@ -46,18 +48,22 @@ internal sealed class ScreenLayerPainter
                     DrawImage(i);
                     break;
                 case UiText t:
-                    _text.Draw(t.Text, t.Rect, t.FontSize, t.Alignment, wrap: true, SceneRenderer.ToRl(t.Color));
+                    _text.Draw(t.Text, t.Rect, t.FontSize, t.Alignment, wrap: true, SceneRenderer.ToRl(Fade(t.Color)));
                     break;
                 case UiButton b:
                     DrawButton(b);
                     break;
                 case UiScrollbar s:
-                    DrawFace(s.Texture, s.Rect, s.Color * new EngineColor(0.6f, 0.6f, 0.6f, 0.8f), s.Interactable);
-                    DrawFace(s.HandleTexture, s.HandleRect, s.Color, s.Interactable);
+                    DrawFace(s.Texture, s.Rect, Fade(s.Color * new EngineColor(0.6f, 0.6f, 0.6f, 0.8f)), s.Interactable);
+                    DrawFace(s.HandleTexture, s.HandleRect, Fade(s.Color), s.Interactable);
                     break;
             }
         }
     }
+
+    private float _fade = 1f;
+
+    private EngineColor Fade(EngineColor c) => _fade >= 1f ? c : c with { A = c.A * _fade };
 
     private void Collect(Scene scene)
     {
@@ -82,7 +88,7 @@ internal sealed class ScreenLayerPainter
         var shown = image.FilledRect;
         if (image.Texture is null)
         {
-            Raylib.DrawRectangleRec(ToRl(shown), SceneRenderer.ToRl(image.Color));
+            Raylib.DrawRectangleRec(ToRl(shown), SceneRenderer.ToRl(Fade(image.Color)));
             return;
         }
         // The picture is cut, not squeezed, as the bar empties.
@@ -93,7 +99,7 @@ internal sealed class ScreenLayerPainter
             FillMethod.Vertical => new EngineRect(0f, 0f, 1f, fill),
             _ => new EngineRect(0f, 0f, 1f, 1f),
         };
-        _pictures.DrawPart(image.Texture, part, shown, image.Color);
+        _pictures.DrawPart(image.Texture, part, shown, Fade(image.Color));
     }
 
     /// <summary>The pad, and the thumb at half the pad's size where the finger holds it.</summary>
@@ -111,16 +117,16 @@ internal sealed class ScreenLayerPainter
         var label = b.Rect;
         if (b.Texture is null)
         {
-            label = ButtonFace.Draw(b, b.Interactable ? b.Color : b.Color with { A = b.Color.A * 0.5f });
+            label = ButtonFace.Draw(b, Fade(b.Interactable ? b.Color : b.Color with { A = b.Color.A * 0.5f }));
         }
         else
         {
-            var tint = b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color;
+            var tint = Fade(b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color);
             DrawFace(b.Texture, b.Rect, tint, b.Interactable);
         }
         if (b.Label.Length > 0)
         {
-            var text = b.Interactable ? b.TextColor : b.TextColor with { A = b.TextColor.A * 0.5f };
+            var text = Fade(b.Interactable ? b.TextColor : b.TextColor with { A = b.TextColor.A * 0.5f });
             _text.Draw(b.Label, label, b.FontSize, TextAlignment.MiddleCenter, wrap: true, SceneRenderer.ToRl(text));
         }
     }

@@ -25,6 +25,7 @@ public static class LevelFlowTemplates
 
         var pauseMenu = MenuWidgets.Group(scene, "PauseMenu", root, active: false);
         pauseMenu.AddComponent<ModalPanel>();
+        pauseMenu.AddComponent<UiTransition>();
         MenuWidgets.Panel(scene, pauseMenu, "Shade", layout.Full, MenuStyle.LockShade, 10f);
         MenuWidgets.Text(scene, pauseMenu, "Title", layout.Column(0, -2.2f, widthScale: 2f), "Paused", MenuStyle.TitleSize, MenuStyle.Text, depth: 11f);
         MenuWidgets.Text(scene, pauseMenu, "Hint", layout.Column(0, 2.4f, widthScale: 2f), "Esc resume   ·   R restart   ·   M main menu", MenuStyle.SmallSize, MenuStyle.Text, depth: 11f);
@@ -117,6 +118,7 @@ public static class LevelFlowTemplates
     {
         // The panel ends the level: nothing beneath it (pause, HUD) answers while it shows.
         if (panel.GetComponent<ModalPanel>() is null) panel.AddComponent<ModalPanel>();
+        if (panel.GetComponent<UiTransition>() is null) panel.AddComponent<UiTransition>(t => t.Duration = 0.4f);
         var group = MenuWidgets.Group(scene, name, panel);
         return (group.AddComponent<buttonScript>(), group);
     }

@@ -131,6 +131,7 @@ public static class MenuWidgets
     {
         var root = Group(scene, name, parent, active: false);
         root.AddComponent<ModalPanel>();
+        root.AddComponent<UiTransition>();
         Panel(scene, root, "Shade", layout.Full, MenuStyle.LockShade, depth);
         var box = layout.Column(0, -0.2f, widthScale: 2.4f) with { Height = MenuLayout.ButtonHeight * 3.6f };
         Panel(scene, root, "Box", box, MenuStyle.Panel, depth + 1f);
