@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Breakaway.Engine;
 using Breakaway.Game;
@@ -27,21 +26,10 @@ internal sealed class OutbreakBench : IBenchCommand
         world.RunFrame(FrameTime);
         var health = world.Scene.FindComponent<PlayerDeath>()!;
         health.health = health.cur_health = 1e9f;
-        for (var i = 0; i < WarmupFrames; i++) world.RunFrame(FrameTime);
-        var times = new double[Frames];
-        var clock = new Stopwatch();
-        var collections = GC.CollectionCount(0);
-        for (var i = 0; i < Frames; i++)
-        {
-            clock.Restart();
-            world.RunFrame(FrameTime);
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        collections = GC.CollectionCount(0) - collections;
+        var t = SceneTiming.Measure(world, WarmupFrames, Frames, FrameTime);
         var walking = world.Scene.FindComponents<NavAgent>().Count(a => a.Velocity.LengthSquared() > 0.01f);
-        Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Stunt9: median {times[Frames / 2]:0.000} ms/frame, p99 {times[Frames * 99 / 100]:0.000}, {walking} agents walking at the end, gen-0 collections in {Frames} frames: {collections}"));
-        return times[Frames / 2];
+            $"Stunt9: median {t.Median:0.000} ms/frame, p99 {t.P99:0.000}, {walking} agents walking at the end, gen-0 collections in {Frames} frames: {t.Collections}"));
+        return t.Median;
     }
 }

@@ -17,13 +17,9 @@ public static class BeastBuilder
     private static void Build(SceneObject root, BeastDefinition beast)
     {
         var scene = root.Scene;
-        // Guns strike what is tagged "Enemy" and switch its first child on: a spurt of blood.
+        // Guns strike what is tagged "Enemy".
         root.Tag = Tags.Enemy;
-        var spurt = scene.CreateObject("HitEffect", root.Transform);
-        spurt.Transform.LocalPosition = new Vector3(0f, 0.1f, beast.Body.Z * 0.3f);
-        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
-        spurt.AddComponent<HitFlash>();
-        spurt.SetActive(false);
+        EnemyBuilder.AddHitSpurt(root, new Vector3(0f, 0.1f, beast.Body.Z * 0.3f));
 
         var model = BeastModel.Build(root, beast, new Vector3(0f, -beast.RootHeight, 0f));
         var height = beast.LegLength + beast.Body.Y;

@@ -23,11 +23,7 @@ public static class ChaserTemplates
     {
         var scene = root.Scene;
         root.Tag = Tags.Enemy;
-        var spurt = scene.CreateObject("HitEffect", root.Transform);
-        spurt.Transform.LocalPosition = new Vector3(0f, 1.3f, 0.2f);
-        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
-        spurt.AddComponent<HitFlash>();
-        spurt.SetActive(false);
+        EnemyBuilder.AddHitSpurt(root, new Vector3(0f, 1.3f, 0.2f));
 
         var model = HumanoidModel.Build(root, "Model", Skin, Coat, Trousers, Vector3.Zero, eyes: Eyes);
         var animation = model.AddComponent<Animation>();

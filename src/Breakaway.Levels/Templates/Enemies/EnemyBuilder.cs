@@ -14,16 +14,24 @@ public static class EnemyBuilder
     public static SceneObject Place(Scene scene, EnemyDefinition enemy, Vector3 feet, float yawDegrees) =>
         Template(enemy).Create(scene, feet + new Vector3(0f, enemy.HalfHeight + 0.02f, 0f), Angles.Euler(0f, yawDegrees, 0f));
 
+    /// <summary>
+    /// The gun switches an enemy's first child on when it hits: a spurt of blood that hides itself again. Made
+    /// before anything else under <paramref name="root"/>, so it is that first child.
+    /// </summary>
+    internal static void AddHitSpurt(SceneObject root, Vector3 at)
+    {
+        var spurt = root.Scene.CreateObject("HitEffect", root.Transform);
+        spurt.Transform.LocalPosition = at;
+        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
+        spurt.AddComponent<HitFlash>();
+        spurt.SetActive(false);
+    }
+
     private static void Build(SceneObject root, EnemyDefinition enemy)
     {
         var scene = root.Scene;
         root.Tag = Tags.Enemy;
-        // The gun switches the first child on when it hits: a spurt of blood that hides itself again.
-        var spurt = scene.CreateObject("HitEffect", root.Transform);
-        spurt.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.2f);
-        spurt.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Sphere(0.14f, 8, 6); r.SharedMaterial = EnemyLooks.Blood; r.CastShadows = false; });
-        spurt.AddComponent<HitFlash>();
-        spurt.SetActive(false);
+        AddHitSpurt(root, new Vector3(0f, 0.45f, 0.2f));
 
         var mover = root.AddComponent<CapsuleMover>(m => { m.Height = enemy.HalfHeight * 2f; m.Radius = enemy.Radius; m.StepOffset = 0.35f; });
         var model = HumanoidModel.Build(root, "Model", enemy.Skin, enemy.Shirt, enemy.Trousers, new Vector3(0f, -enemy.HalfHeight, 0f), eyes: enemy.Eyes,
