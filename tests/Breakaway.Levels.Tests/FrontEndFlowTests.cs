@@ -110,6 +110,8 @@ public class FrontEndFlowTests
             var built = run.World.Scenes.Contains(name);
             Assert.Equal(!built, run.Scene.Find("LevelSelection/" + name + "/Lock") is not null);
             Assert.Equal(!built, run.Scene.Find("LevelSelection/" + name + "/ComingSoon") is not null);
+            // A built level says under its button what it is.
+            Assert.Equal(built, run.Scene.Find("LevelSelection/" + name + "/Subtitle") is not null);
         }
     }
 

@@ -15,6 +15,13 @@ public sealed class LevelSelectionScene : ISceneDefinition
     /// <summary>Vehicle buttons in unlock order; each opens the numbered level its vehicle is driven in.</summary>
     public static readonly (string Name, string Scene)[] Vehicles = [("Rickshaw", "2"), ("Truck", "3"), ("Helicopter", "4"), ("Assault course", "5")];
 
+    /// <summary>What each level is, under its button.</summary>
+    public static readonly string[] Subtitles =
+    [
+        "Zombie compound", "Prison break", "Rickshaw ride", "Bus run", "Timber truck",
+        "Animal hunt", "Big prison", "Night ride", "City zombies", "Police chase",
+    ];
+
     public const string VehiclesHint = "Win levels to unlock the vehicles";
 
     public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
@@ -35,8 +42,11 @@ public sealed class LevelSelectionScene : ISceneDefinition
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
             var button = MenuWidgets.Button(scene, ui, name, layout.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
             var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, name + " locked");
-            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            var below = button.Rect with { Y = button.Rect.YMax + 4f, Height = 22f };
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
+            // What the level is, so a new player knows what he picks; a level not built yet says "Coming soon" there instead.
+            if (scene.World.Scenes.Contains(name)) MenuWidgets.Caption(scene, button.SceneObject, Subtitles[i], below, MenuStyle.SmallSize, MenuStyle.Text * 0.85f, "Subtitle");
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));
             button.OnClick(load.levelloading);
             if (i > 0) locks[i - 1] = overlay;
