@@ -47,6 +47,6 @@ public static class MissionCountdown
     public static Rect BriefingRect(Vector2 screen)
     {
         var width = MathF.Max(screen.X - 2f * CornerColumn, 440f);
-        return new Rect((screen.X - width) / 2f, 90f, width, 96f);
+        return new Rect((screen.X - width) / 2f, 90f, width, 80f);
     }
 }
