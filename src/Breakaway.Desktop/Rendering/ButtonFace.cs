@@ -15,21 +15,23 @@ internal static class ButtonFace
     private const float Roundness = 0.28f;
     private const int Segments = 6;
 
-    /// <summary>Paints the face and returns the rectangle the label goes in (it moves with the press).</summary>
-    public static EngineRect Draw(UiButton b, EngineColor tint)
+    /// <summary>Paints a retained button's face and returns the rectangle the label goes in (it moves with the press).</summary>
+    public static EngineRect Draw(UiButton b, EngineColor tint) => Paint(b.Rect, tint, b.HoverBlend, b.IsPressed, b.HasFocus);
+
+    /// <summary>The face in <paramref name="r"/>: <paramref name="hover"/> from 0 (pointer away) to 1 (on it).</summary>
+    public static EngineRect Paint(EngineRect r, EngineColor tint, float hover, bool pressed, bool focused)
     {
-        var r = b.Rect;
-        var lift = b.IsPressed ? 2f : -1.5f * b.HoverBlend;
+        var lift = pressed ? 2f : -1.5f * hover;
         var face = new Rectangle(r.X, r.Y + lift, r.Width, r.Height);
         var alpha = tint.A;
         Raylib.DrawRectangleRounded(new Rectangle(r.X + 2f, r.Y + 4f, r.Width, r.Height), Roundness, Segments, SceneRenderer.ToRl(new EngineColor(0f, 0f, 0f, 0.35f * alpha)));
-        var shade = b.IsPressed ? 0.78f : 1f + 0.12f * b.HoverBlend;
+        var shade = pressed ? 0.78f : 1f + 0.12f * hover;
         var main = new EngineColor(Math.Min(1f, tint.R * shade), Math.Min(1f, tint.G * shade), Math.Min(1f, tint.B * shade), alpha);
         Raylib.DrawRectangleRounded(face, Roundness, Segments, SceneRenderer.ToRl(main));
         // A lighter band over the top half reads as a surface catching the light.
         var top = new Rectangle(face.X + 3f, face.Y + 2f, face.Width - 6f, face.Height * 0.45f);
         Raylib.DrawRectangleRounded(top, Roundness, Segments, SceneRenderer.ToRl(new EngineColor(1f, 1f, 1f, 0.14f * alpha)));
-        if (b.HasFocus)
+        if (focused)
         {
             Raylib.DrawRectangleRoundedLinesEx(new Rectangle(face.X - 3f, face.Y - 3f, face.Width + 6f, face.Height + 6f), Roundness, Segments, 3f,
                 SceneRenderer.ToRl(new EngineColor(1f, 1f, 1f, 0.95f * alpha)));

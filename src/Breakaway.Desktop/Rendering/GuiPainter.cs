@@ -68,6 +68,11 @@ internal sealed class GuiPainter
         }
         var fill = style.BackgroundColor;
         if (fill.A <= 0f) return;
+        if (c.Kind == GuiDrawKind.Button)
+        {
+            ButtonFace.Paint(c.Rect, fill * c.Color, c.State == GuiControlState.Hover ? 1f : 0f, c.State == GuiControlState.Active, focused: false);
+            return;
+        }
         // Without pictures a plain control still shows that the pointer is on it.
         if (c.State == GuiControlState.Hover) fill = EngineColor.Lerp(fill, EngineColor.White, 0.15f) with { A = fill.A };
         if (c.State == GuiControlState.Active) fill = EngineColor.Lerp(fill, EngineColor.Black, 0.25f) with { A = fill.A };
