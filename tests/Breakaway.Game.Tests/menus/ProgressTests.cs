@@ -9,8 +9,10 @@ public class ProgressTests
     [InlineData("Stunt1", 0, 1, 1)]
     [InlineData("Stunt2", 0, 1, 1)]
     [InlineData("Stunt4", 0, 3, 3)]
-    [InlineData("Stunt6", 1, 5, 1)] // past the vehicle table, "level" decides the vehicles
-    [InlineData("Stunt10", 2, 9, 2)]
+    [InlineData("Stunt6", 1, 5, 3)] // past the vehicle table the vehicles opened so far stay
+    [InlineData("Stunt10", 2, 9, 3)]
+    [InlineData("Stunt10", 4, 9, 4)] // the numbered levels may open more
+    [InlineData("Stunt2", 3, 1, 3)] // and a saved level never hides those they opened
     [InlineData("", 3, 3, 3)]
     [InlineData("elsewhere", 2, 2, 2)]
     public void SelectionScreens_UnlockFromStoredProgress(string savedLevel, int level, int locksRemoved, int buttonsShown)
