@@ -73,6 +73,17 @@ public class Stunt6Tests
     }
 
     [Fact]
+    public void WaitingInTheValley_UntilTheCountdownRunsOut_FailsTheLevel()
+    {
+        using var level = Level();
+        var run = level.Run;
+        Assert.True(run.Until(() => level.LosePanel.ActiveSelf, Stunt6Layout.TimeLimit + 3f));
+        Assert.True(run.Now > Stunt6Layout.TimeLimit);
+        Assert.False(level.WinPanel.ActiveSelf);
+        Assert.Equal(SceneNames.Stunt(6), level.Stored(SettingsKeys.SavedLevel));
+    }
+
+    [Fact]
     public void ADeerStruckByABullet_Falls_AndStops()
     {
         using var level = Level();

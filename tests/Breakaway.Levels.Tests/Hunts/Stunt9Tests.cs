@@ -72,6 +72,10 @@ public class Stunt9Tests
         var health = player.GetComponent<PlayerDeath>()!;
         Assert.Equal(0f, health.cur_health);
         Assert.True(run.Now > 10f, "ten touches take a while");
+        // The zombies that came close are no longer filmed by the bullet camera; those far off still are.
+        var zombies = run.Scene.FindComponents<BulletHitZombie>();
+        Assert.Contains(zombies, z => z.GetComponent<BulletHitReceiver>() is null);
+        Assert.Contains(zombies, z => z.GetComponent<BulletHitReceiver>() is not null);
         Assert.False(player.ActiveSelf);
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.False(level.WinPanel.ActiveSelf);

@@ -57,7 +57,7 @@ public static class HordeTemplates
 
     private static Template Model(int build) => new($"HordeModel{build + 1}", root =>
     {
-        var figure = HumanoidModel.Build(root, "Figure", Skins[build], Shirt, Trousers[build], Vector3.Zero, eyes: EnemyLooks.ZombieEyes);
+        var figure = HordeFigure.Build(root, "Figure", Skins[build], Shirt, Trousers[build], EnemyLooks.ZombieEyes);
         figure.Transform.LocalScale = new Vector3(1f + 0.06f * build, 1f - 0.04f * build, 1f);
         var torso = figure.Transform.Find(HumanoidModel.Spine + "/Torso")!.SceneObject;
         torso.AddComponent<ZN_GetRandomTexture>(t => t.textures = ShirtSkins);
