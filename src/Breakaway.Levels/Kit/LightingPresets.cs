@@ -1,13 +1,22 @@
 using System.Numerics;
 using Breakaway.Engine;
+using Breakaway.Levels.Assets;
 
 namespace Breakaway.Levels.Kit;
 
 /// <summary>Sky, ambient light, fog and the sun (or ceiling light) for each time of day.</summary>
 public static class LightingPresets
 {
-    /// <summary>Sets the scene's sky, ambient and fog and places its main light; returns that light's object.</summary>
-    public static SceneObject Apply(Scene scene, LightingPreset preset) => preset switch
+    /// <summary>Sets the scene's sky, ambient and fog, places its main light and starts the time of day's sound bed; returns the light's object.</summary>
+    public static SceneObject Apply(Scene scene, LightingPreset preset)
+    {
+        var sun = Light(scene, preset);
+        var bed = preset switch { LightingPreset.Night => AmbientSounds.Night, LightingPreset.Interior => AmbientSounds.Hum, _ => AmbientSounds.Wind };
+        scene.CreateObject("Ambience").AddComponent<AudioSource>(a => { a.Clip = bed; a.Loop = true; a.Volume = 0.35f; });
+        return sun;
+    }
+
+    private static SceneObject Light(Scene scene, LightingPreset preset) => preset switch
     {
         LightingPreset.Dusk => Sky(scene, "LowSun", new(0.45f, 0.38f, 0.4f), new(0.16f, 0.14f, 0.3f), new(0.95f, 0.5f, 0.25f),
             new(0.55f, 0.38f, 0.3f), 0.012f, new Vector3(12f, -60f, 0f), new(1f, 0.6f, 0.35f), 0.9f),

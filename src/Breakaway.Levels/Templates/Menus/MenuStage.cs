@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 using Breakaway.Levels.Kit;
 using Breakaway.Levels.Templates.Enemies;
 
@@ -8,7 +9,8 @@ namespace Breakaway.Levels.Templates.Menus;
 
 /// <summary>
 /// The slowly moving view behind the title screen: a prison yard at dusk with its wall, lamps, a container
-/// and crates, zombies shambling round it and a guard on his beat, seen by a camera that circles it.
+/// and crates, zombies shambling round it and a guard on his beat, seen by a camera that circles it, with
+/// the wind of the yard and the menu's tune.
 /// </summary>
 public static class MenuStage
 {
@@ -42,6 +44,7 @@ public static class MenuStage
         cam.AddComponent<Camera>(c => { c.ClearMode = CameraClearMode.Skybox; c.FieldOfView = 55f; });
 
         MenuWidgets.Panel(scene, MenuWidgets.Group(scene, "StageShade"), "Shade", layout.Full, MenuStyle.Background.WithAlpha(0.45f), -1f);
+        scene.CreateObject("Music").AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.MusicLoop; a.Loop = true; a.Volume = 0.3f; });
     }
 
     /// <summary>A figure walking a circle round the yard's middle.</summary>
