@@ -19,6 +19,8 @@ internal sealed class GameSetup : IDisposable
     public GameSetup(LaunchOptions options)
     {
         World = SceneCatalog.CreateWorld(options.Seed);
+        // Screens lay themselves out as they are built, and the first one is built before the window's first frame.
+        if (options.WindowSize is { } size) World.ScreenSize = new System.Numerics.Vector2(size.Width, size.Height);
         // Opened now, so a bad path fails before any frame runs; a full disk later costs one line on stderr.
         if (options.LogFile is { } logPath)
         {
