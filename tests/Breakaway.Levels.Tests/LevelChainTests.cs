@@ -92,6 +92,33 @@ public class LevelChainTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData("Stunt2")]
+    [InlineData("Stunt4")]
+    [InlineData("Stunt5")]
+    [InlineData("Stunt10")]
+    public void LostOnTheClock_RestartPlaysTheLevelAfreshWithAFullClock(string level)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        UntilPlaying(run);
+        var limit = run.Scene.FindComponent<TimeRequiredScript>()!.time;
+        Assert.True(run.Until(() => LosePanelShown(run), limit + 5f), $"{level} was not lost on the clock");
+
+        run.Press(Key.R);
+        run.Frames(1);
+        Assert.Equal(level, run.Scene.Name);
+        UntilPlaying(run);
+        run.Seconds(5f);
+        Assert.False(LosePanelShown(run));
+        Assert.InRange(run.Scene.FindComponent<TimeRequiredScript>()!.time, limit - 25f, limit - 4.5f);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.World.Audio.Paused);
+        Assert.Empty(run.Errors);
+    }
+
+    private static bool LosePanelShown(HeadlessRunner run) =>
+        run.Scene.Objects.Any(o => o.Name == "LoseButtons" && o.ActiveInHierarchy && !o.IsDestroyed);
+
     private static void AssertLeaves(HeadlessRunner run, string button, string scene) => AssertLeaves(run, () => Click(run, button), scene, reloaded: true);
 
     private static void AssertLeaves(HeadlessRunner run, Action leave, string scene, bool reloaded)
