@@ -59,6 +59,7 @@ public static class EnemyBuilder
         });
         root.AddComponent<ZombieGait>(g => g.anim = model);
         root.AddComponent<HitTint>(t => t.Model = model);
+        root.AddComponent<ZombieGroan>();
         root.AddComponent<Hit>();
 
         if (enemy.HeadHitPoints is { } headHitPoints)
