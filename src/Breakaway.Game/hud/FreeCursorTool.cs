@@ -4,7 +4,7 @@ namespace Breakaway.Game;
 
 /// <summary>
 /// Splits the left button between two hands: with the cursor free it works a pointer tool (what the pointer
-/// points at), with the cursor captured it fires the gun in hand.
+/// points at, never through a button), with the cursor captured it fires the gun in hand.
 /// </summary>
 public sealed class FreeCursorTool : Behaviour, IStart, IUpdate
 {
@@ -18,6 +18,7 @@ public sealed class FreeCursorTool : Behaviour, IStart, IUpdate
 
     public void Update()
     {
-        if (tool is not null) tool.Enabled = !World.CursorLocked && Time.TimeScale > 0f;
+        if (tool is null) return;
+        tool.Enabled = !World.CursorLocked && Time.TimeScale > 0f && controls?.OverButton(Input.MousePosition) != true;
     }
 }

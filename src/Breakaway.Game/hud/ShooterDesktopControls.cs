@@ -172,7 +172,8 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         }
     }
 
-    private bool OverButton(Vector2 point)
+    /// <summary>A touch button or a menu button (pause, sound) lies under the point.</summary>
+    public bool OverButton(Vector2 point)
     {
         if (touchButtons is not null && touchButtons.WouldReveal(point)) return true;
         foreach (var b in _buttons)
