@@ -7,17 +7,13 @@ namespace Breakaway.Game;
 /// The scoped, magazine-fed sniper: one ray per shot along the view with a spread that grows while moving
 /// or firing; aiming slides it up, then hides the model behind a full-screen scope and zooms in.
 /// </summary>
-public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui, IOnDisable, IAimToggle, IMagazineStock
+public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
 {
     public const float EnemyHitDelay = 0.02f;
 
     public fireMode Mode = fireMode.semi;
-    public int damage = 50;
-    public int bulletsPerMag = 50;
-    public int magazines = 5;
     public int reloadTime = 2;
     public float drawTime = 1f;
-    public float fireRate = 0.1f;
     public float range = 1000f;
     public float force = 500f;
     public float inaccuracyIncreaseOverTime = 0.01f;
@@ -27,72 +23,22 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
     public float maxInaccuracyHIP = 5f;
     public float baseInaccuracyAIM = 0.005f;
     public float maxInaccuracyAIM = 1f;
-    public Vector3 hipPosition;
-    public Vector3 aimPosition;
-    public float aimSpeed = 0.25f;
-    public float zoomSpeed = 0.5f;
-    public int FOV = 40;
-    public float kickUpside = 0.5f;
-    public float kickSideways = 0.5f;
     public float adjustMaxCroshairSize = 6f;
-    public int layerMask = Layers.DefaultRaycastLayers;
-
-    public AudioClip? soundFire;
-    public AudioClip? soundReload;
-    public AudioClip? soundEmpty;
-    public AudioClip? soundDraw;
-    public SceneObject? weaponAnim;
-    public Template? Concrete;
-    public Template? Wood;
-    public Template? Metal;
-    public Template? Dirt;
-    public Template? Blood;
-    public Template? untagged;
-    public MeshRenderer? muzzleFlash;
-    public Light? muzzleLight;
     public Texture2D? scopeTexture;
-    public Transform? kickGO;
-    public GuiSkin? mySkin;
     public Texture2D? crosshairFirstModeHorizontal;
     public Texture2D? crosshairFirstModeVertical;
 
-    public int bulletsLeft;
-    public float nextFireTime;
     public int m_LastFrameShot = -1;
     public float baseInaccuracy;
     public float maximumInaccuracy;
-    public Vector3 curVect;
     public float scopeTime;
-    public bool selected;
-    public bool aiming;
-    public bool aimingc;
     public bool inScope;
     public bool isFiring;
-    public bool reloading;
-    public bool draw;
-    public bool playing;
-    public SceneObject? weaponCamera;
-    public SceneObject? mainCamera;
-    public SceneObject? player;
 
-    private readonly RayShot _shot = new();
-    private readonly BoxedNumber _damage = new();
-    private readonly CountLabel _bulletsLabel = new("");
-    private readonly CountLabel _magazinesLabel = new(" / ");
-
-    bool IAimToggle.AimToggled => aimingc;
-
-    public void Start()
-    {
-        var center = World.Notifications;
-        center.AddObserver(this, NotificationNames.Aiming);
-        center.AddObserver(this, NotificationNames.Reload);
-        center.AddObserver(this, NotificationNames.CheckFireSemi);
-        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
-        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
-        aiming = false;
-        bulletsLeft = bulletsPerMag;
-    }
+    protected override string ReloadClip => "Reload";
+    protected override float ReloadClipSpeed => 1f;
+    protected override float ReloadSeconds => reloadTime;
+    protected override float DrawSeconds => drawTime;
 
     public void Update()
     {
@@ -173,13 +119,9 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
             if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
             return;
         }
-        var now = Time.Time;
-        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
-        if (nextFireTime < now)
-        {
-            fireOneBullet();
-            nextFireTime = now + fireRate;
-        }
+        if (!FireIntervalPassed()) return;
+        fireOneBullet();
+        nextFireTime = Time.Time + fireRate;
     }
 
     /// <summary>One shot; a hit on an enemy damages it at once and finishes the shot a moment later.</summary>
@@ -195,15 +137,14 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         var view = mainCamera is { IsDestroyed: false } ? mainCamera.Transform.Rotation : Transform.Rotation;
         var direction = Vector3.Transform(new Vector3(a * triggerTime / 3f, b * triggerTime / 3f, 1f), view);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        var impacts = new SurfaceImpacts(Concrete, Wood, Metal, Dirt, untagged, Blood);
-        var done = _shot.Fire(Scene, Time.Time, origin, direction, range, layerMask, force, _damage.Of(damage), impacts, EnemyHitDelay, out _);
+        var done = Shot.Fire(Scene, Time.Time, origin, direction, range, layerMask, force, DamageBox.Of(damage), Impacts, EnemyHitDelay, out _);
         LevelTally.Of(Scene).Shot(hitEnemy: !done);
         if (done) ShotDone();
     }
 
     private void FinishDueHits()
     {
-        while (_shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out _)) ShotDone();
+        while (Shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out _)) ShotDone();
     }
 
     /// <summary>The sound, the flash frame, the round used and the kick: after the enemy wait when there was one.</summary>
@@ -231,38 +172,6 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         playing = false;
     }
 
-    public System.Collections.IEnumerator Reload()
-    {
-        if (reloading) yield break;
-        reloading = true;
-        if (magazines <= 0 || bulletsLeft >= bulletsPerMag)
-        {
-            reloading = false;
-            yield break;
-        }
-        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "Reload", speed: 1f);
-        if (soundReload is not null) GetComponent<AudioSource>()?.PlayOneShot(soundReload);
-        yield return new WaitSeconds(reloadTime);
-        magazines -= 1;
-        bulletsLeft = bulletsPerMag;
-        reloading = false;
-    }
-
-    public System.Collections.IEnumerator DrawWeapon()
-    {
-        draw = true;
-        // A switch during an empty click stops that routine; the next draw must be able to click again.
-        playing = false;
-        WeaponParts.PlayOn(GetComponent<AudioSource>(), soundDraw);
-        WeaponParts.PlayAlone(weaponAnim?.GetComponent<Animation>(), "Draw");
-        yield return new WaitSeconds(drawTime);
-        draw = false;
-        reloading = false;
-        selected = true;
-    }
-
-    public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
-
     public void Deselect()
     {
         selected = false;
@@ -280,14 +189,9 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         if (selected) aimingc = !aimingc;
     }
 
-    /// <summary>A shot cut short by a switch ends with its routine, as it would have.</summary>
-    public void OnDisable() => _shot.Clear();
-
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) => OneShotAudio.Play(this, clip, position, volume);
 
-    public bool Accepts(PickupType type) => type == PickupType.SniperMagazines;
-
-    public void AddMagazines(PickupType type, int amount) => magazines += amount;
+    public override bool Accepts(PickupType type) => type == PickupType.SniperMagazines;
 
     public void LateUpdate() => WeaponParts.Flash(muzzleFlash, muzzleLight, m_LastFrameShot == Time.FrameCount && !inScope, Random);
 
@@ -297,23 +201,14 @@ public sealed class SniperScript : Behaviour, IStart, IUpdate, ILateUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        WeaponParts.AmmoLabels(gui, "Bullets : ", _bulletsLabel[bulletsLeft], _magazinesLabel[magazines]);
+        WeaponParts.AmmoLabels(gui, "Bullets : ", BulletsLabel[bulletsLeft], MagazinesLabel[magazines]);
         if (scopeTexture is not null && inScope)
         {
             gui.DrawTexture(new Rect(0, 0, w, h), scopeTexture);
         }
         else if (crosshairFirstModeHorizontal is not null && !aiming)
         {
-            var cw = crosshairFirstModeHorizontal.Width;
-            var ch = crosshairFirstModeHorizontal.Height;
-            var g = triggerTime * adjustMaxCroshairSize;
-            gui.DrawTexture(new Rect((w + cw) / 2 + g, (h - ch) / 2, cw, ch), crosshairFirstModeHorizontal);
-            gui.DrawTexture(new Rect((w - cw) / 2 - g - cw, (h - ch) / 2, cw, ch), crosshairFirstModeHorizontal);
-            if (crosshairFirstModeVertical is not null)
-            {
-                gui.DrawTexture(new Rect((w - cw) / 2, (h + ch) / 2 + g, cw, ch), crosshairFirstModeVertical);
-                gui.DrawTexture(new Rect((w - cw) / 2, (h - ch) / 2 - g - ch, cw, ch), crosshairFirstModeVertical);
-            }
+            WeaponParts.SpreadCrosshair(gui, crosshairFirstModeHorizontal, crosshairFirstModeVertical, triggerTime, adjustMaxCroshairSize, w, h);
         }
     }
 }

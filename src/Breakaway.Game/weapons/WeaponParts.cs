@@ -112,4 +112,27 @@ public static class WeaponParts
         var h = texture.Height;
         gui.DrawTexture(new Rect((screenW - w / 2) / 2, (screenH - h / 2) / 2, w / 2, h / 2), texture);
     }
+
+    /// <summary>
+    /// Whether a shot may go now, <paramref name="fireRate"/> seconds after the last one. A trigger idle for
+    /// longer counts from the previous frame, so a shot never fires early nor waits for a stale time.
+    /// </summary>
+    public static bool FireIntervalPassed(ref float nextFireTime, float fireRate, float now, float deltaTime)
+    {
+        if (nextFireTime < now - fireRate) nextFireTime = now - deltaTime;
+        return nextFireTime < now;
+    }
+
+    /// <summary>The four-bar crosshair whose bars stand apart by the spread times <paramref name="scale"/>; the vertical bars are optional.</summary>
+    public static void SpreadCrosshair(Gui gui, Texture2D horizontal, Texture2D? vertical, float spread, float scale, int screenW, int screenH)
+    {
+        var w = horizontal.Width;
+        var h = horizontal.Height;
+        var o = spread * scale;
+        gui.DrawTexture(new Rect((screenW + w) / 2 + o, (screenH - h) / 2, w, h), horizontal);
+        gui.DrawTexture(new Rect((screenW - w) / 2 - o - w, (screenH - h) / 2, w, h), horizontal);
+        if (vertical is null) return;
+        gui.DrawTexture(new Rect((screenW - w) / 2, (screenH + h) / 2 + o, w, h), vertical);
+        gui.DrawTexture(new Rect((screenW - w) / 2, (screenH - h) / 2 - o - h, w, h), vertical);
+    }
 }

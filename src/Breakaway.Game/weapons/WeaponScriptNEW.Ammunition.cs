@@ -87,13 +87,9 @@ public sealed partial class WeaponScriptNEW
             if (projectiles == 0) StartRoutine(OutOfAmmo());
             return;
         }
-        var now = Time.Time;
-        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
-        if (nextFireTime < now)
-        {
-            fireProjectile();
-            nextFireTime = now + fireRate;
-        }
+        if (!FireIntervalPassed()) return;
+        fireProjectile();
+        nextFireTime = Time.Time + fireRate;
     }
 
     public void fireProjectile()

@@ -36,13 +36,9 @@ public sealed partial class WeaponScriptNEW : IOnDisable
             if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
             return;
         }
-        var now = Time.Time;
-        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
-        if (nextFireTime < now)
-        {
-            fireOneBullet();
-            nextFireTime = now + fireRate;
-        }
+        if (!FireIntervalPassed()) return;
+        fireOneBullet();
+        nextFireTime = Time.Time + fireRate;
     }
 
     public IEnumerator fireBurst()
@@ -52,9 +48,7 @@ public sealed partial class WeaponScriptNEW : IOnDisable
             if (bulletsLeft <= 0) StartRoutine(OutOfAmmo());
             yield break;
         }
-        var now = Time.Time;
-        if (nextFireTime < now - fireRate) nextFireTime = now - Time.DeltaTime;
-        if (now <= nextFireTime)
+        if (!FireIntervalPassed())
         {
             bursting = false;
             yield break;
@@ -166,12 +160,9 @@ public sealed partial class WeaponScriptNEW : IOnDisable
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) =>
         OneShotAudio.Play(this, clip, position, volume);
 
-    public void KickBack()
-    {
-        if (kickGO is null) return;
-        var e = kickGO.LocalEulerAngles;
-        kickGO.LocalEulerAngles = e - new Vector3(kickUpside, Random.Range(-kickSideways, kickSideways), 0f);
-    }
+    public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
+
+    private bool FireIntervalPassed() => WeaponParts.FireIntervalPassed(ref nextFireTime, fireRate, Time.Time, Time.DeltaTime);
 
     public void levelfail()
     {

@@ -126,7 +126,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     /// <summary>Per frame, not per second: the spread numbers were tuned that way.</summary>
     private void Spread()
     {
-        var speed = PlayerSpeed();
+        var speed = WeaponParts.PlayerSpeed(player);
         if (speed > 3f) triggerTime += inaccuracyDecreaseOverTime;
         if (isFiring) triggerTime += inaccuracyIncreaseOverTime;
         else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
@@ -138,26 +138,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
         _fireRequested = false;
     }
 
-    /// <summary>The player's speed; a walker without a rigid body reports its mover's velocity instead.</summary>
-    private float PlayerSpeed()
-    {
-        if (player is null || player.IsDestroyed) return 0f;
-        var body = player.GetComponent<RigidBody>();
-        if (body is not null) return body.Velocity.Length();
-        var mover = player.GetComponent<CapsuleMover>();
-        return mover?.Velocity.Length() ?? 0f;
-    }
-
-    public void LateUpdate()
-    {
-        var shotThisFrame = m_LastFrameShot == Time.FrameCount;
-        if (muzzleFlash is not null)
-        {
-            if (shotThisFrame) muzzleFlash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, 360f) * Angles.Deg2Rad);
-            muzzleFlash.Enabled = shotThisFrame;
-        }
-        if (muzzleLight is not null) muzzleLight.Enabled = shotThisFrame;
-    }
+    public void LateUpdate() => WeaponParts.Flash(muzzleFlash, muzzleLight, m_LastFrameShot == Time.FrameCount, Random);
 
     public void OnGui(Gui gui)
     {
@@ -167,16 +148,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
         var screenH = World.ScreenHeight;
         if (crosshairFirstModeHorizontal is not null && currentMode != fireMode.launcher && !aiming)
         {
-            var w = crosshairFirstModeHorizontal.Width;
-            var h = crosshairFirstModeHorizontal.Height;
-            var o = triggerTime * adjustMaxCroshairSize;
-            gui.DrawTexture(new Rect((screenW + w) / 2 + o, (screenH - h) / 2, w, h), crosshairFirstModeHorizontal);
-            gui.DrawTexture(new Rect((screenW - w) / 2 - o - w, (screenH - h) / 2, w, h), crosshairFirstModeHorizontal);
-            if (crosshairFirstModeVertical is not null)
-            {
-                gui.DrawTexture(new Rect((screenW - w) / 2, (screenH + h) / 2 + o, w, h), crosshairFirstModeVertical);
-                gui.DrawTexture(new Rect((screenW - w) / 2, (screenH - h) / 2 - o - h, w, h), crosshairFirstModeVertical);
-            }
+            WeaponParts.SpreadCrosshair(gui, crosshairFirstModeHorizontal, crosshairFirstModeVertical, triggerTime, adjustMaxCroshairSize, screenW, screenH);
         }
         if (crosshairSecondMode is not null && currentMode == fireMode.launcher && !aiming)
         {
