@@ -1,5 +1,6 @@
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Scenes;
 
 namespace Breakaway.Levels.Tests;
 
@@ -32,6 +33,7 @@ public class LevelChainTests
 
             Click(run, level);
             Assert.Equal(SceneNames.Loading, run.Scene.Name);
+            Assert.Equal($"{level} · {LevelSelectionScene.Subtitles[n - 1]}", run.Get<UiText>("Loading/Level").Text);
             Assert.True(run.Until(() => run.Scene.Name == level, 3.2f), $"{level} did not open from the loading screen");
             run.Frames(2);
 

@@ -17,8 +17,15 @@ public sealed class LoadingScene : ISceneDefinition
         root.AddComponent<loadingScript>();
         MenuWidgets.Title(scene, root, "Loading…", layout.Column(0, -1.5f));
         var level = scene.World.Settings.GetString(SettingsKeys.Load);
-        MenuWidgets.Caption(scene, root, level, layout.Column(0, -0.4f), MenuStyle.CaptionSize);
+        MenuWidgets.Caption(scene, root, Title(level), layout.Column(0, -0.4f, widthScale: 2f), MenuStyle.CaptionSize, name: "Level");
         var bar = MenuWidgets.ProgressBar(scene, root, "Bar", layout.Column(0, 1f, widthScale: 2f));
         root.AddComponent<LoadingBar>(b => (b.bar, b.duration) = (bar, loadingScript.Delay));
+    }
+
+    /// <summary>The level's name and, for a level of the chain, what it is ("Stunt7 · Big prison").</summary>
+    public static string Title(string level)
+    {
+        var n = ProgressCount.StuntNumber(level);
+        return n == 0 ? level : $"{level} · {LevelSelectionScene.Subtitles[n - 1]}";
     }
 }
