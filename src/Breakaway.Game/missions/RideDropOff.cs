@@ -64,11 +64,7 @@ public abstract class RideDropOff : Behaviour, ITriggerEnter
 
     public void playerWalkAnimation()
     {
-        foreach (var (figure, animator, _) in Passengers)
-        {
-            animator?.Play("walk");
-            RideSteps.EnableFollower(figure);
-        }
+        RideSteps.WalkOff(Passengers.Select(p => (p.Figure, p.Animator)));
     }
 
     public void controlsOn()
@@ -90,8 +86,5 @@ public abstract class RideDropOff : Behaviour, ITriggerEnter
         SetFrozen(true);
     }
 
-    private void SetFrozen(bool frozen)
-    {
-        if (RideSteps.Body(this, chingchi, nameof(chingchi)) is { } body) body.IsKinematic = frozen;
-    }
+    private void SetFrozen(bool frozen) => RideSteps.SetFrozen(this, chingchi, nameof(chingchi), frozen);
 }

@@ -64,11 +64,7 @@ public abstract class RidePickup : Behaviour, ITriggerEnter
 
     public void animationWalk()
     {
-        foreach (var (figure, animator) in Passengers)
-        {
-            animator?.Play("walk");
-            RideSteps.EnableFollower(figure);
-        }
+        RideSteps.WalkOff(Passengers);
     }
 
     public void fadeIn() => PanelAnim?.Play("fadeIn");
@@ -91,8 +87,5 @@ public abstract class RidePickup : Behaviour, ITriggerEnter
 
     public void panelDeactive() => Panel?.SetActive(false);
 
-    private void SetFrozen(bool frozen)
-    {
-        if (RideSteps.Body(this, chingchi, nameof(chingchi)) is { } body) body.IsKinematic = frozen;
-    }
+    private void SetFrozen(bool frozen) => RideSteps.SetFrozen(this, chingchi, nameof(chingchi), frozen);
 }

@@ -19,8 +19,19 @@ internal static class RideSteps
         return null;
     }
 
-    public static void EnableFollower(SceneObject? figure)
+    /// <summary>Freezes the rickshaw in place (kinematic) or lets it drive again.</summary>
+    public static void SetFrozen(Behaviour owner, SceneObject? vehicle, string field, bool frozen)
     {
-        if (figure?.GetComponent(FollowerKind) is Behaviour follower) follower.Enabled = true;
+        if (Body(owner, vehicle, field) is { } body) body.IsKinematic = frozen;
+    }
+
+    /// <summary>Each passenger plays its walk and follows its path.</summary>
+    public static void WalkOff(IEnumerable<(SceneObject? Figure, Animator? Animator)> passengers)
+    {
+        foreach (var (figure, animator) in passengers)
+        {
+            animator?.Play("walk");
+            if (figure?.GetComponent(FollowerKind) is Behaviour follower) follower.Enabled = true;
+        }
     }
 }

@@ -61,6 +61,26 @@ public static class PrisonStaff
     }
 
     /// <summary>
+    /// A level's staff from its layout: the policemen, named and numbered from one, every
+    /// <paramref name="slowEvery"/>th on the slower punch cycle; then the guards, numbered after them.
+    /// </summary>
+    public static void Staff<THealth>(PrisonFight fight, IReadOnlyList<(Vector3 Feet, float Yaw)> policemen,
+        IReadOnlyList<(Vector3[] Route, Vector3 Center, Vector3 Size)> guards, int slowEvery, float noticeRadius = 7f,
+        string guardName = "Guard", string guardBlow = Tags.PunchCop) where THealth : PoliceHealthBase, new()
+    {
+        for (var i = 0; i < policemen.Count; i++)
+        {
+            var (feet, yaw) = policemen[i];
+            Policeman<THealth>(fight, "Policeman" + (i + 1), feet, yaw, i, slow: i % slowEvery == slowEvery - 1, noticeRadius);
+        }
+        for (var i = 0; i < guards.Count; i++)
+        {
+            var (route, center, size) = guards[i];
+            Guard<THealth>(fight, guardName + (i + 1), route, center, size, policemen.Count + i, guardBlow);
+        }
+    }
+
+    /// <summary>
     /// A guard walking after a marker that loops along <paramref name="route"/>; once the prisoner crosses the
     /// boundary round the route he chases instead. His blow is a kick or, with <paramref name="blowTag"/> "RodGaurd",
     /// a rod in his hand. Felling him does not count for the win.

@@ -37,16 +37,7 @@ public sealed class Stunt2Scene : ISceneDefinition
             MapCenter = L.MapCenter,
             MapSize = L.MapSize,
         });
-        for (var i = 0; i < L.Policemen.Length; i++)
-        {
-            var (feet, yaw) = L.Policemen[i];
-            PrisonStaff.Policeman<PoliceHealth>(fight, "Policeman" + (i + 1), feet, yaw, i, slow: i % 2 == 1);
-        }
-        for (var i = 0; i < L.Guards.Length; i++)
-        {
-            var (route, center, size) = L.Guards[i];
-            PrisonStaff.Guard<PoliceHealth>(fight, "Guard" + (i + 1), route, center, size, L.Policemen.Length + i);
-        }
+        PrisonStaff.Staff<PoliceHealth>(fight, L.Policemen, L.Guards, slowEvery: 2);
         fight.Seal();
     }
 

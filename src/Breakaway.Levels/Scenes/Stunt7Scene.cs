@@ -48,16 +48,7 @@ public sealed class Stunt7Scene : ISceneDefinition
         fight.Prisoner.Root.AddComponent<Power>(p => (p.HealthBar, p.youLose) = (fight.AddBar("Power", new Color(0.95f, 0.7f, 0.15f)), fight.LosePanel));
         foreach (var at in L.Chutes) scene.CreateObject("LaundryChute", at).AddComponent<BoxDrop>(b => b.While = fight.Joystick);
 
-        for (var i = 0; i < L.Policemen.Length; i++)
-        {
-            var (feet, yaw) = L.Policemen[i];
-            PrisonStaff.Policeman<policeHealthScene2>(fight, "Policeman" + (i + 1), feet, yaw, i, slow: i % 3 == 2, noticeRadius: 6f);
-        }
-        for (var i = 0; i < L.Guards.Length; i++)
-        {
-            var (route, center, size) = L.Guards[i];
-            PrisonStaff.Guard<policeHealthScene2>(fight, "RodGuard" + (i + 1), route, center, size, L.Policemen.Length + i, Tags.RodGaurd);
-        }
+        PrisonStaff.Staff<policeHealthScene2>(fight, L.Policemen, L.Guards, slowEvery: 3, noticeRadius: 6f, guardName: "RodGuard", guardBlow: Tags.RodGaurd);
         var (wardenRoute, wardenCenter, wardenSize) = L.Warden;
         var warden = PrisonStaff.Guard<policeHealthScene2>(fight, "Warden", wardenRoute, wardenCenter, wardenSize, 0, Tags.Untagged);
         var stamina = fight.AddBar("Stamina", new Color(0.3f, 0.75f, 0.95f));

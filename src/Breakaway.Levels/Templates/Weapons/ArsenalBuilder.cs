@@ -26,33 +26,14 @@ internal static class ArsenalBuilder
                 parts.Look.AddComponent<BreathAnim>();
                 return weapon.AddComponent<SniperScript>(s =>
                 {
-                    s.damage = d.Damage;
-                    s.bulletsPerMag = d.BulletsPerMagazine;
-                    s.magazines = d.Magazines;
+                    Load(s, d, parts, flash, light, skin);
                     s.reloadTime = (int)MathF.Round(d.ReloadSeconds);
                     s.drawTime = d.DrawSeconds;
-                    s.fireRate = d.FireInterval;
                     s.range = d.Range;
                     s.force = d.Force;
-                    s.kickUpside = d.KickUp;
-                    s.kickSideways = d.KickSideways;
-                    s.FOV = d.AimFieldOfView;
-                    s.hipPosition = d.Hip;
-                    s.aimPosition = d.Aim;
-                    s.layerMask = WeaponTemplates.BulletMask;
-                    s.soundFire = d.FireSound;
-                    s.soundDraw = d.DrawSound;
-                    s.soundReload = d.ReloadSound;
-                    s.soundEmpty = d.EmptySound;
-                    s.weaponAnim = parts.Model;
-                    s.kickGO = parts.Kick.Transform;
-                    s.muzzleFlash = flash;
-                    s.muzzleLight = light;
                     s.scopeTexture = WeaponTextures.Scope;
-                    s.mySkin = skin;
                     s.crosshairFirstModeHorizontal = WeaponTextures.CrosshairHorizontal;
                     s.crosshairFirstModeVertical = WeaponTextures.CrosshairVertical;
-                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = ImpactTemplates.All;
                 });
             }
             case WeaponKind.Shotgun:
@@ -60,33 +41,14 @@ internal static class ArsenalBuilder
                 animation.AddClip(WeaponModels.Lowered("ShotgunReload", d.ReloadSeconds * 0.8f));
                 return weapon.AddComponent<ShotGunScriptNEW>(s =>
                 {
-                    s.damage = d.Damage;
-                    s.bulletsPerMag = d.BulletsPerMagazine;
-                    s.magazines = d.Magazines;
+                    Load(s, d, parts, flash, light, skin);
                     s.reloadTime = d.ReloadSeconds;
                     s.drawTime = d.DrawSeconds;
-                    s.fireRate = d.FireInterval;
                     s.range = d.Range;
                     s.force = d.Force;
                     s.inacuracy = d.ShotSpread;
-                    s.kickUpside = d.KickUp;
-                    s.kickSideways = d.KickSideways;
-                    s.FOV = d.AimFieldOfView;
-                    s.hipPosition = d.Hip;
-                    s.aimPosition = d.Aim;
-                    s.layerMask = WeaponTemplates.BulletMask;
-                    s.soundFire = d.FireSound;
-                    s.soundDraw = d.DrawSound;
-                    s.soundReload = d.ReloadSound;
-                    s.soundEmpty = d.EmptySound;
                     s.soundGO = weapon;
-                    s.weaponAnim = parts.Model;
-                    s.kickGO = parts.Kick.Transform;
-                    s.muzzleFlash = flash;
-                    s.muzzleLight = light;
-                    s.mySkin = skin;
                     s.crosshair = WeaponTextures.Crosshair;
-                    (s.Concrete, s.Wood, s.Metal, s.Dirt, s.untagged, s.Blood) = ImpactTemplates.All;
                 });
             case WeaponKind.Melee:
                 animation.AddClip(WeaponModels.Still("Idle"));
@@ -230,5 +192,30 @@ internal static class ArsenalBuilder
         l.reloadTime = d.FireInterval;
         l.ammoCount = d.BulletsPerMagazine;
         l.soundFire = d.FireSound;
+    }
+
+    /// <summary>What the magazine guns take alike from their definition and the held parts.</summary>
+    private static void Load(MagazineGun g, WeaponDefinition d, HeldParts parts, MeshRenderer? flash, Light? light, GuiSkin? skin)
+    {
+        g.damage = d.Damage;
+        g.bulletsPerMag = d.BulletsPerMagazine;
+        g.magazines = d.Magazines;
+        g.fireRate = d.FireInterval;
+        g.kickUpside = d.KickUp;
+        g.kickSideways = d.KickSideways;
+        g.FOV = d.AimFieldOfView;
+        g.hipPosition = d.Hip;
+        g.aimPosition = d.Aim;
+        g.layerMask = WeaponTemplates.BulletMask;
+        g.soundFire = d.FireSound;
+        g.soundDraw = d.DrawSound;
+        g.soundReload = d.ReloadSound;
+        g.soundEmpty = d.EmptySound;
+        g.weaponAnim = parts.Model;
+        g.kickGO = parts.Kick.Transform;
+        g.muzzleFlash = flash;
+        g.muzzleLight = light;
+        g.mySkin = skin;
+        (g.Concrete, g.Wood, g.Metal, g.Dirt, g.untagged, g.Blood) = ImpactTemplates.All;
     }
 }
