@@ -99,15 +99,20 @@ public class LevelChainTests
     [InlineData("Stunt4")]
     [InlineData("Stunt5")]
     [InlineData("Stunt10")]
+    [InlineData("Stunt6")]
     public void LostOnTheClock_RestartPlaysTheLevelAfreshWithAFullClock(string level)
     {
         var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
         UntilPlaying(run);
-        var limit = run.Scene.FindComponent<TimeRequiredScript>()!.time;
-        Assert.True(run.Until(() => LosePanelShown(run), limit + 5f), $"{level} was not lost on the clock");
+        var clock = run.Scene.FindComponent<TimeRequiredScript>()!;
+        var limit = clock.time;
+        clock.time = 2f;
+        Assert.True(run.Until(() => LosePanelShown(run), 5f), $"{level} was not lost on the clock");
+        // The panel's buttons are for the mouse: the pointer is free while it shows.
+        run.Frames(2);
+        Assert.False(run.World.CursorLocked);
 
-        run.Press(Key.R);
-        run.Frames(1);
+        Click(run, "Restart");
         Assert.Equal(level, run.Scene.Name);
         UntilPlaying(run);
         run.Seconds(5f);

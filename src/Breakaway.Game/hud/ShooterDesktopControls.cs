@@ -68,9 +68,11 @@ public sealed class ShooterDesktopControls : Behaviour, IStart, IUpdate
         if (Input.GetButtonDown(InputNames.CaptureCursor)) World.CursorLocked = !World.CursorLocked;
         if (touchPad is not null) touchPad.Enabled = !World.CursorLocked;
 
-        // Slow motion works from normal or slow speed; a frozen game (pause, end panels) takes no play input.
-        if (Input.GetButtonDown(InputNames.SlowMotion) && Time.TimeScale > 0f) SlowmoButton.Toggle(Time);
-        if (Time.TimeScale <= 0f)
+        // Slow motion works from normal or slow speed; a frozen game (pause, end panels) takes no play input, nor
+        // does one under a panel that leaves time running (a countdown's failed panel): its buttons want the pointer.
+        var covered = ModalPanel.AnyOpen(Scene);
+        if (Input.GetButtonDown(InputNames.SlowMotion) && Time.TimeScale > 0f && !covered) SlowmoButton.Toggle(Time);
+        if (Time.TimeScale <= 0f || covered)
         {
             // Free the pointer for the pause menu or end panel; capture comes back when play resumes.
             if (!_frozen)
