@@ -15,10 +15,10 @@ internal static class ButtonFace
     private const float Roundness = 0.28f;
     private const int Segments = 6;
 
-    /// <summary>Paints a retained button's face and returns the rectangle the label goes in (it moves with the press).</summary>
-    public static EngineRect Draw(UiButton b, EngineColor tint) => Paint(b.Rect, tint, b.HoverBlend, b.IsPressed, b.HasFocus);
-
-    /// <summary>The face in <paramref name="r"/>: <paramref name="hover"/> from 0 (pointer away) to 1 (on it).</summary>
+    /// <summary>
+    /// The face in <paramref name="r"/>, <paramref name="hover"/> from 0 (pointer away) to 1 (on it); returns
+    /// the rectangle the label goes in (it moves with the press).
+    /// </summary>
     public static EngineRect Paint(EngineRect r, EngineColor tint, float hover, bool pressed, bool focused)
     {
         var lift = pressed ? 2f : -1.5f * hover;

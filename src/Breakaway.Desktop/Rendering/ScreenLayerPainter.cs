@@ -36,10 +36,10 @@ internal sealed class ScreenLayerPainter
             switch (e)
             {
                 case ScreenTexture t when t.Texture is not null:
-                    _pictures.Draw(t.Texture, t.GuiRect, ScaleMode.StretchToFill, Fade(t.Color));
+                    _pictures.Draw(t.Texture, Grow(t.GuiRect), ScaleMode.StretchToFill, Fade(t.Color));
                     break;
                 case ScreenText t:
-                    _text.Draw(t.Text, t.GuiRect, t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(Fade(t.Color)));
+                    _text.Draw(t.Text, Grow(t.GuiRect), t.FontSize, t.Alignment, wrap: false, SceneRenderer.ToRl(Fade(t.Color)));
                     break;
                 case TouchJoystick j:
                     DrawJoystick(j);
@@ -48,14 +48,14 @@ internal sealed class ScreenLayerPainter
                     DrawImage(i);
                     break;
                 case UiText t:
-                    _text.Draw(t.Text, t.Rect, t.FontSize, t.Alignment, wrap: true, SceneRenderer.ToRl(Fade(t.Color)));
+                    _text.Draw(t.Text, Grow(t.Rect), t.FontSize, t.Alignment, wrap: true, SceneRenderer.ToRl(Fade(t.Color)));
                     break;
                 case UiButton b:
                     DrawButton(b);
                     break;
                 case UiScrollbar s:
-                    DrawFace(s.Texture, s.Rect, Fade(s.Color * new EngineColor(0.6f, 0.6f, 0.6f, 0.8f)), s.Interactable);
-                    DrawFace(s.HandleTexture, s.HandleRect, Fade(s.Color), s.Interactable);
+                    DrawFace(s.Texture, Grow(s.Rect), Fade(s.Color * new EngineColor(0.6f, 0.6f, 0.6f, 0.8f)), s.Interactable);
+                    DrawFace(s.HandleTexture, Grow(s.HandleRect), Fade(s.Color), s.Interactable);
                     break;
             }
         }
@@ -64,6 +64,16 @@ internal sealed class ScreenLayerPainter
     private float _fade = 1f;
 
     private EngineColor Fade(EngineColor c) => _fade >= 1f ? c : c with { A = c.A * _fade };
+
+    /// <summary>A fading panel also grows into place from a little smaller, about the middle of the screen.</summary>
+    private EngineRect Grow(EngineRect r)
+    {
+        float cx = _world.ScreenWidth / 2f, cy = _world.ScreenHeight / 2f;
+        // A shade over the whole screen stays whole.
+        if (_fade >= 1f || (r.Width >= cx * 1.96f && r.Height >= cy * 1.96f)) return r;
+        var k = 0.94f + 0.06f * _fade;
+        return new EngineRect(cx + (r.X - cx) * k, cy + (r.Y - cy) * k, r.Width * k, r.Height * k);
+    }
 
     private void Collect(Scene scene)
     {
@@ -85,7 +95,7 @@ internal sealed class ScreenLayerPainter
     private void DrawImage(UiImage image)
     {
         if (image.FillAmount <= 0f && image.FillMethod != FillMethod.None) return;
-        var shown = image.FilledRect;
+        var shown = Grow(image.FilledRect);
         if (image.Texture is null)
         {
             Raylib.DrawRectangleRec(ToRl(shown), SceneRenderer.ToRl(Fade(image.Color)));
@@ -114,15 +124,15 @@ internal sealed class ScreenLayerPainter
 
     private void DrawButton(UiButton b)
     {
-        var label = b.Rect;
+        var label = Grow(b.Rect);
         if (b.Texture is null)
         {
-            label = ButtonFace.Draw(b, Fade(b.Interactable ? b.Color : b.Color with { A = b.Color.A * 0.5f }));
+            label = ButtonFace.Paint(label, Fade(b.Interactable ? b.Color : b.Color with { A = b.Color.A * 0.5f }), b.HoverBlend, b.IsPressed, b.HasFocus);
         }
         else
         {
             var tint = Fade(b.IsPressed ? b.Color * new EngineColor(0.75f, 0.75f, 0.75f) : b.Color);
-            DrawFace(b.Texture, b.Rect, tint, b.Interactable);
+            DrawFace(b.Texture, label, tint, b.Interactable);
         }
         if (b.Label.Length > 0)
         {
