@@ -194,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         var volume = new ViewVolume(camera, aspect);
-        _queue.Build(_renderers, _statics, volume, camera.CullingMask, eye);
+        _queue.Build(_renderers, _statics, volume, camera.CullingMask, eye, camera.RenderingLayers);
         Triangles += _queue.Triangles;
         Culled += _queue.Culled;
         var first = UploadPlacements();

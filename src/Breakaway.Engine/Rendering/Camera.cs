@@ -20,6 +20,9 @@ public sealed class Camera : Component
     /// <summary>Bit per layer; only objects on a set layer are drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>Bit per kind of view; only renderers sharing a bit with it (<see cref="MeshRenderer.RenderingLayers"/>) are drawn.</summary>
+    public int RenderingLayers { get; set; } = -1;
+
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view height in units when orthographic.</summary>

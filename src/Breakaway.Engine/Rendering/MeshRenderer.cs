@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Bit per kind of view that draws this renderer (a camera draws it when its <see cref="Camera.RenderingLayers"/>
+    /// shares a bit), apart from the object's layer, which physics uses too. Bit 0 is every ordinary view.
+    /// </summary>
+    public int RenderingLayers { get; set; } = 1;
+
     public bool IsVisible => IsActiveAndEnabled && Mesh is not null;
 
     public Matrix4x4 WorldMatrix => Transform.LocalToWorld;

@@ -41,7 +41,8 @@ public sealed class RenderQueue
     /// <summary>True when a material must be blended (see-through colour or picture).</summary>
     public static bool IsSeeThrough(Material? m) => DrawLook.IsSeeThrough(m);
 
-    public void Build(IReadOnlyList<MeshRenderer> renderers, StaticBatches statics, in ViewVolume view, int cullingMask, Vector3 eye)
+    /// <param name="renderingLayers">The camera's <see cref="Camera.RenderingLayers"/>: renderers sharing no bit with it are left out.</param>
+    public void Build(IReadOnlyList<MeshRenderer> renderers, StaticBatches statics, in ViewVolume view, int cullingMask, Vector3 eye, int renderingLayers = -1)
     {
         _keys.Clear();
         _keyed.Clear();
@@ -54,7 +55,7 @@ public sealed class RenderQueue
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.IsBroken || (cullingMask & (1 << (b.Layer & 31))) == 0) continue;
+            if (b.IsBroken || (cullingMask & (1 << (b.Layer & 31))) == 0 || (renderingLayers & b.RenderingLayers) == 0) continue;
             if (!view.Intersects(b.Sphere.Center, b.Sphere.Radius))
             {
                 Culled += b.MemberCount;
@@ -65,7 +66,7 @@ public sealed class RenderQueue
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0 || statics.Covers(r)) continue;
+            if ((cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0 || (renderingLayers & r.RenderingLayers) == 0 || statics.Covers(r)) continue;
             var mesh = r.Mesh!;
             var placement = r.WorldMatrix;
             var (center, radius) = RenderBounds.Sphere(mesh, placement);

@@ -5,7 +5,7 @@ namespace Breakaway.Engine;
 /// <summary>
 /// The still parts of a level merged at load: renderers on objects that nothing can move (no behaviour, body,
 /// animation or character mover on them or above them) that look alike and lie near each other become one
-/// mesh. Every frame each group checks its members; the first that moved, changed its look or went away
+/// mesh (kept apart by layer and by the views that draw them). Every frame each group checks its members; the first that moved, changed its look or went away
 /// breaks the group for good, and its members are drawn one by one again.
 /// </summary>
 public sealed class StaticBatches
@@ -33,12 +33,12 @@ public sealed class StaticBatches
     public void Build(IReadOnlyList<MeshRenderer> renderers)
     {
         Clear();
-        var groups = new Dictionary<(DrawLook Look, int Layer, int CellX, int CellZ), List<MeshRenderer>>();
+        var groups = new Dictionary<(DrawLook Look, int Layer, int Views, int CellX, int CellZ), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!r.IsVisible || r.DrawMaterial is not { } m || DrawLook.IsSeeThrough(m) || !IsStill(r.SceneObject)) continue;
             var p = r.Transform.Position;
-            var key = (DrawLook.Of(m), r.SceneObject.Layer, Cell(p.X), Cell(p.Z));
+            var key = (DrawLook.Of(m), r.SceneObject.Layer, r.RenderingLayers, Cell(p.X), Cell(p.Z));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
             list.Add(r);
         }
@@ -52,7 +52,7 @@ public sealed class StaticBatches
                 while (end < members.Count && vertices + members[end].Mesh!.Vertices.Length <= MaxVertices) vertices += members[end++].Mesh!.Vertices.Length;
                 // A mesh too big to share a batch stays on its own.
                 if (end == start) end = start + 1;
-                if (end - start >= 2) Add(members.GetRange(start, end - start), key.Look, key.Layer);
+                if (end - start >= 2) Add(members.GetRange(start, end - start), key.Look, key.Layer, key.Views);
                 start = end;
             }
         }
@@ -67,10 +67,10 @@ public sealed class StaticBatches
         }
     }
 
-    private void Add(List<MeshRenderer> members, DrawLook look, int layer)
+    private void Add(List<MeshRenderer> members, DrawLook look, int layer, int views)
     {
         var merged = Mesh.Combine("StaticBatch", members.Select(r => (r.Mesh!, r.WorldMatrix)));
-        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, members);
+        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members);
         _batches.Add(batch);
         foreach (var r in members) _memberOf[r] = batch;
     }
@@ -95,8 +95,9 @@ public sealed class StaticBatch
 {
     private readonly (MeshRenderer Renderer, int Version, Mesh Mesh, Material Material)[] _members;
 
-    internal StaticBatch(Mesh mesh, Material material, DrawLook look, int layer, List<MeshRenderer> members)
+    internal StaticBatch(Mesh mesh, Material material, DrawLook look, int layer, int renderingLayers, List<MeshRenderer> members)
     {
+        RenderingLayers = renderingLayers;
         Mesh = mesh;
         Material = material;
         Look = look;
@@ -109,6 +110,7 @@ public sealed class StaticBatch
     public Material Material { get; }
     internal DrawLook Look { get; }
     public int Layer { get; }
+    public int RenderingLayers { get; }
     public (Vector3 Center, float Radius) Sphere { get; }
     public int MemberCount => _members.Length;
     public bool IsBroken { get; private set; }
@@ -118,7 +120,7 @@ public sealed class StaticBatch
         foreach (var (r, version, mesh, material) in _members)
         {
             if (!r.IsVisible || r.Transform.Version != version || !ReferenceEquals(r.Mesh, mesh) || !ReferenceEquals(r.DrawMaterial, material)
-                || r.SceneObject.Layer != Layer || DrawLook.Of(material) != Look)
+                || r.SceneObject.Layer != Layer || r.RenderingLayers != RenderingLayers || DrawLook.Of(material) != Look)
             {
                 return false;
             }

@@ -57,7 +57,7 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         pickupCamera.AddComponent<ZN_LookatTarget>(l => l.lookatTarget = rickshaw);
 
         var (panel, panelAnim) = FadePanel.Create(scene);
-        var map = Minimap.Add(scene, o.MapCenter, o.MapSize);
+        var map = Minimap.Add(scene, o.MapCenter, o.MapSize, shapesOnly: true);
         // The key legend moves below the minimap in the same corner.
         driving.Legend.top = map.GetComponent<MinimapAdjustSize>()!.minimapSize * MathF.Round(scene.World.ScreenWidth / 10f) + 24f;
         scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);

@@ -111,7 +111,7 @@ public static class Scenery
     {
         o.Tag = surface.Tag;
         o.AddComponent<BoxCollider>(b => b.Size = size);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = TiledBox.Create(size, 4f); r.SharedMaterial = surface.Material; });
+        o.AddComponent<MeshRenderer>(r => { Minimap.ShowOnMap(r).Mesh = TiledBox.Create(size, 4f); r.SharedMaterial = surface.Material; });
     }
 
     /// <summary>Window panes a hair proud of each wall, three metres a floor, one every three metres along.</summary>

@@ -74,10 +74,10 @@ public static class StreetProps
         root.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = radius * 2f + 2f; });
         var grass = root.Scene.CreateObject("Island", root.Transform);
         grass.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        grass.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(radius, 0.4f, 32); r.SharedMaterial = Surfaces.Grass.Material; });
+        grass.AddComponent<MeshRenderer>(r => { Minimap.ShowOnMap(r).Mesh = Shapes.Cylinder(radius, 0.4f, 32); r.SharedMaterial = Surfaces.Grass.Material; });
         var kerb = root.Scene.CreateObject("IslandKerb", root.Transform);
         kerb.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        kerb.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cylinder(radius + 0.25f, 0.3f, 32); r.SharedMaterial = Surfaces.Kerb.Material; });
+        kerb.AddComponent<MeshRenderer>(r => { Minimap.ShowOnMap(r).Mesh = Shapes.Cylinder(radius + 0.25f, 0.3f, 32); r.SharedMaterial = Surfaces.Kerb.Material; });
         var column = root.Scene.CreateObject("Monument", root.Transform);
         column.AddComponent<MeshRenderer>(r =>
         {

@@ -28,10 +28,10 @@ public class RenderQueueTests
 
     private static List<MeshRenderer> Renderers(World world) => [.. world.Scene.FindComponents<MeshRenderer>().Where(r => r.IsVisible)];
 
-    private static RenderQueue Queue(World world, Camera camera, StaticBatches? statics = null, int mask = -1)
+    private static RenderQueue Queue(World world, Camera camera, StaticBatches? statics = null, int mask = -1, int renderingLayers = -1)
     {
         var queue = new RenderQueue();
-        queue.Build(Renderers(world), statics ?? new StaticBatches(), new ViewVolume(camera, 16f / 9f), mask, camera.Transform.Position);
+        queue.Build(Renderers(world), statics ?? new StaticBatches(), new ViewVolume(camera, 16f / 9f), mask, camera.Transform.Position, renderingLayers);
         return queue;
     }
 
@@ -103,5 +103,30 @@ public class RenderQueueTests
         Assert.True(merged.IsBroken);
         queue = Queue(world, camera, statics);
         Assert.Equal(3, Assert.Single(queue.Opaque).Count);
+    }
+
+    [Fact]
+    public void ACameraDrawsOnlyRenderersSharingARenderingLayer_MergedOrNot()
+    {
+        var (world, camera) = Yard(s =>
+        {
+            // Two still boxes on every view and on the map, two on ordinary views only, one loose box on the map only.
+            foreach (var x in new[] { -3f, -1f }) Box(s, new Vector3(x, 0f, 10f), Stone).RenderingLayers = 1 | 2;
+            foreach (var x in new[] { 1f, 3f }) Box(s, new Vector3(x, 0f, 10f), Stone);
+            var loose = Box(s, new Vector3(0f, 2f, 10f), Stone);
+            loose.RenderingLayers = 2;
+            loose.SceneObject.AddComponent<Spinner>();
+        });
+        var statics = new StaticBatches();
+        statics.Build(Renderers(world));
+        Assert.Equal([2, 2], statics.Batches.Select(b => b.MemberCount));
+
+        // Boxes drawn: a merged batch holds several in one mesh.
+        static int Boxes(RenderQueue q) => q.Opaque.Sum(b => b.Mesh.Vertices.Length / Mesh.Cube().Vertices.Length * b.Count);
+        Assert.Equal(5, Boxes(Queue(world, camera, statics)));
+        Assert.Equal(4, Boxes(Queue(world, camera, statics, renderingLayers: 1)));
+        var map = Queue(world, camera, statics, renderingLayers: 2);
+        Assert.Equal(3, Boxes(map));
+        Assert.Equal(2, map.Opaque.Count);
     }
 }
