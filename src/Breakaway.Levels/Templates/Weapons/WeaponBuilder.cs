@@ -33,6 +33,9 @@ public static class WeaponBuilder
         var flash = WeaponModels.Part(look, "MuzzleFlash", WeaponModels.FlashMesh, WeaponModels.Flash, definition.Muzzle, WeaponTemplates.HeldLayer);
         flash.Transform.LocalScale = new Vector3(definition.FlashSize);
         flash.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.4f); l.Intensity = 2.5f; l.Range = 6f; });
+        // Dark until a shot shows it: the guns light it for the frame of a shot, the launchers, grenades and axe never.
+        flash.GetComponent<MeshRenderer>()!.Enabled = false;
+        flash.GetComponent<Light>()!.Enabled = false;
         look.AddComponent<MuzzleEffects>(m => m.Flash = flash.GetComponent<MeshRenderer>());
         if (definition.Kind != WeaponKind.Gun) return ArsenalBuilder.Attach(new HeldParts(gun, kick, model, look, flash), definition, skin);
         SceneObject? mouth = null, round = null;
