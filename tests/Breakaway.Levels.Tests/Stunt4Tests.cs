@@ -49,6 +49,26 @@ public class Stunt4Tests
     }
 
     [Fact]
+    public void Enter_SkipsTheIntro_TheChaseCameraAndTheControlsComeAtOnce_AndTheBusDrives()
+    {
+        using var level = Level("bus1");
+        var run = level.Run;
+        run.Seconds(2f);
+        Assert.True(level.Named("IntroCamera").ActiveSelf);
+
+        run.Press(Key.Enter);
+        Assert.False(level.Named("IntroCamera").ActiveSelf);
+        Assert.True(level.Named(Stunt4Scene.ChaseCameraName).ActiveSelf);
+        Assert.True(level.Named("DrivingControls").ActiveSelf);
+        var start = level.Vehicle.Transform.Position;
+        run.Hold(Key.W);
+        run.Seconds(2f);
+        run.Hold();
+        Assert.True(Vector3.Distance(start, level.Vehicle.Transform.Position) > 2f, "the bus did not drive after the skip");
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void StandingStill_TheCountdownFailsTheLevel_AndTheProgressStays()
     {
         using var level = Level("bus1");

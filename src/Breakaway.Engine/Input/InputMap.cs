@@ -143,6 +143,7 @@ public sealed class InputMap
             new(Vehicle, "Zoom the chase camera", "Mouse ScrollWheel"),
             new(Driving, "Horn", "Horn"),
             new(Cameras, "Next camera", "NextCamera"),
+            new(Cameras, "Skip the intro", "key:enter"),
             new(Fight, "Walk on, back off, turn", "Horizontal", "Vertical"),
             new(Fight, "Punch", "Punch"),
             new(Fight, "Kick", "Kick"),

@@ -137,6 +137,7 @@ public sealed class Stunt4Scene : ISceneDefinition
         intro.Transform.LookAt(L.IntroLookAt);
         intro.AddComponent<Camera>(c => c.FieldOfView = 55f);
         intro.AddComponent<buttonsOff>(b => (b.Truckcontrols, b.timeCanvas, b.pauseMenu) = (level.Controls, timeCanvas, level.Mission.Flow.Hud));
-        intro.AddComponent<mainCamScript>(m => (m.mainCam, m.dialogue) = (chase, dialogue));
+        var opening = intro.AddComponent<mainCamScript>(m => (m.mainCam, m.dialogue) = (chase, dialogue));
+        intro.AddComponent<IntroSkip>(k => k.Intro = opening);
     }
 }
