@@ -5,8 +5,9 @@ using Breakaway.Engine;
 namespace Breakaway.Game;
 
 /// <summary>
-/// What the scoped magazine guns have in common: the fields a template fills, the state of the hip-aim slide
-/// and the trigger, the start-up, reload, draw, kick and the pickups. Each gun keeps its own firing and aiming.
+/// What the held magazine guns have in common: the fields a template fills, the state of the hip-aim slide and
+/// the trigger, the start-up, the trigger's gate, a plain reload and draw, the kick and the pickups. Each gun
+/// keeps its own firing and aiming.
 /// </summary>
 public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, IMagazineStock
 {
@@ -60,14 +61,14 @@ public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, I
     bool IAimToggle.AimToggled => aimingc;
 
     /// <summary>The weapon animation's reload clip and its speed.</summary>
-    protected abstract string ReloadClip { get; }
-    protected abstract float ReloadClipSpeed { get; }
+    protected virtual string ReloadClip => "Reload";
+    protected virtual float ReloadClipSpeed => 1f;
     protected abstract float ReloadSeconds { get; }
     protected abstract float DrawSeconds { get; }
 
     protected SurfaceImpacts Impacts => new(Concrete, Wood, Metal, Dirt, untagged, Blood);
 
-    public void Start()
+    public virtual void Start()
     {
         var center = World.Notifications;
         center.AddObserver(this, NotificationNames.Aiming);
@@ -79,7 +80,7 @@ public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, I
         bulletsLeft = bulletsPerMag;
     }
 
-    public IEnumerator Reload()
+    public virtual IEnumerator Reload()
     {
         if (reloading) yield break;
         reloading = true;
@@ -96,7 +97,7 @@ public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, I
         reloading = false;
     }
 
-    public IEnumerator DrawWeapon()
+    public virtual IEnumerator DrawWeapon()
     {
         draw = true;
         // A switch during an empty click stops that routine; the next draw must be able to click again.
@@ -116,7 +117,60 @@ public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, I
 
     public abstract bool Accepts(PickupType type);
 
-    public void AddMagazines(PickupType type, int amount) => magazines += amount;
+    public virtual void AddMagazines(PickupType type, int amount) => magazines += amount;
+
+    /// <summary>The empty click when the trigger finds no rounds.</summary>
+    public abstract IEnumerator OutOfAmmo();
+
+    /// <summary>
+    /// Whether a round may go now: not while reloading, not when empty (an empty magazine clicks instead),
+    /// and not before the fire interval has passed.
+    /// </summary>
+    protected bool ReadyToFire()
+    {
+        if (reloading || bulletsLeft <= 0)
+        {
+            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
+            return false;
+        }
+        return FireIntervalPassed();
+    }
+
+    /// <summary>
+    /// One frame of the slide between hip and aim; the model shows again when it leaves the aim. Returns
+    /// whether the stance changed in this frame.
+    /// </summary>
+    protected bool SlideStance(bool toHip, float dt)
+    {
+        var changed = aiming == toHip;
+        if (toHip)
+        {
+            if (changed)
+            {
+                aiming = false;
+                curVect = hipPosition - Transform.LocalPosition;
+                WeaponParts.ShowModel(SceneObject, true);
+            }
+            WeaponParts.Slide(Transform, hipPosition, curVect, aimSpeed, dt);
+        }
+        else
+        {
+            if (changed)
+            {
+                aiming = true;
+                curVect = aimPosition - Transform.LocalPosition;
+            }
+            WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
+        }
+        return changed;
+    }
+
+    /// <summary>Both cameras close in on the aiming fields of view.</summary>
+    protected void ZoomIn(float dt)
+    {
+        WeaponParts.ZoomToward(mainCamera, FOV, FOV * dt / zoomSpeed);
+        WeaponParts.ZoomToward(weaponCamera, 40f, 40f * dt / zoomSpeed);
+    }
 
     /// <summary>Whether the fire interval has passed; after a long pause the interval counts from the last frame.</summary>
     protected bool FireIntervalPassed() => WeaponParts.FireIntervalPassed(ref nextFireTime, fireRate, Time.Time, Time.DeltaTime);

@@ -31,29 +31,10 @@ public sealed class ShotGunScriptNEW : MagazineGun, IUpdate, ILateUpdate, IGui
     {
         FinishDueHits();
         var dt = Time.DeltaTime;
-        if (!aimingc || reloading)
-        {
-            if (aiming)
-            {
-                aiming = false;
-                curVect = hipPosition - Transform.LocalPosition;
-                WeaponParts.ShowModel(SceneObject, true);
-            }
-            WeaponParts.Slide(Transform, hipPosition, curVect, aimSpeed, dt);
-        }
-        else
-        {
-            if (!aiming)
-            {
-                aiming = true;
-                curVect = aimPosition - Transform.LocalPosition;
-            }
-            WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
-        }
+        SlideStance(toHip: !aimingc || reloading, dt);
         if (aiming)
         {
-            WeaponParts.ZoomToward(mainCamera, FOV, FOV * dt / zoomSpeed);
-            WeaponParts.ZoomToward(weaponCamera, 40f, 40f * dt / zoomSpeed);
+            ZoomIn(dt);
         }
         else
         {
@@ -108,7 +89,7 @@ public sealed class ShotGunScriptNEW : MagazineGun, IUpdate, ILateUpdate, IGui
         }
     }
 
-    public IEnumerator OutOfAmmo()
+    public override IEnumerator OutOfAmmo()
     {
         if (reloading || playing) yield break;
         playing = true;

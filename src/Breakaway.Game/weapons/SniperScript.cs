@@ -35,8 +35,6 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
     public bool inScope;
     public bool isFiring;
 
-    protected override string ReloadClip => "Reload";
-    protected override float ReloadClipSpeed => 1f;
     protected override float ReloadSeconds => reloadTime;
     protected override float DrawSeconds => drawTime;
 
@@ -45,31 +43,16 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         FinishDueHits();
         if (!selected) return;
         var dt = Time.DeltaTime;
-        if (!aimingc || Input.GetButton(InputNames.Run) || reloading)
+        var toHip = !aimingc || Input.GetButton(InputNames.Run) || reloading;
+        if (SlideStance(toHip, dt))
         {
-            if (aiming)
-            {
-                aiming = false;
-                inScope = false;
-                curVect = hipPosition - Transform.LocalPosition;
-                WeaponParts.ShowModel(SceneObject, true);
-            }
-            WeaponParts.Slide(Transform, hipPosition, curVect, aimSpeed, dt);
+            if (toHip) inScope = false;
+            else scopeTime = Time.Time + aimSpeed;
         }
-        else
+        if (!toHip && Time.Time >= scopeTime && !inScope)
         {
-            if (!aiming)
-            {
-                aiming = true;
-                curVect = aimPosition - Transform.LocalPosition;
-                scopeTime = Time.Time + aimSpeed;
-            }
-            WeaponParts.Slide(Transform, aimPosition, curVect, aimSpeed, dt);
-            if (Time.Time >= scopeTime && !inScope)
-            {
-                inScope = true;
-                WeaponParts.ShowModel(SceneObject, false);
-            }
+            inScope = true;
+            WeaponParts.ShowModel(SceneObject, false);
         }
         Zoom(dt);
         Spread();
@@ -82,8 +65,7 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         {
             baseInaccuracy = baseInaccuracyAIM;
             maximumInaccuracy = maxInaccuracyAIM;
-            WeaponParts.ZoomToward(mainCamera, FOV, FOV * dt / zoomSpeed);
-            WeaponParts.ZoomToward(weaponCamera, 40f, 40f * dt / zoomSpeed);
+            ZoomIn(dt);
         }
         else
         {
@@ -95,15 +77,8 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
     }
 
     /// <summary>Per frame, not per second, as the numbers were tuned.</summary>
-    private void Spread()
-    {
-        var speed = WeaponParts.PlayerSpeed(player);
-        if (speed > 3f) triggerTime += inaccuracyDecreaseOverTime;
-        if (isFiring) triggerTime += inaccuracyIncreaseOverTime;
-        else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
-        if (triggerTime >= maximumInaccuracy) triggerTime = maximumInaccuracy;
-        if (triggerTime <= baseInaccuracy) triggerTime = baseInaccuracy;
-    }
+    private void Spread() =>
+        triggerTime = WeaponParts.Spread(triggerTime, WeaponParts.PlayerSpeed(player), isFiring, inaccuracyIncreaseOverTime, inaccuracyDecreaseOverTime, baseInaccuracy, maximumInaccuracy);
 
     public void CheckFireSemi()
     {
@@ -114,12 +89,7 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
 
     public void fireSniper()
     {
-        if (reloading || bulletsLeft <= 0)
-        {
-            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
-            return;
-        }
-        if (!FireIntervalPassed()) return;
+        if (!ReadyToFire()) return;
         fireOneBullet();
         nextFireTime = Time.Time + fireRate;
     }
@@ -162,7 +132,7 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         KickBack();
     }
 
-    public System.Collections.IEnumerator OutOfAmmo()
+    public override System.Collections.IEnumerator OutOfAmmo()
     {
         if (reloading || playing) yield break;
         playing = true;

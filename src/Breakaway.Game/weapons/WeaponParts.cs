@@ -135,4 +135,18 @@ public static class WeaponParts
         gui.DrawTexture(new Rect((screenW - w) / 2, (screenH + h) / 2 + o, w, h), vertical);
         gui.DrawTexture(new Rect((screenW - w) / 2, (screenH - h) / 2 - o - h, w, h), vertical);
     }
+
+    /// <summary>
+    /// The next spread of a gun, per frame as the numbers were tuned: it grows while the player runs or the gun
+    /// fires, shrinks while he is slow and not firing, and stays within the bounds of the stance.
+    /// </summary>
+    public static float Spread(float spread, float playerSpeed, bool firing, float increase, float decrease, float min, float max)
+    {
+        if (playerSpeed > 3f) spread += decrease;
+        if (firing) spread += increase;
+        else if (playerSpeed < 3f) spread -= decrease;
+        if (spread >= max) spread = max;
+        if (spread <= min) spread = min;
+        return spread;
+    }
 }

@@ -6,7 +6,7 @@ namespace Breakaway.Game;
 
 public sealed partial class WeaponScriptNEW
 {
-    public IEnumerator Reload()
+    public override IEnumerator Reload()
     {
         if (reloading) yield break;
         if (ammoMode == Ammo.Magazines)
@@ -63,7 +63,7 @@ public sealed partial class WeaponScriptNEW
         PlayOnceOnSource(soundReload);
     }
 
-    public IEnumerator OutOfAmmo()
+    public override IEnumerator OutOfAmmo()
     {
         if (reloading || playing) yield break;
         playing = true;
@@ -206,7 +206,7 @@ public sealed partial class WeaponScriptNEW
         else Transform.LocalPosition = goal;
     }
 
-    public IEnumerator DrawWeapon()
+    public override IEnumerator DrawWeapon()
     {
         // The put-away stopped this weapon's routines; their flags would otherwise jam it for good. Cleared
         // here rather than at the end, so a reload asked for during the draw keeps its own flag.

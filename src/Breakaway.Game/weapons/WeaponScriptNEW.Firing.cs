@@ -4,7 +4,7 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-public sealed partial class WeaponScriptNEW : IOnDisable
+public sealed partial class WeaponScriptNEW
 {
     public void CheckFireSemi()
     {
@@ -31,12 +31,7 @@ public sealed partial class WeaponScriptNEW : IOnDisable
 
     public void fireSemi()
     {
-        if (reloading || bulletsLeft <= 0)
-        {
-            if (bulletsLeft == 0) StartRoutine(OutOfAmmo());
-            return;
-        }
-        if (!FireIntervalPassed()) return;
+        if (!ReadyToFire()) return;
         fireOneBullet();
         nextFireTime = Time.Time + fireRate;
     }
@@ -75,8 +70,7 @@ public sealed partial class WeaponScriptNEW : IOnDisable
         var r2 = Random.Range(-0.01f, 0.01f);
         var d = Vector3.Transform(new Vector3(r1 * triggerTime, r2 * triggerTime, 1f), Transform.Rotation);
         var origin = Transform.Parent?.Position ?? Transform.Position;
-        var impacts = new SurfaceImpacts(Concrete, Wood, Metal, Dirt, untagged, Blood);
-        var done = _shot.Fire(Scene, Time.Time, origin, d, range, layerMask, force, _damage.Of(damage), impacts, EnemyHitDelay, out var struck, showHitEffect: true);
+        var done = Shot.Fire(Scene, Time.Time, origin, d, range, layerMask, force, DamageBox.Of(damage), Impacts, EnemyHitDelay, out var struck, showHitEffect: true);
         LevelTally.Of(Scene).Shot(hitEnemy: !done);
         if (!done) return;
         if (struck is not null) SpecialTarget(struck);
@@ -86,21 +80,16 @@ public sealed partial class WeaponScriptNEW : IOnDisable
     /// <summary>Seconds between an enemy hit and its blood, the push of what lies there then, and the rest of the shot.</summary>
     public const float EnemyHitDelay = 0.01f;
 
-    private readonly RayShot _shot = new();
-    private readonly BoxedNumber _damage = new();
 
     private void FinishDueHits()
     {
         // The enemy may have become its dead body meanwhile: the push throws the body.
-        while (_shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out var struckNow))
+        while (Shot.FinishNext(Scene, Time.Time, range, layerMask, force, Blood, out var struckNow))
         {
             if (struckNow is not null) SpecialTarget(struckNow);
             BulletDone();
         }
     }
-
-    /// <summary>A shot cut short by a switch ends with it, as its routine used to.</summary>
-    public void OnDisable() => _shot.Clear();
 
     private void BulletDone()
     {
@@ -159,10 +148,6 @@ public sealed partial class WeaponScriptNEW : IOnDisable
     /// <summary>Plays a clip once on a temporary object at a slightly random pitch and removes it when the clip ends.</summary>
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) =>
         OneShotAudio.Play(this, clip, position, volume);
-
-    public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
-
-    private bool FireIntervalPassed() => WeaponParts.FireIntervalPassed(ref nextFireTime, fireRate, Time.Time, Time.DeltaTime);
 
     public void levelfail()
     {

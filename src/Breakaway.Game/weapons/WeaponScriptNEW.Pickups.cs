@@ -1,7 +1,7 @@
 namespace Breakaway.Game;
 
 /// <summary>Which ammunition pickups the gun takes (by its fire modes) and how each adds to its counters.</summary>
-public sealed partial class WeaponScriptNEW : IMagazineStock
+public sealed partial class WeaponScriptNEW
 {
     /// <summary>The rule for a gun with these fire modes: rockets for a launcher, rifle magazines for automatic, pistol magazines for semi-automatic, launcher grenades for a launcher second mode.</summary>
     public static bool AcceptsFor(fireMode first, fireMode second, PickupType type) => type switch
@@ -13,9 +13,9 @@ public sealed partial class WeaponScriptNEW : IMagazineStock
         _ => false,
     };
 
-    public bool Accepts(PickupType type) => AcceptsFor(firstMode, secondMode, type);
+    public override bool Accepts(PickupType type) => AcceptsFor(firstMode, secondMode, type);
 
-    public void AddMagazines(PickupType type, int amount)
+    public override void AddMagazines(PickupType type, int amount)
     {
         switch (type)
         {

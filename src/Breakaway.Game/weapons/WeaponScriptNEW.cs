@@ -7,7 +7,7 @@ namespace Breakaway.Game;
 /// The general-purpose gun (pistol, rifle, rifle with an under-barrel launcher): two fire modes, ray-cast
 /// bullets with a spread that grows while firing or running, two ammunition models, aiming and drawing.
 /// </summary>
-public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateUpdate, IGui
+public sealed partial class WeaponScriptNEW : MagazineGun, IUpdate, ILateUpdate, IGui
 {
     public new string Name = "";
     public string Description = "";
@@ -15,10 +15,6 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     public fireMode secondMode = fireMode.launcher;
     public fireMode currentMode = fireMode.semi;
     public Ammo ammoMode = Ammo.Magazines;
-    public int damage = 50;
-    public int bulletsPerMag = 50;
-    public int magazines = 5;
-    public float fireRate = 0.1f;
     public float fireRateFirstMode = 0.1f;
     public float fireRateSecondMode = 0.1f;
     public float range = 250f;
@@ -32,8 +28,6 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     public float triggerTime = 0.05f;
     public int shotsPerBurst = 3;
     public float burstTime = 0.07f;
-    public float kickUpside = 0.5f;
-    public float kickSideways = 0.5f;
     public float adjustMaxCroshairSize = 6f;
     public bool canSwicthMode = true;
     public int m_LastFrameShot = -10;
@@ -41,11 +35,6 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     public float reloadTime = 3f;
     public float reloadAnimSpeed = 1.2f;
     public float drawTime = 1.5f;
-    public Vector3 hipPosition;
-    public Vector3 aimPosition;
-    public float aimSpeed = 0.25f;
-    public float zoomSpeed = 0.5f;
-    public int FOV = 40;
     public Template? projectilePrefab;
     public float projectileSpeed = 30f;
     public int projectiles = 20;
@@ -57,59 +46,27 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     public string reloadlauncher = "reloadlauncher";
     public SceneObject? rocket;
 
-    public AudioClip? soundDraw;
-    public AudioClip? soundFire;
-    public AudioClip? soundReload;
-    public AudioClip? soundEmpty;
     public AudioClip? switchModeSound;
-    public SceneObject? weaponAnim;
-    public Template? Concrete;
-    public Template? Wood;
-    public Template? Metal;
-    public Template? Dirt;
-    public Template? Blood;
-    public Template? untagged;
     public SceneObject? LevelFailedGUI;
-    public int layerMask = Layers.DefaultRaycastLayers;
-    public MeshRenderer? muzzleFlash;
-    public Light? muzzleLight;
-    public GuiSkin? mySkin;
-    public Transform? kickGO;
     public Texture2D? crosshairFirstModeHorizontal;
     public Texture2D? crosshairFirstModeVertical;
     public Texture2D? crosshairSecondMode;
 
-    public int bulletsLeft;
-    public float nextFireTime;
     public float baseInaccuracy;
     public float maximumInaccuracy;
     public bool isFiring;
     public bool bursting;
-    public bool selected;
-    public bool reloading;
-    public bool draw;
-    public bool playing;
-    public bool aiming;
-    public bool aimingc;
     public bool launcjerReload;
-    public Vector3 curVect;
-    public SceneObject? weaponCamera;
-    public SceneObject? mainCamera;
-    public SceneObject? player;
 
     private bool _fireRequested;
 
-    public void Start()
+    protected override float ReloadSeconds => reloadTime;
+    protected override float DrawSeconds => drawTime;
+
+    public override void Start()
     {
-        var center = World.Notifications;
-        center.AddObserver(this, NotificationNames.CheckFireSemi);
-        center.AddObserver(this, NotificationNames.Reload);
-        center.AddObserver(this, NotificationNames.SwitchMode);
-        center.AddObserver(this, NotificationNames.Aiming);
-        (weaponCamera, mainCamera, player) = WeaponParts.FindViews(Scene);
-        WeaponParts.Flash(muzzleFlash, muzzleLight, shot: false, Random);
-        aiming = false;
-        bulletsLeft = bulletsPerMag;
+        base.Start();
+        World.Notifications.AddObserver(this, NotificationNames.SwitchMode);
         currentMode = firstMode;
         fireRate = fireRateFirstMode;
         if (firstMode == fireMode.launcher) rocket = Scene.Find(ObjectNames.RpgRocket);
@@ -126,12 +83,7 @@ public sealed partial class WeaponScriptNEW : Behaviour, IStart, IUpdate, ILateU
     /// <summary>Per frame, not per second: the spread numbers were tuned that way.</summary>
     private void Spread()
     {
-        var speed = WeaponParts.PlayerSpeed(player);
-        if (speed > 3f) triggerTime += inaccuracyDecreaseOverTime;
-        if (isFiring) triggerTime += inaccuracyIncreaseOverTime;
-        else if (speed < 3f) triggerTime -= inaccuracyDecreaseOverTime;
-        if (triggerTime >= maximumInaccuracy) triggerTime = maximumInaccuracy;
-        if (triggerTime <= baseInaccuracy) triggerTime = baseInaccuracy;
+        triggerTime = WeaponParts.Spread(triggerTime, WeaponParts.PlayerSpeed(player), isFiring, inaccuracyIncreaseOverTime, inaccuracyDecreaseOverTime, baseInaccuracy, maximumInaccuracy);
         // Also cleared once the trigger is let go, or a release just as the interval ran out would keep the spread
         // at its maximum; a burst keeps firing after a single tap, so it keeps growing the spread until it ends.
         if (nextFireTime > Time.Time || (!_fireRequested && !bursting)) isFiring = false;

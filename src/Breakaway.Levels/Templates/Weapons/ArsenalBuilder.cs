@@ -26,7 +26,7 @@ internal static class ArsenalBuilder
                 parts.Look.AddComponent<BreathAnim>();
                 return weapon.AddComponent<SniperScript>(s =>
                 {
-                    Load(s, d, parts, flash, light, skin);
+                    LoadMagazineGun(s, d, parts, flash, light, skin);
                     s.reloadTime = (int)MathF.Round(d.ReloadSeconds);
                     s.drawTime = d.DrawSeconds;
                     s.range = d.Range;
@@ -41,7 +41,7 @@ internal static class ArsenalBuilder
                 animation.AddClip(WeaponModels.Lowered("ShotgunReload", d.ReloadSeconds * 0.8f));
                 return weapon.AddComponent<ShotGunScriptNEW>(s =>
                 {
-                    Load(s, d, parts, flash, light, skin);
+                    LoadMagazineGun(s, d, parts, flash, light, skin);
                     s.reloadTime = d.ReloadSeconds;
                     s.drawTime = d.DrawSeconds;
                     s.range = d.Range;
@@ -194,8 +194,8 @@ internal static class ArsenalBuilder
         l.soundFire = d.FireSound;
     }
 
-    /// <summary>What the magazine guns take alike from their definition and the held parts.</summary>
-    private static void Load(MagazineGun g, WeaponDefinition d, HeldParts parts, MeshRenderer? flash, Light? light, GuiSkin? skin)
+    /// <summary>What every magazine gun takes alike from its definition and the held parts.</summary>
+    public static void LoadMagazineGun(MagazineGun g, WeaponDefinition d, HeldParts parts, MeshRenderer? flash, Light? light, GuiSkin? skin)
     {
         g.damage = d.Damage;
         g.bulletsPerMag = d.BulletsPerMagazine;

@@ -37,7 +37,8 @@ public static class WeaponBuilder
         flash.GetComponent<MeshRenderer>()!.Enabled = false;
         flash.GetComponent<Light>()!.Enabled = false;
         look.AddComponent<MuzzleEffects>(m => m.Flash = flash.GetComponent<MeshRenderer>());
-        if (definition.Kind != WeaponKind.Gun) return ArsenalBuilder.Attach(new HeldParts(gun, kick, model, look, flash), definition, skin);
+        var parts = new HeldParts(gun, kick, model, look, flash);
+        if (definition.Kind != WeaponKind.Gun) return ArsenalBuilder.Attach(parts, definition, skin);
         SceneObject? mouth = null, round = null;
         if (definition.Launcher is { } launcher)
         {
@@ -53,33 +54,15 @@ public static class WeaponBuilder
             w.firstMode = definition.FirstMode;
             w.secondMode = definition.SecondMode;
             w.ammoMode = definition.AmmoMode;
-            w.damage = definition.Damage;
-            w.bulletsPerMag = definition.BulletsPerMagazine;
-            w.magazines = definition.Magazines;
+            ArsenalBuilder.LoadMagazineGun(w, definition, parts, flash.GetComponent<MeshRenderer>(), flash.GetComponent<Light>(), skin);
             w.fireRateFirstMode = definition.FireInterval;
             w.fireRateSecondMode = definition.SecondFireInterval;
             w.range = definition.Range;
             w.force = definition.Force;
-            w.kickUpside = definition.KickUp;
-            w.kickSideways = definition.KickSideways;
-            w.FOV = definition.AimFieldOfView;
             w.reloadTime = definition.ReloadSeconds;
             w.reloadAnimSpeed = definition.ReloadAnimationSpeed;
             w.drawTime = definition.DrawSeconds;
-            w.hipPosition = definition.Hip;
-            w.aimPosition = definition.Aim;
-            w.weaponAnim = model;
-            w.kickGO = kick.Transform;
-            w.muzzleFlash = flash.GetComponent<MeshRenderer>();
-            w.muzzleLight = flash.GetComponent<Light>();
-            w.layerMask = WeaponTemplates.BulletMask;
             w.LevelFailedGUI = levelFailedPanel;
-            w.mySkin = skin;
-            (w.Concrete, w.Wood, w.Metal, w.Dirt, w.untagged, w.Blood) = ImpactTemplates.All;
-            w.soundFire = definition.FireSound;
-            w.soundDraw = definition.DrawSound;
-            w.soundReload = definition.ReloadSound;
-            w.soundEmpty = definition.EmptySound;
             w.switchModeSound = definition.SwitchModeSound;
             w.crosshairFirstModeHorizontal = WeaponTextures.CrosshairHorizontal;
             w.crosshairFirstModeVertical = WeaponTextures.CrosshairVertical;

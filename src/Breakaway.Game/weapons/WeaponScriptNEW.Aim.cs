@@ -1,6 +1,0 @@
-namespace Breakaway.Game;
-
-public sealed partial class WeaponScriptNEW : IAimToggle
-{
-    bool IAimToggle.AimToggled => aimingc;
-}
