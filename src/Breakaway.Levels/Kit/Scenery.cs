@@ -114,24 +114,28 @@ public static class Scenery
         o.AddComponent<MeshRenderer>(r => { Minimap.ShowOnMap(r).Mesh = TiledBox.Create(size, 4f); r.SharedMaterial = surface.Material; });
     }
 
-    /// <summary>Window panes a hair proud of each wall, three metres a floor, one every three metres along.</summary>
+    /// <summary>
+    /// Window panes four centimetres proud of each wall, three metres a floor, one every three metres along. Each is
+    /// its outward face only: the rest of a pane would be inside the wall or a sliver two pixels wide at best.
+    /// </summary>
     private static Mesh WindowMesh(Vector3 size)
     {
         var parts = new List<(Mesh, Matrix4x4)>();
-        var pane = new Vector3(1.2f, 1.4f, 0.04f);
+        var pane = Mesh.Quad(1.2f, 1.4f);
         var floors = Math.Max(1, (int)((size.Y - 0.5f) / 3f));
         foreach (var (normal, along, width) in new[] { (Vector3.UnitZ, Vector3.UnitX, size.X), (-Vector3.UnitZ, Vector3.UnitX, size.X), (Vector3.UnitX, Vector3.UnitZ, size.Z), (-Vector3.UnitX, Vector3.UnitZ, size.Z) })
         {
             var across = Math.Max(1, (int)(width / 3f));
-            var depth = Vector3.Dot(Vector3.Abs(normal), size) / 2f + 0.02f;
-            var turn = MathF.Abs(normal.X) > 0f ? Matrix4x4.CreateRotationY(MathF.PI / 2f) : Matrix4x4.Identity;
+            var depth = Vector3.Dot(Vector3.Abs(normal), size) / 2f + 0.04f;
+            // A quad faces -Z; turned about Y to face out along the wall's normal.
+            var turn = Matrix4x4.CreateRotationY(MathF.Atan2(-normal.X, -normal.Z));
             for (var f = 0; f < floors; f++)
             {
                 for (var i = 0; i < across; i++)
                 {
                     var offset = (i - (across - 1) / 2f) * (width / across);
                     var at = normal * depth + along * offset + new Vector3(0f, -size.Y / 2f + 1.8f + f * 3f, 0f);
-                    parts.Add((Mesh.Cube(pane), turn * Matrix4x4.CreateTranslation(at)));
+                    parts.Add((pane, turn * Matrix4x4.CreateTranslation(at)));
                 }
             }
         }
