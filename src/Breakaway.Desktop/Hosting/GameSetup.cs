@@ -29,6 +29,7 @@ internal sealed class GameSetup : IDisposable
         World.Log.Written += Write;
         World.Settings = new SettingsStore(options.SettingsFile ?? LaunchOptions.DefaultSettingsPath(), World.Log);
         World.Quality.Remember(World.Settings);
+        World.Audio.Remember(World.Settings);
         if (options.ResetProgress)
         {
             foreach (var key in ProgressKeys) World.Settings.DeleteKey(key);

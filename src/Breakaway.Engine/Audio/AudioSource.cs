@@ -13,6 +13,9 @@ public sealed class AudioSource : Component, IAwake, IOnDisable, IEngineFrame
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
+
+    /// <summary>Plays at the music volume rather than the effects volume.</summary>
+    public bool IsMusic { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; } = true;
     public bool Mute { get; set; }

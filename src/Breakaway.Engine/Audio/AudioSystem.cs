@@ -29,6 +29,48 @@ public sealed class AudioSystem
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    public const string MusicVolumeKey = "musicVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
+
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+    private SettingsStore? _store;
+
+    /// <summary>How loud music plays (sources marked <see cref="AudioSource.IsMusic"/>), 0 to 1; kept in the settings once remembered.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Keep(MusicVolumeKey, value);
+    }
+
+    /// <summary>How loud everything that is not music plays, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Keep(EffectsVolumeKey, value);
+    }
+
+    /// <summary>Takes the stored music and effects volumes (full when never set) and keeps later changes in <paramref name="store"/>.</summary>
+    public void Remember(SettingsStore store)
+    {
+        _store = null;
+        _musicVolume = Stored(store, MusicVolumeKey);
+        _effectsVolume = Stored(store, EffectsVolumeKey);
+        _store = store;
+    }
+
+    private float Keep(string key, float value)
+    {
+        var v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        _store?.SetString(key, v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        return v;
+    }
+
+    // Kept as text: a missing number reads as 0, which would mute a player who never touched the slider.
+    private static float Stored(SettingsStore store, string key) =>
+        float.TryParse(store.GetString(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? Math.Clamp(v, 0f, 1f) : 1f;
+
     /// <summary>Where the listener is, set by whoever carries it (normally the main camera); the host pans from it.</summary>
     public Vector3 ListenerPosition { get; set; }
     public Quaternion ListenerRotation { get; set; } = Quaternion.Identity;
@@ -64,7 +106,7 @@ public sealed class AudioSystem
     /// <summary>How loud a voice reaches the listener: its volume, and for a placed voice faded with distance between the source's near and far distances.</summary>
     public float HeardVolume(AudioVoice v)
     {
-        var volume = v.Volume;
+        var volume = v.Volume * (v.Source is { IsMusic: true } ? _musicVolume : _effectsVolume);
         if (v.SpatialBlend > 0f && v.Source is { } source)
         {
             var d = Vector3.Distance(v.Position, ListenerPosition);

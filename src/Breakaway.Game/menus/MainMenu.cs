@@ -29,6 +29,8 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
     public string exit = "Exit";
     public string Audio = "Audio";
     public string volume = "Volume";
+    public string music = "Music";
+    public string effects = "Effects";
     public string video = "Video";
     public string quality = "Quality";
     public string back = "Back";
@@ -69,6 +71,8 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
             exit = "Exit";
             Audio = "Audio";
             volume = "Volume";
+            music = "Music";
+            effects = "Effects";
             video = "Video";
             quality = "Quality";
             back = "Back";
@@ -83,6 +87,8 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
             exit = "Выход";
             Audio = "Аудио";
             volume = "Громкость";
+            music = "Музыка";
+            effects = "Эффекты";
             video = "Видео";
             quality = "Качество";
             back = "Назад";
@@ -125,6 +131,11 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
             gui.Label(new Rect((w - 300) / 2, (h - 200) / 2, 300, 100), volume, Textz);
             if (Slider is not null) gui.Skin = Slider;
             World.Audio.MasterVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2, 500, 100), World.Audio.MasterVolume, 0f, 1f);
+            // Music and effects each have their own share of the volume, below the overall one.
+            gui.Label(new Rect((w - 500) / 2 - 160, h / 2 + 110, 150, 40), music, Textz);
+            World.Audio.MusicVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2 + 120, 500, 40), World.Audio.MusicVolume, 0f, 1f);
+            gui.Label(new Rect((w - 500) / 2 - 160, h / 2 + 170, 150, 40), effects, Textz);
+            World.Audio.EffectsVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2 + 180, 500, 40), World.Audio.EffectsVolume, 0f, 1f);
             if (gui.Button(new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
             {
                 Audiob = false;

@@ -87,6 +87,7 @@ public sealed class DemoScene : ISceneDefinition
             a.Clip = ProceduralSounds.MusicLoop;
             a.Loop = true;
             a.Volume = 0.3f;
+            a.IsMusic = true;
         });
     }
 

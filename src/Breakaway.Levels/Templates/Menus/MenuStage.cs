@@ -44,7 +44,7 @@ public static class MenuStage
         cam.AddComponent<Camera>(c => { c.ClearMode = CameraClearMode.Skybox; c.FieldOfView = 55f; });
 
         MenuWidgets.Panel(scene, MenuWidgets.Group(scene, "StageShade"), "Shade", layout.Full, MenuStyle.Background.WithAlpha(0.45f), -1f);
-        scene.CreateObject("Music").AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.MusicLoop; a.Loop = true; a.Volume = 0.3f; });
+        scene.CreateObject("Music").AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.MusicLoop; a.Loop = true; a.Volume = 0.3f; a.IsMusic = true; });
     }
 
     /// <summary>A figure walking a circle round the yard's middle.</summary>
