@@ -7,24 +7,37 @@ public sealed class HowTo : Behaviour, IGui
 {
     public const string RandomPresets = "Random Presets";
 
-    public static readonly string HelpText = string.Join('\n',
-        "",
-        "  How to play",
-        "",
-        "   - Shoot :Left Mouse",
-        "   - Zoom :Right Mouse",
-        "   - Zoom Scale:Scroll Mouse",
-        "   - Keep Breath :Hold Left Shift",
-        "   - Switch Guns :Q ",
-        "   - Change Bullet Action :F ",
-        "     ");
+    /// <summary>The key that steps through the bullet camera's presets.</summary>
+    public const string PresetKey = "f";
+
+    /// <summary>
+    /// The panel's text. Its lines are laid out as the game always had them; the key names come from the key
+    /// map, so the panel names the keys that really do each thing.
+    /// </summary>
+    public static string HelpTextFor(InputMap map)
+    {
+        string Keys(params string[] inputs) => map.Describe(new ControlRow(InputMap.Shooter, "", inputs));
+        return string.Join('\n',
+            "",
+            "  How to play",
+            "",
+            "   - Shoot :" + Keys(InputNames.Fire),
+            "   - Zoom :" + Keys(InputNames.Fire2),
+            "   - Zoom Scale:" + Keys(InputNames.MouseScrollWheel),
+            "   - Keep Breath :Hold " + Keys("key:" + SniperRifleScript.BreathKey),
+            "   - Switch Guns :" + Keys(InputNames.SwapPrevious, InputNames.SwapNext, InputNames.MouseScrollWheel) + " ",
+            "   - Change Bullet Action :" + Keys("key:" + PresetKey) + " ",
+            "     ");
+    }
 
     public string presetname = RandomPresets;
 
+    private string? _helpText;
+
     public void OnGui(Gui gui)
     {
-        gui.TextArea(new Rect(20f, 20f, 300f, 170f), HelpText + presetname);
-        if (!Input.GetKeyDown(Key.F)) return;
+        gui.TextArea(new Rect(20f, 20f, 300f, 170f), (_helpText ??= HelpTextFor(Input.Map)) + presetname);
+        if (!Input.GetKeyDown(PresetKey)) return;
         var camera = Scene.FindComponent<ActionCamera>();
         if (camera is null) return;
         camera.PresetIndex++;

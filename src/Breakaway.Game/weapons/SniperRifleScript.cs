@@ -44,7 +44,9 @@ public sealed class SniperRifleScript : Behaviour, IStart, IUpdate, IGui, IMagaz
     public int layerMask = Layers.DefaultRaycastLayers;
 
     /// <summary>Key that holds the breath while aiming (the use key would also pick things up).</summary>
-    public string breathKey = "left alt";
+    public const string BreathKey = "left alt";
+
+    public string breathKey = BreathKey;
 
     public ScreenText? bulletGUI;
     public ScreenText? clipsGUI;

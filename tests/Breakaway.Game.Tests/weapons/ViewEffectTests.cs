@@ -53,7 +53,29 @@ public class ViewEffectTests
         }
         Assert.Equal(["Preset 0", "Preset 1", "Preset 2", HowTo.RandomPresets], names);
         Assert.Equal(-1, camera.PresetIndex);
-        Assert.Contains(run.World.Gui.Commands, c => c.Text == HowTo.HelpText + HowTo.RandomPresets && c.Rect == new Rect(20f, 20f, 300f, 170f));
+        Assert.Contains(run.World.Gui.Commands, c => c.Text == HowTo.HelpTextFor(run.World.Input.Map) + HowTo.RandomPresets && c.Rect == new Rect(20f, 20f, 300f, 170f));
+    }
+
+    [Fact]
+    public void HelpPanel_NamesTheKeysTheLegendNames_AndFollowsARemap()
+    {
+        var map = InputMap.CreateDefault();
+        var lines = HowTo.HelpTextFor(map).Split('\n');
+        Assert.Equal(
+        [
+            "", "  How to play", "", "   - Shoot :Left mouse", "   - Zoom :Right mouse", "   - Zoom Scale:Mouse wheel",
+            "   - Keep Breath :Hold Left Alt", "   - Switch Guns :X, V, Mouse wheel ", "   - Change Bullet Action :F ", "     ",
+        ], lines);
+        // The panel and the legend say the same of each control both show.
+        string Legend(string action) => map.Describe(map.Legend.Single(r => r.Action == action));
+        Assert.EndsWith(Legend("Fire"), lines[3]);
+        Assert.EndsWith(Legend("Aim"), lines[4]);
+        Assert.EndsWith(Legend("Hold breath (aiming)"), lines[6]);
+        Assert.EndsWith(Legend("Previous / next weapon") + " ", lines[7]);
+        Assert.EndsWith(Legend("Bullet camera preset") + " ", lines[8]);
+
+        map.Buttons[InputNames.SwapNext] = new ButtonBinding([Key.N], []);
+        Assert.Equal("   - Switch Guns :X, N, Mouse wheel ", HowTo.HelpTextFor(map).Split('\n')[7]);
     }
 
     [Fact]
