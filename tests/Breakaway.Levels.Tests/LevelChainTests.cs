@@ -1,6 +1,7 @@
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Scenes;
+using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Tests;
 
@@ -38,8 +39,11 @@ public class LevelChainTests
             run.Frames(2);
 
             ShowEndPanel(run, won: true);
-            Click(run, "NextLevel");
             var next = n < SceneNames.Stunts.Length ? SceneNames.Stunt(n + 1) : SceneNames.LevelSelection;
+            // The last level's button says where it leads.
+            var label = run.Scene.FindComponents<UiButton>().Single(b => b.Name == "NextLevel").Label;
+            Assert.Equal(next == SceneNames.LevelSelection ? LevelFlowTemplates.AllLevelsLabel : "Next level", label);
+            Click(run, "NextLevel");
             Assert.Equal(next, run.Scene.Name);
             Assert.Equal(SceneNames.Stunt(Math.Min(n + 1, SceneNames.Stunts.Length)), run.World.Settings.GetString(SettingsKeys.SavedLevel));
             Assert.Equal(1f, run.World.Time.TimeScale);

@@ -12,6 +12,7 @@ namespace Breakaway.Levels.Templates.Menus;
 public static class LevelFlowTemplates
 {
     public const string RootName = "LevelMenus";
+    public const string AllLevelsLabel = "All levels";
 
     /// <summary>The end panels' buttons sit this many steps below the centre: inside a 600 x 340 centred panel.</summary>
     public const float PanelRow = 1.6f;
@@ -85,7 +86,9 @@ public static class LevelFlowTemplates
     {
         var layout = new MenuLayout(scene.World.ScreenSize);
         var (buttons, group) = PanelGroup(scene, winPanel, "WinButtons");
-        var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-0.72f, PanelRow, 0.68f), "Next level", null, Key.Enter, Key.N, 30f);
+        // After the last level the button leads back to the choice of levels, and says so.
+        var label = nextLevel is SceneNames.LevelSelection or SceneNames.LevelSelectionFromMenu ? AllLevelsLabel : "Next level";
+        var next = MenuWidgets.Button(scene, group, "NextLevel", layout.Column(-0.72f, PanelRow, 0.68f), label, null, Key.Enter, Key.N, 30f);
         var notice = MenuWidgets.Text(scene, group, "NextLevelNotice", layout.Column(0f, PanelRow - 0.9f, 2.2f), "", MenuStyle.SmallSize, MenuStyle.Warning, depth: 30f);
         notice.SceneObject.SetActive(false);
         if (numbered) next.OnClick(buttons.next);
