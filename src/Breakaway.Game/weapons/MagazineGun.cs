@@ -110,6 +110,15 @@ public abstract class MagazineGun : Behaviour, IStart, IOnDisable, IAimToggle, I
         selected = true;
     }
 
+    /// <summary>Put away at the hip; the cameras keep whatever zoom they had, the next weapon drawn sets its own.</summary>
+    public virtual void Deselect()
+    {
+        selected = false;
+        Transform.LocalPosition = hipPosition;
+    }
+
+    public virtual void Aiming() => aimingc = !aimingc;
+
     public void KickBack() => WeaponParts.KickBack(kickGO, kickUpside, kickSideways, Random);
 
     /// <summary>A shot cut short by a switch ends with its routine, as it would have.</summary>

@@ -110,15 +110,6 @@ public sealed class ShotGunScriptNEW : MagazineGun, IUpdate, ILateUpdate, IGui
         playing = false;
     }
 
-    /// <summary>The cameras keep whatever zoom they had; the next weapon drawn sets its own.</summary>
-    public void Deselect()
-    {
-        selected = false;
-        Transform.LocalPosition = hipPosition;
-    }
-
-    public void Aiming() => aimingc = !aimingc;
-
     public override bool Accepts(PickupType type) => type == PickupType.Shells;
 
     public void LateUpdate() => WeaponParts.Flash(muzzleFlash, muzzleLight, m_LastFrameShot == Time.FrameCount, Random);

@@ -142,21 +142,20 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         playing = false;
     }
 
-    public void Deselect()
+    public override void Deselect()
     {
-        selected = false;
+        base.Deselect();
         var main = mainCamera?.GetComponent<Camera>();
         var held = weaponCamera?.GetComponent<Camera>();
         if (main is not null) main.FieldOfView = 60f;
         if (held is not null) held.FieldOfView = 50f;
         inScope = false;
-        Transform.LocalPosition = hipPosition;
         WeaponParts.ShowModel(SceneObject, true);
     }
 
-    public void Aiming()
+    public override void Aiming()
     {
-        if (selected) aimingc = !aimingc;
+        if (selected) base.Aiming();
     }
 
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) => OneShotAudio.Play(this, clip, position, volume);

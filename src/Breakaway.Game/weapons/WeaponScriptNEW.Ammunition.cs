@@ -154,8 +154,6 @@ public sealed partial class WeaponScriptNEW
         if (renderer is not null) renderer.Enabled = visible;
     }
 
-    public void Aiming() => aimingc = !aimingc;
-
     /// <summary>First step of each frame: slide between hip and aim, zoom both cameras, pick the spread bounds.</summary>
     private void StanceAndZoom()
     {
@@ -228,11 +226,5 @@ public sealed partial class WeaponScriptNEW
         draw = false;
         canSwicthMode = !reloading && !launcjerReload;
         selected = true;
-    }
-
-    public void Deselect()
-    {
-        selected = false;
-        Transform.LocalPosition = hipPosition;
     }
 }
