@@ -100,6 +100,22 @@ public class FrontEndFlowTests
     }
 
     [Fact]
+    public void VehicleRow_AllUnlocked_EachButtonSaysWhatItsLevelIs_AndOpensIt()
+    {
+        (string Label, string Scene)[] row = [("Horde defence", "2"), ("Snow beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
+        foreach (var (label, level) in row)
+        {
+            var run = CreateRun(s => s.SetInt(SettingsKeys.Level, 4));
+            run.Load(SceneNames.LevelSelection).Frames(1);
+            Assert.Equal(row.Select(r => r.Label), run.Scene.FindComponents<manageSelectionCar>().Single().SelectionButton
+                .Where(b => b!.ActiveSelf).Select(b => b!.GetComponent<UiButton>()!.Label));
+            ClickAt(run, "Vehicle " + label);
+            Assert.Equal(SceneNames.Loading, run.Scene.Name);
+            Assert.Equal(level, run.World.Settings.GetString(SettingsKeys.Load));
+        }
+    }
+
+    [Fact]
     public void UnbuiltLevel_UnlockedByProgress_SaysComingSoon()
     {
         var run = CreateRun(s => s.SetString(SettingsKeys.SavedLevel, "Stunt10"));
