@@ -14,6 +14,12 @@ internal static class ArsenalBuilder
         var flash = parts.Flash.GetComponent<MeshRenderer>();
         var light = parts.Flash.GetComponent<Light>();
         var weapon = parts.Weapon;
+        if (d.Kind is WeaponKind.Melee or WeaponKind.Grenade)
+        {
+            // Nothing leaves a muzzle here: the flash every held weapon is built with stays out.
+            if (flash is not null) flash.Enabled = false;
+            if (light is not null) light.Intensity = 0f;
+        }
         switch (d.Kind)
         {
             case WeaponKind.Sniper:
