@@ -102,7 +102,7 @@ public class FrontEndFlowTests
     [Fact]
     public void VehicleRow_AllUnlocked_EachButtonSaysWhatItsLevelIs_AndOpensIt()
     {
-        (string Label, string Scene)[] row = [("Horde defence", "2"), ("Snow beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
+        (string Label, string Scene)[] row = [("Horde defence", "2"), ("Beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
         foreach (var (label, level) in row)
         {
             var run = CreateRun(s => s.SetInt(SettingsKeys.Level, 4));

@@ -16,7 +16,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
     /// The row's buttons in unlock order, each opening a numbered level; a button says what its level holds,
     /// as the two without a vehicle to drive (the horde defence, the beast hunt) have none to name.
     /// </summary>
-    public static readonly (string Name, string Scene)[] Vehicles = [("Horde defence", "2"), ("Snow beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
+    public static readonly (string Name, string Scene)[] Vehicles = [("Horde defence", "2"), ("Beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
 
     /// <summary>What each level is, under its button.</summary>
     public static readonly string[] Subtitles =
