@@ -112,11 +112,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var targetHeight = scaled ? _target.Texture.Height : screenH;
         var rectScale = scaled ? _target.Texture.Height / (float)screenH : 1f;
         if (_cameras.Count == 0) Raylib.ClearBackground(RlColor.Black);
-        foreach (var camera in _cameras)
+        for (var i = 0; i < _cameras.Count; i++)
         {
-            DrawCamera(scene, camera, targetHeight, rectScale);
+            var camera = _cameras[i];
+            if (!CameraCover.IsCovered(_cameras, i))
+            {
+                DrawCamera(scene, camera, targetHeight, rectScale);
+                CamerasDrawn++;
+            }
             camera.ClearRenderRequest();
-            CamerasDrawn++;
         }
         if (!scaled) return;
         Raylib.EndTextureMode();

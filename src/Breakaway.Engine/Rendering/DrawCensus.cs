@@ -16,7 +16,7 @@ public sealed class DrawCensus
     /// <param name="Lights">Point and spot lights the view meets (the renderer sends at most the quality level's number).</param>
     public readonly record struct CameraDraws(Camera Camera, int Draws, int Triangles, int Lights);
 
-    /// <summary>Counts for every camera the host would draw now (enabled, or asked for a render); <paramref name="aspect"/> is the view's width over height.</summary>
+    /// <summary>Counts for every camera the host would draw now (enabled, or asked for a render, and not painted over by a later one); <paramref name="aspect"/> is the view's width over height.</summary>
     public IReadOnlyList<CameraDraws> Take(Scene scene, float aspect = 16f / 9f)
     {
         _renderers.Clear();
@@ -43,8 +43,11 @@ public sealed class DrawCensus
         }
         _statics.Validate();
         var counts = new List<CameraDraws>();
-        foreach (var camera in cameras.OrderBy(c => c.Depth))
+        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
+            if (CameraCover.IsCovered(cameras, i)) continue;
             var view = new ViewVolume(camera, AspectOf(camera, aspect));
             var eye = camera.Transform.Position;
             _queue.Build(_renderers, _statics, view, camera.CullingMask, eye, camera.RenderingLayers);
