@@ -124,11 +124,15 @@ public sealed class NavAgent : Component, IEngineFrame
     }
 
     /// <summary>Keeps the feet on the ground below (ramps, steps); with nothing solid near below the height stays.</summary>
+    // Kept between frames: the ground probe runs every frame for every agent.
+    private readonly List<RayHit> _groundHits = [];
+
     private Vector3 FollowGround(Vector3 position)
     {
         var feet = position.Y - BaseOffset;
         var reach = StepHeight * 3f;
-        var hits = Scene.Physics.RayCastAll(new Vector3(position.X, feet + StepHeight, position.Z), -Vector3.UnitY, reach);
+        var hits = _groundHits;
+        Scene.Physics.RayCastAll(new Vector3(position.X, feet + StepHeight, position.Z), -Vector3.UnitY, hits, reach);
         foreach (var h in hits)
         {
             if (h.Collider.Transform.IsChildOf(Transform) || h.Collider.AttachedRigidBody is not null) continue;

@@ -70,14 +70,24 @@ public sealed partial class PhysicsWorld
     public RayHit[] RayCastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
     {
-        if (!PrepareRay(origin, direction, maxDistance, out var dir)) return [];
+        var hits = new List<RayHit>();
+        RayCastAll(origin, direction, hits, maxDistance, layerMask, hitTriggers);
+        return [.. hits];
+    }
+
+    /// <summary>Every collider along a ray, nearest first, into a list the caller keeps (cleared first), so a
+    /// per-frame query allocates nothing.</summary>
+    public void RayCastAll(Vector3 origin, Vector3 direction, List<RayHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
+    {
+        hits.Clear();
+        if (!PrepareRay(origin, direction, maxDistance, out var dir)) return;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
         _candidates.Clear();
         JVector o = origin;
         JVector d = dir;
         Native.DynamicTree.Query(_candidates, o, d);
-        var hits = new List<RayHit>();
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape cs || !Accepts(cs.Collider)) continue;
@@ -85,9 +95,11 @@ public sealed partial class PhysicsWorld
             if (lambda <= 0f && normal == JVector.Zero) continue;
             hits.Add(new RayHit(origin + dir * lambda, Vector3.Normalize(normal), lambda, cs.Collider));
         }
-        hits.Sort(static (x, y) => x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Id.CompareTo(y.Collider.Id));
-        return [.. hits];
+        hits.Sort(NearestFirst);
     }
+
+    private static readonly Comparison<RayHit> NearestFirst =
+        static (x, y) => x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.Id.CompareTo(y.Collider.Id);
 
     /// <summary>The nearest collider on the segment from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public bool LineCast(Vector3 from, Vector3 to, out RayHit hit, int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
