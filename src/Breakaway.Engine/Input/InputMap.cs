@@ -111,36 +111,30 @@ public sealed class InputMap
 
         m.Legend.AddRange(
         [
-            new(OnFoot, "Walk", "Horizontal", "Vertical"),
-            new(OnFoot, "Look", "Mouse X"),
-            new(OnFoot, "Jump", "Jump"),
-            new(OnFoot, "Run", "Run"),
-            new(OnFoot, "Crouch", "Crouch"),
-            new(OnFoot, "Go prone", "GoProne"),
+            // The walking basics fold into few rows, so a level's own controls are not lost in a long list.
+            new(OnFoot, "Walk, look", "Horizontal", "Vertical", "Mouse X"),
+            new(OnFoot, "Jump, run", "Jump", "Run"),
+            new(OnFoot, "Crouch, go prone", "Crouch", "GoProne"),
             new(OnFoot, "Use, pick up (hold)", "Use"),
             new(Shooter, "Fire", "Fire"),
             new(Shooter, "Aim", "Fire2"),
-            new(Shooter, "Reload", "Reload"),
+            new(Shooter, "Reload, fire mode", "Reload", "SwitchMode"),
             new(Shooter, "Previous / next weapon", "SwapPrevious", "SwapNext", "Mouse ScrollWheel"),
-            new(Shooter, "Fire mode", "SwitchMode"),
             new(Shooter, "Drop weapon", "Drop"),
             new(Shooter, "Throw grenade", "key:q"),
             new(Shooter, "Hold breath (aiming)", "key:left alt"),
             new(Shooter, "Bullet camera preset", "key:f"),
             new(Shooter, "Help panel", "HelpPanel"),
-            new(Shooter, "Slow motion", "SlowMotion"),
+            new(Shooter, "Slow motion, flashlight", "SlowMotion", "Flashlight"),
             new(Shooter, "Free / capture the cursor", "CaptureCursor"),
-            new(Shooter, "Flashlight on / off", "Flashlight"),
             new(Shooter, "Grab, throw (let go)", "key:m"),
             new(Horde, "Shell at the pointer", "Fire"),
             new(Horde, "Nine more zombies (Space jumps too)", "Jump"),
             new(Helicopter, "Helicopter", "HeliHorizontal1", "HeliVertical1", "HeliHorizontal2", "HeliVertical2"),
             new(Helicopter, "Board / leave vehicle", "Use"),
-            new(Vehicle, "Drive, brake, reverse", "Vertical"),
-            new(Vehicle, "Steer", "Horizontal"),
+            new(Vehicle, "Drive, steer", "Vertical", "Horizontal"),
             new(Vehicle, "Hand brake", "Jump"),
-            new(Vehicle, "Orbit the camera (hold)", "Mouse X"),
-            new(Vehicle, "Zoom the chase camera", "Mouse ScrollWheel"),
+            new(Vehicle, "Orbit (hold), zoom camera", "Mouse X", "Mouse ScrollWheel"),
             new(Driving, "Horn", "Horn"),
             new(Cameras, "Next camera", "NextCamera"),
             new(Cameras, "Skip the intro", "key:enter"),
@@ -150,7 +144,7 @@ public sealed class InputMap
             new(Fight, "Rod strike", "HitRod"),
             new(Fight, "Start the task", "key:enter"),
             new(General, "Pause", "key:escape"),
-            new(General, "This legend", "Legend"),
+            new(General, "Hide this legend", "Legend"),
         ]);
         return m;
     }
@@ -179,7 +173,13 @@ public sealed class InputMap
         if (input.StartsWith("key:", StringComparison.Ordinal)) return KeyLabel(KeyFromName(input[4..]));
         if (Buttons.TryGetValue(input, out var b))
         {
-            return string.Join(" / ", b.Keys.Select(KeyLabel).Concat(b.MouseButtons.Select(MouseLabel)));
+            // Either shift (ctrl, alt) reads as one key to a player.
+            var keys = b.Keys.Select(KeyLabel).Concat(b.MouseButtons.Select(MouseLabel)).ToList();
+            foreach (var side in new[] { "Shift", "Ctrl", "Alt" })
+            {
+                if (keys.Remove("Right " + side) && keys.IndexOf("Left " + side) is var i and >= 0) keys[i] = side;
+            }
+            return string.Join(" / ", keys);
         }
         if (!Axes.TryGetValue(input, out var a)) return "";
         return a.Source switch

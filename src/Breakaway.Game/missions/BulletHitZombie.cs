@@ -22,6 +22,7 @@ public sealed class BulletHitZombie : Behaviour, IStart, IUpdate, ITriggerEnter
     public SceneObject? Timer;
     public SceneObject? reseterCanvas;
     private bool _missingReported;
+    private int _loggedWon = -1;
 
     public void Start()
     {
@@ -50,7 +51,9 @@ public sealed class BulletHitZombie : Behaviour, IStart, IUpdate, ITriggerEnter
     public void Update()
     {
         var won = World.Settings.GetInt(SettingsKeys.Won);
-        Log.Info("check" + won.ToString(CultureInfo.InvariantCulture));
+        // Once per change: thirty zombies saying the same number every frame would bury the rest of the log.
+        if (won != _loggedWon) Log.Info("check" + won.ToString(CultureInfo.InvariantCulture));
+        _loggedWon = won;
         if (YouWon is null)
         {
             // Without the list the target would be 0 and the hunt won before a shot.

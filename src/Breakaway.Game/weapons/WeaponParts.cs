@@ -74,14 +74,15 @@ public static class WeaponParts
         animation.CrossFade(clip);
     }
 
-    /// <summary>The ammunition read-out at the bottom right: a caption, the rounds in the skin's first custom style, " / " and the spares.</summary>
+    /// <summary>The ammunition read-out in the bottom-middle plate: the caption, then the rounds and " / spares" in the skin's first custom style.</summary>
     public static void AmmoLabels(Gui gui, string caption, string rounds, string spares)
     {
         var w = gui.ScreenWidth;
         var h = gui.ScreenHeight;
-        gui.Label(new Rect(w - 200, h - 35, 200, 80), caption);
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), rounds, gui.Skin.Custom(0));
-        gui.Label(new Rect(w - 80, h - 35, 200, 80), spares);
+        // In the ammunition plate at the bottom middle, where the other guns' counts show.
+        var x = w / 2 - 110;
+        gui.Label(new Rect(x, h - 92, 230, 36), caption.Trim(' ', ':'), gui.Skin.Label);
+        gui.Label(new Rect(x, h - 54, 230, 44), string.Concat(rounds, spares), gui.Skin.Custom(0));
     }
 
     /// <summary>The cameras and the player a held weapon works with, found by their tags.</summary>

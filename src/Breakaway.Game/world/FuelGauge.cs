@@ -1,3 +1,4 @@
+using System.Numerics;
 using Breakaway.Engine;
 
 namespace Breakaway.Game;
@@ -7,7 +8,8 @@ public sealed class FuelGauge : Behaviour, IGui
 {
     public HelicopterController? helicopter;
     public float capacity = 100f;
-    public Rect frame = new(40f, 72f, 160f, 14f);
+    /// <summary>Size of the bar; it sits centred under the fuel read-out.</summary>
+    public Vector2 size = new(160f, 14f);
 
     private readonly GuiStyle _back = new("fuelback") { BackgroundColor = new Color(0f, 0f, 0f, 0.6f) };
     private readonly GuiStyle _full = new("fuelfull") { BackgroundColor = new Color(0.3f, 0.85f, 0.3f) };
@@ -19,6 +21,7 @@ public sealed class FuelGauge : Behaviour, IGui
     public void OnGui(Gui gui)
     {
         if (helicopter is not { controlsEnabled: true } || HudOverlay.Covered(Scene)) return;
+        var frame = new Rect(gui.ScreenWidth / 2f - size.X / 2f, 96f, size.X, size.Y);
         gui.Box(frame, null, _back);
         var f = Fraction;
         if (f <= 0f) return;

@@ -160,9 +160,15 @@ public sealed class HelicopterController : Behaviour, IAwake, IStart, IFixedUpda
     {
         if (mySkin is not null) gui.Skin = mySkin;
         if (!controlsEnabled) return;
-        gui.Label(new Rect(40f, 40f, 150f, 80f), " Fuel: ");
-        gui.Label(new Rect(90f, 40f, 150f, 80f), fuel.ToString("f2", CultureInfo.InvariantCulture), gui.Skin.Custom(0));
+        // Top middle, under the flight's goal: the top-left corner belongs to the key legend.
+        var (label, value) = FuelReadout(gui.ScreenWidth);
+        gui.Label(label, " Fuel: ");
+        gui.Label(value, fuel.ToString("f2", CultureInfo.InvariantCulture), gui.Skin.Custom(0));
     }
+
+    /// <summary>Where the fuel caption and its number are drawn on a screen this wide.</summary>
+    public static (Rect Label, Rect Value) FuelReadout(float screenWidth) =>
+        (new Rect(screenWidth / 2f - 100f, 60f, 70f, 32f), new Rect(screenWidth / 2f - 30f, 60f, 130f, 32f));
 
     /// <summary>The rotation with the same heading and no pitch or roll.</summary>
     public static Quaternion LevelRotation(Quaternion rotation)

@@ -32,12 +32,9 @@ public sealed class AirBaseScene : ISceneDefinition
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions { PlayerStart = L.PlayerStart, KillTarget = 0, NextLevel = SceneNames.Numbered[4] });
         PlayerTools.Add(scene, level.Player, level.Hud, null);
-        if (level.Hud.Root.GetComponent<ControlsLegend>() is { } legend)
-        {
-            legend.groups.AddRange([InputMap.Helicopter, InputMap.Vehicle]);
-            // Below the helicopter's fuel read-out and gauge in the top left corner.
-            legend.top = 130f;
-        }
+        // Won by landings, not kills: a "0 / 0" kill count would only confuse.
+        level.Hud.Score.showKills = false;
+        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.AddRange([InputMap.Helicopter, InputMap.Vehicle]);
 
         var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw);
         var boarding = Board(heli.Root, level.Player, heli.Camera, [], new Vector3(-0.45f, 0.2f, 1f), new Vector3(-3.5f, -0.5f, 0f));

@@ -61,7 +61,8 @@ public class CountdownTests
         Assert.False(run.Named("TimeCanvas").ActiveSelf);
         Assert.False(run.Named("Rester").ActiveSelf);
         Assert.False(run.Named("Joystick").ActiveSelf);
-        Assert.Equal(1f, run.World.Time.TimeScale);
+        // Play stops behind the failed panel, as behind every other end panel.
+        Assert.Equal(0f, run.World.Time.TimeScale);
 
         // Failure is final: the count stops and nothing is done again.
         run.World.Audio.Paused = false;

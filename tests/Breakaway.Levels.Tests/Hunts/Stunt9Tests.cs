@@ -30,6 +30,16 @@ public class Stunt9Tests
     }
 
     [Fact]
+    public void TheKillCountIsLogged_WhenItChanges_NotEveryFrame()
+    {
+        using var level = Level();
+        var run = level.Run;
+        run.Frames(600);
+        // Each zombie says the count once as the hunt starts, then only when a kill changes it.
+        Assert.Equal(Stunt9Layout.ZombieCount, run.Log.Count(l => l.Text == "check0"));
+    }
+
+    [Fact]
     public void ShootingEveryZombie_WithTheRiflesBullets_Wins_AndNextStoresStunt10()
     {
         using var level = Level();
