@@ -100,6 +100,25 @@ public class FrontEndFlowTests
     }
 
     [Fact]
+    public void TaskLine_SaysWhatThePointedAtLevelAsks_ElseTheFocusedOne()
+    {
+        var run = CreateRun(s => s.SetString(SettingsKeys.SavedLevel, "Stunt3"));
+        run.Load(SceneNames.LevelSelection).Frames(1);
+        var task = run.Get<UiText>("LevelSelection/Task");
+        var stunt3 = ButtonNamed(run, "Stunt3");
+
+        run.Pointer(run.Pixel(stunt3.Rect.Center.X, stunt3.Rect.Center.Y), down: false);
+        run.Frames(2);
+        Assert.Equal(LevelInfos.Stunts[2].Task, task.Text);
+
+        // Off the buttons, the arrow keys' focus decides.
+        run.Pointer(run.Pixel(4f, run.World.ScreenSize.Y - 4f), down: false);
+        UiButton Focused() => run.Scene.FindComponents<UiButton>().Single(b => b.HasFocus);
+        for (var i = 0; i < 8 && (i == 0 || LevelInfos.Of(Focused().Name) is null); i++) Press(run, Key.Right);
+        Assert.Equal(LevelInfos.Of(Focused().Name)!.Task, task.Text);
+    }
+
+    [Fact]
     public void VehicleRow_AllUnlocked_EachButtonSaysWhatItsLevelIs_AndOpensIt()
     {
         (string Label, string Scene)[] row = [("Horde defence", "2"), ("Beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];

@@ -27,6 +27,8 @@ public class LevelChainTests
             Assert.Equal(SceneNames.LevelSelection, run.Scene.Name);
             // Every level reached so far opens; the one after it is still locked.
             Assert.All(SceneNames.Stunts.Take(n), reached => Assert.Null(run.Scene.Find("LevelSelection/" + reached + "/Lock")));
+            // Every level won so far shows its best time on its card, whatever kind of level it is.
+            Assert.All(SceneNames.Stunts.Take(n), reached => Assert.Equal(reached != level, run.Scene.Find("LevelSelection/" + reached + "/Best") is not null));
             if (n < SceneNames.Stunts.Length) Assert.NotNull(run.Scene.Find("LevelSelection/" + SceneNames.Stunt(n + 1) + "/Lock"));
             // The vehicle row says how vehicles come only while it has none to show.
             var vehicles = run.Scene.FindComponent<manageSelectionCar>()!.SelectionButton.Count(b => b is { ActiveSelf: true });
@@ -34,7 +36,8 @@ public class LevelChainTests
 
             Click(run, level);
             Assert.Equal(SceneNames.Loading, run.Scene.Name);
-            Assert.Equal($"{level} · {LevelSelectionScene.Subtitles[n - 1]}", run.Get<UiText>("Loading/Level").Text);
+            Assert.Equal($"{level} · {LevelInfos.Stunts[n - 1].Subtitle}", run.Get<UiText>("Loading/Level").Text);
+            Assert.Equal(LevelInfos.Stunts[n - 1].Task, run.Get<UiText>("Loading/Task").Text);
             Assert.True(run.Until(() => run.Scene.Name == level, 3.2f), $"{level} did not open from the loading screen");
             run.Frames(2);
 

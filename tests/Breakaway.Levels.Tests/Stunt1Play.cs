@@ -50,6 +50,18 @@ internal static class Stunt1Play
             Place(zombies[0].SceneObject, feet);
             return zombies[0];
         }
+
+        /// <summary>Wins as the last kill of the target does: one zombie short, one placed ahead and shot down.</summary>
+        public void WinByLastKill()
+        {
+            run.Score.currentScore = run.Score.total - 1;
+            var zombie = run.IsolateZombie(run.Ahead(8f));
+            run.Look(5f);
+            run.Fire(true);
+            Assert.True(run.Until(() => zombie.SceneObject.IsDestroyed, 10f), "the zombie did not die");
+            run.Fire(false);
+            run.Frames(1);
+        }
     }
 
     /// <summary>Puts a zombie down and stills it: its walking lives in routines, which a disabled behaviour keeps running.</summary>

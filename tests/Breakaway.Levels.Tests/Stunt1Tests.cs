@@ -96,13 +96,7 @@ public class Stunt1Tests
     {
         var run = Stunt1Play.Start();
         run.Seconds(0.5f);
-        run.Score.currentScore = run.Score.total - 1;
-        var zombie = run.IsolateZombie(run.Ahead(8f));
-        run.Look(5f);
-
-        run.Fire(true);
-        Assert.True(run.Until(() => zombie.SceneObject.IsDestroyed, 10f), "the zombie did not die");
-        run.Frames(1);
+        run.WinByLastKill();
 
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.True(run.World.Audio.Paused);

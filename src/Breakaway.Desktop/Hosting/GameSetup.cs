@@ -33,6 +33,8 @@ internal sealed class GameSetup : IDisposable
         if (options.ResetProgress)
         {
             foreach (var key in ProgressKeys) World.Settings.DeleteKey(key);
+            // Best times go with the progress they were won in.
+            foreach (var scene in World.Scenes.Names) World.Settings.DeleteKey(SettingsKeys.Best(scene));
             World.Settings.Save();
             World.Log.Info("Stored progress cleared");
         }

@@ -23,11 +23,17 @@ public sealed class LevelTally
 
     public void Killed() => Kills++;
 
+    /// <summary>Whole seconds as minutes and seconds: "1:23".</summary>
+    public static string Clock(float seconds)
+    {
+        var total = Math.Max(0, (int)seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{total / 60}:{total % 60:00}");
+    }
+
     /// <summary>"Time 1:23   Kills 10   Accuracy 64%": the time always, kills and accuracy once there was shooting.</summary>
     public string Figures(float seconds)
     {
-        var total = Math.Max(0, (int)seconds);
-        var text = string.Create(CultureInfo.InvariantCulture, $"Time {total / 60}:{total % 60:00}");
+        var text = "Time " + Clock(seconds);
         if (Kills > 0 || Shots > 0) text += string.Create(CultureInfo.InvariantCulture, $"     Kills {Kills}");
         if (Shots > 0) text += string.Create(CultureInfo.InvariantCulture, $"     Accuracy {(int)MathF.Round(100f * Hits / Shots)}%");
         return text;

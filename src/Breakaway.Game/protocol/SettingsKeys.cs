@@ -41,4 +41,7 @@ public static class SettingsKeys
 
     /// <summary>Whole: 1 once the player has put the controls legend away.</summary>
     public const string LegendHidden = "controls.legendhidden";
+
+    /// <summary>Fractional: the fewest seconds a won level took ("best.Stunt3"); absent until it is first won.</summary>
+    public static string Best(string level) => "best." + level;
 }

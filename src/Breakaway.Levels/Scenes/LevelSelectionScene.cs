@@ -18,13 +18,6 @@ public sealed class LevelSelectionScene : ISceneDefinition
     /// </summary>
     public static readonly (string Name, string Scene)[] Vehicles = [("Horde defence", "2"), ("Beast hunt", "3"), ("Helicopter", "4"), ("Assault course", "5")];
 
-    /// <summary>What each level is, under its button.</summary>
-    public static readonly string[] Subtitles =
-    [
-        "Zombie compound", "Prison break", "Rickshaw ride", "Bus run", "Timber truck",
-        "Animal hunt", "Big prison", "Night ride", "City zombies", "Police chase",
-    ];
-
     public const string VehiclesHint = "Win levels to unlock the vehicles";
 
     public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
@@ -39,6 +32,7 @@ public sealed class LevelSelectionScene : ISceneDefinition
 
         // "Stunt1" is always open, so the overlays (in level order) cover "Stunt2" to "Stunt10".
         var locks = new SceneObject?[LevelCount - 1];
+        var levelButtons = new UiButton?[LevelCount];
         for (var i = 0; i < LevelCount; i++)
         {
             var name = SceneNames.Stunt(i + 1);
@@ -49,12 +43,20 @@ public sealed class LevelSelectionScene : ISceneDefinition
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             // What the level is, so a new player knows what he picks; a level not built yet says "Coming soon" there instead.
-            if (scene.World.Scenes.Contains(name)) MenuWidgets.Caption(scene, button.SceneObject, Subtitles[i], below, MenuStyle.SmallSize, MenuStyle.Text * 0.85f, "Subtitle");
+            if (scene.World.Scenes.Contains(name)) MenuWidgets.Caption(scene, button.SceneObject, LevelInfos.Stunts[i].Subtitle, below, MenuStyle.SmallSize, MenuStyle.Text * 0.85f, "Subtitle");
+            // A won level's best time, on the line under that.
+            var best = LevelBest.Text(scene.World.Settings, name);
+            if (best.Length > 0) MenuWidgets.Caption(scene, button.SceneObject, best, below with { Y = below.YMax - 2f, Height = 16f }, MenuStyle.SmallSize, MenuStyle.ButtonFace, "Best");
+            levelButtons[i] = button.Control;
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));
             button.OnClick(load.levelloading);
             if (i > 0) locks[i - 1] = overlay;
         }
         ui.AddComponent<Level_manager>(m => m.level_locks = locks);
+        // The pointed-at or focused level's task, in the gap between the levels and the vehicles.
+        var taskRect = layout.Column(0, 1.12f, widthScale: 3.6f) with { Height = 26f };
+        var task = MenuWidgets.Text(scene, ui, "Task", taskRect, "", MenuStyle.CaptionSize, MenuStyle.Text);
+        ui.AddComponent<LevelTaskLine>(t => (t.text, t.buttons, t.tasks) = (task, levelButtons, [.. LevelInfos.Stunts.Select(l => l.Task)]));
 
         MenuWidgets.Caption(scene, ui, "Vehicles", layout.Column(0, 1.6f), MenuStyle.CaptionSize);
         var vehicles = new SceneObject?[Vehicles.Length];

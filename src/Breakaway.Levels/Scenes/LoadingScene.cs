@@ -4,7 +4,7 @@ using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Scenes;
 
-/// <summary>The loading screen between level selection and a level.</summary>
+/// <summary>The loading screen between level selection and a level: a card with the level's name, its task and the progress bar.</summary>
 public sealed class LoadingScene : ISceneDefinition
 {
     public IReadOnlyList<string> Names { get; } = [SceneNames.Loading];
@@ -15,17 +15,22 @@ public sealed class LoadingScene : ISceneDefinition
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var root = MenuWidgets.Group(scene, "Loading");
         root.AddComponent<loadingScript>();
-        MenuWidgets.Title(scene, root, "Loading…", layout.Column(0, -1.5f));
+        MenuWidgets.Title(scene, root, "Loading…", layout.Column(0, -2.4f));
         var level = scene.World.Settings.GetString(SettingsKeys.Load);
-        MenuWidgets.Caption(scene, root, Title(level), layout.Column(0, -0.4f, widthScale: 2f), MenuStyle.CaptionSize, name: "Level");
-        var bar = MenuWidgets.ProgressBar(scene, root, "Bar", layout.Column(0, 1f, widthScale: 2f));
-        root.AddComponent<LoadingBar>(b => (b.bar, b.duration) = (bar, loadingScript.Delay));
+        var info = LevelInfos.Of(level);
+
+        var name = layout.Column(0, -0.9f, widthScale: 2.8f);
+        var task = layout.Column(0, 0f, widthScale: 2.8f);
+        var bar = layout.Column(0, 1f, widthScale: 2.4f) with { Height = 24f };
+        var card = name with { Y = name.Y - 16f, Height = bar.YMax + 32f - (name.Y - 16f) };
+        MenuWidgets.Panel(scene, root, "Card", card, MenuStyle.Card, -1f);
+        MenuWidgets.Caption(scene, root, Title(level), name, MenuStyle.ButtonSize, name: "Level");
+        // What to do there, read while the bar fills; a level without a card has no line.
+        if (info is not null) MenuWidgets.Caption(scene, root, info.Task, task, MenuStyle.CaptionSize, MenuStyle.Text * 0.85f, "Task");
+        var fill = MenuWidgets.ProgressBar(scene, root, "Bar", bar);
+        root.AddComponent<LoadingBar>(b => (b.bar, b.duration) = (fill, loadingScript.Delay));
     }
 
-    /// <summary>The level's name and, for a level of the chain, what it is ("Stunt7 · Big prison").</summary>
-    public static string Title(string level)
-    {
-        var n = ProgressCount.StuntNumber(level);
-        return n == 0 ? level : $"{level} · {LevelSelectionScene.Subtitles[n - 1]}";
-    }
+    /// <summary>The level's name and, for a story level, what it is ("Stunt7 · Big prison").</summary>
+    public static string Title(string level) => LevelInfos.Of(level) is { } info ? $"{level} · {info.Subtitle}" : level;
 }

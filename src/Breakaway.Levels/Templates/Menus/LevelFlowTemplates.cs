@@ -96,6 +96,7 @@ public static class LevelFlowTemplates
         var restart = MenuWidgets.Button(scene, group, "Restart", layout.Column(0f, PanelRow, 0.68f), "Restart", buttons.restart, Key.R, depth: 30f);
         var menu = MenuWidgets.Button(scene, group, "MainMenu", layout.Column(0.72f, PanelRow, 0.68f), "Main menu", buttons.yes, Key.M, depth: 30f);
         Figures(scene, group, layout);
+        group.AddComponent<LevelBest>();
         return (next, restart, menu);
     }
 

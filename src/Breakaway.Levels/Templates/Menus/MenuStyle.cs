@@ -12,6 +12,8 @@ public static class MenuStyle
 
     public static Color Background => Color.FromBytes(24, 30, 44);
     public static Color Panel => Color.FromBytes(40, 50, 74, 248);
+    /// <summary>A card: lighter than a panel, so a panel-coloured bar still shows on it.</summary>
+    public static Color Card => Color.FromBytes(54, 68, 100);
     public static Color ButtonFace => Color.FromBytes(238, 186, 54);
     public static Color ButtonText => Color.FromBytes(20, 20, 28);
     public static Color Text => Color.FromBytes(240, 240, 245);
