@@ -17,6 +17,21 @@ public class AssaultCourseTests
         run.Frames(1);
     }
 
+    [Fact]
+    public void TheCourseSigns_ReadFromWhereThePlayerComes()
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(Scene);
+        run.Frames(1);
+        var texts = run.Scene.FindComponents<TextMesh3D>().Where(t => t.Text is "GO PRONE (Z)" or "HOLD E TO CLIMB" or "DANGER - MINES").ToList();
+        Assert.Equal(3, texts.Count);
+        foreach (var text in texts)
+        {
+            // 3D text reads right way round to a viewer looking along its forward axis, and is mirrored from behind.
+            var toText = text.Transform.Position - L.PlayerStart;
+            Assert.True(Vector3.Dot(text.Transform.Forward, toText) > 0f, $"\"{text.Text}\" is read from behind by a player coming from the start");
+        }
+    }
+
     private static Transform PlaceAt(HeadlessRunner run, Vector3 feet)
     {
         var player = run.Get(ObjectNames.Player).Transform;

@@ -95,8 +95,18 @@ public class HudBoundsTests
         var texts = run.World.Gui.Commands.Where(c => c.Text is { Length: > 0 }).ToList();
         Assert.Contains(texts, c => c.Text!.Contains("Fuel", StringComparison.Ordinal));
         Assert.DoesNotContain(texts, c => c.Text!.Contains("Killed", StringComparison.Ordinal));
-        var goal = Assert.Single(texts, c => c.Text == "Land in zone 1 of 3");
+    }
+
+    [Theory]
+    [InlineData("4", "Land in zone 1 of 3")]
+    [InlineData("5", "Kill 6 more and reach the flag")]
+    public void TheGoalLine_IsLargeAndBright_OnADarkPlate(string level, string text)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Seconds(1f);
+        var goal = Assert.Single(run.World.Gui.Commands, c => c.Text == text);
         Assert.True(goal.Style!.FontSize >= 20, $"the goal is drawn at {goal.Style.FontSize} px");
+        Assert.True(goal.Style.TextColor.R + goal.Style.TextColor.G + goal.Style.TextColor.B > 2f, "the goal's colour is faint");
         Assert.Contains(run.World.Gui.Commands, c => c.Kind == GuiDrawKind.Box && c.Style?.BackgroundColor.A >= 0.6f
             && c.Rect.X <= goal.Rect.X && c.Rect.Y <= goal.Rect.Y && c.Rect.XMax >= goal.Rect.XMax && c.Rect.YMax >= goal.Rect.YMax);
     }

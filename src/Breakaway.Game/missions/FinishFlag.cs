@@ -35,6 +35,6 @@ public sealed class FinishFlag : Behaviour, IStart, ITriggerEnter, IGui
     {
         var text = Missing();
         if (text.Length == 0 || HudOverlay.Covered(Scene)) return;
-        gui.Label(new Rect(gui.ScreenWidth / 2f - 160f, 16f, 320f, 30f), text);
+        GoalBanner.Draw(gui, text);
     }
 }

@@ -60,19 +60,10 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
         return string.Create(CultureInfo.InvariantCulture, $"Land in zone {reached + 1} of {zones.Count - 1}");
     }
 
-    private readonly GuiStyle _goal = new("landing goal") { FontSize = 24, TextColor = new Color(1f, 0.86f, 0.35f), Alignment = TextAlignment.MiddleCenter };
-    private readonly GuiStyle _plate = new("landing plate") { BackgroundColor = new Color(0.04f, 0.04f, 0.06f, 0.75f) };
-
-    /// <summary>Where the goal is shown: top middle, clear of the legend and the read-outs in the corners.</summary>
-    public static Rect GoalRect(float screenWidth) => new(screenWidth / 2f - 200f, 12f, 400f, 44f);
-
     public void OnGui(Gui gui)
     {
         if (Done || (HudOverlay.Covered(Scene) && !stranded)) return;
-        // Large, bright and on a dark plate: it is the one line that says what to do next over a night sky.
-        var rect = GoalRect(gui.ScreenWidth);
-        gui.Box(rect, null, _plate);
-        gui.Label(rect, Goal(), _goal);
+        GoalBanner.Draw(gui, Goal());
     }
 
     private void Aim()
