@@ -86,9 +86,12 @@ public class HudBoundsTests
     {
         var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(SceneNames.Numbered[3]);
         run.Frames(2);
+        var distance = AirBasePlay.Route(run).readout!.distanceTextMesh!;
+        Assert.False(distance.IsVisible, "the pilot's distance read-out hangs over the pad for a player on foot");
         AirBasePlay.Board(run);
         run.Seconds(2f);
         Assert.True(AirBasePlay.Helicopter(run).controlsEnabled);
+        Assert.True(distance.IsVisible);
         var faults = Faults(run);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 

@@ -34,6 +34,8 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
 
     public void Update()
     {
+        // The distance over the helicopter is the pilot's: from the ground it hangs as a huge number over the pad.
+        if (readout?.distanceTextMesh is { } distance) distance.Enabled = helicopter is { controlsEnabled: true };
         if (Done || stranded || helicopter is null) return;
         if (helicopter.fuel <= 0f && helicopter.grounded && helicopter.rotor_Velocity < 0.05f)
         {
