@@ -36,7 +36,8 @@ public sealed class AirBaseScene : ISceneDefinition
         level.Hud.Score.showKills = false;
         level.Hud.Root.GetComponent<ControlsLegend>()?.groups.AddRange([InputMap.Helicopter, InputMap.Vehicle]);
 
-        var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw);
+        // The fuel read-out in the HUD's own type, like the health and ammunition numbers.
+        var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw, level.Hud.Score.mySkin);
         var boarding = Board(heli.Root, level.Player, heli.Camera, [], new Vector3(-0.45f, 0.2f, 1f), new Vector3(-3.5f, -0.5f, 0f));
         boarding.helicopter = heli.Controller;
         heli.Root.AddComponent<HelicopterCrash>(c => (c.helicopter, c.rotor, c.boarding, c.explosion) = (heli.Controller, heli.Rotor, boarding, ExplosiveTemplates.WreckBlast));
