@@ -86,6 +86,9 @@ public class HudBoundsTests
     {
         var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(SceneNames.Numbered[3]);
         run.Frames(2);
+        // The level's own keys lead the legend; the way to put it away ends it.
+        var rows = run.Scene.FindComponent<ControlsLegend>()!.Rows;
+        Assert.Equal(("Helicopter", "Hide this legend"), (rows[0].Action, rows[^1].Action));
         var distance = AirBasePlay.Route(run).readout!.distanceTextMesh!;
         Assert.False(distance.IsVisible, "the pilot's distance read-out hangs over the pad for a player on foot");
         AirBasePlay.Board(run);

@@ -149,11 +149,14 @@ public sealed class InputMap
         return m;
     }
 
-    /// <summary>The rows a level's legend shows: the shared ones and those of <paramref name="groups"/>, in the map's order.</summary>
+    /// <summary>
+    /// The rows a level's legend shows: those of <paramref name="groups"/> group by group in the order given (a level
+    /// puts its own kind first), each in the map's order, then the shared ones.
+    /// </summary>
     public IEnumerable<ControlRow> RowsFor(IEnumerable<string> groups)
     {
-        var wanted = new HashSet<string>(groups, StringComparer.Ordinal) { General };
-        return Legend.Where(r => wanted.Contains(r.Group));
+        var order = groups.Where(g => g != General).Distinct(StringComparer.Ordinal).Append(General);
+        return order.SelectMany(g => Legend.Where(r => r.Group == g));
     }
 
     /// <summary>The keys and mouse of a legend row as a player reads them: "W / S, A / D", "Left mouse".</summary>

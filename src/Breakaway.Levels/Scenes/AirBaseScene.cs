@@ -34,7 +34,8 @@ public sealed class AirBaseScene : ISceneDefinition
         PlayerTools.Add(scene, level.Player, level.Hud, null);
         // Won by landings, not kills: a "0 / 0" kill count would only confuse.
         level.Hud.Score.showKills = false;
-        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.AddRange([InputMap.Helicopter, InputMap.Vehicle]);
+        // The flying and driving keys first: they are what this level adds to walking and shooting.
+        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.InsertRange(0, [InputMap.Helicopter, InputMap.Vehicle]);
 
         // The fuel read-out in the HUD's own type, like the health and ammunition numbers.
         var heli = HelicopterRig.Create(scene, L.Helipad + new Vector3(0f, 0.1f, 0f), L.HelicopterYaw, level.Hud.Score.mySkin);

@@ -46,7 +46,7 @@ public sealed class HordeDefenceScene : ISceneDefinition
             PlayerStart = L.PlayerStart, KillTarget = int.MaxValue, NextLevel = "3", Numbered = true, Weapons = CampWeapons,
         });
         level.Hud.Score.showKills = false;
-        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.Add(InputMap.Horde);
+        level.Hud.Root.GetComponent<ControlsLegend>()?.groups.Insert(0, InputMap.Horde);
         level.Hud.Controls.captureCursorOnStart = false;
         // A drag with the pointer tool must not swing the view: the tower's view turns with the captured mouse only.
         if (level.Hud.Controls.touchPad is { } pad) pad.Enabled = false;
