@@ -64,8 +64,6 @@ public sealed class TimeRequiredScript : Behaviour, IStart, IUpdate
     {
         islevelfailed = true;
         levelfailedtext?.SetActive(true);
-        // Like every other end panel: nothing moves behind it until Restart or Main menu.
-        Time.TimeScale = 0f;
         World.Audio.Paused = true;
         timeCanvas?.SetActive(false);
         rester?.SetActive(false);

@@ -61,8 +61,8 @@ public class CountdownTests
         Assert.False(run.Named("TimeCanvas").ActiveSelf);
         Assert.False(run.Named("Rester").ActiveSelf);
         Assert.False(run.Named("Joystick").ActiveSelf);
-        // Play stops behind the failed panel, as behind every other end panel.
-        Assert.Equal(0f, run.World.Time.TimeScale);
+        // The countdown's failed panel leaves the time scale as it is (the player's controls are hidden).
+        Assert.Equal(1f, run.World.Time.TimeScale);
 
         // Failure is final: the count stops and nothing is done again.
         run.World.Audio.Paused = false;

@@ -81,14 +81,6 @@ public class Stunt6Tests
         Assert.True(run.Now > Stunt6Layout.TimeLimit);
         Assert.False(level.WinPanel.ActiveSelf);
         Assert.Equal(SceneNames.Stunt(6), level.Stored(SettingsKeys.SavedLevel));
-
-        // Play stops behind the panel: walking keys move nobody.
-        Assert.Equal(0f, run.World.Time.TimeScale);
-        var at = run.PlayerObject.Transform.Position;
-        run.Hold(Key.W, Key.A);
-        run.Frames(60);
-        run.Hold();
-        Assert.Equal(at, run.PlayerObject.Transform.Position);
     }
 
     [Fact]
