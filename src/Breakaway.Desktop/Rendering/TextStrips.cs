@@ -5,9 +5,11 @@ namespace Breakaway.Desktop.Rendering;
 
 /// <summary>
 /// Finished pictures of texts, packed in rows on one large texture: a label costs one quad instead of one
-/// per glyph, so a screen of many labels paints quickly. A text gets its picture after it was drawn on two
-/// frames in a row (a score that changes every frame never does); when the texture is full it is cleared and
-/// filled again. Pictures are white with the glyphs' coverage in alpha; drawing tints them.
+/// per glyph, so a screen of many labels paints quickly. A text gets its picture after it was drawn unchanged
+/// on <see cref="FramesBeforePicture"/> frames in a row: a read-out that ticks every few frames (fuel, a
+/// clock's hundredths) never does, as each picture of it would be used a frame or two and drawing into the
+/// texture makes the software rasteriser finish the frame so far first. When the texture is full it is
+/// cleared and filled again. Pictures are white with the glyphs' coverage in alpha; drawing tints them.
 /// </summary>
 internal sealed class TextStrips : IDisposable
 {
@@ -22,18 +24,28 @@ internal sealed class TextStrips : IDisposable
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlAdd = 0x8006;
 
     private readonly Dictionary<Key, Strip> _strips = [];
-    private HashSet<Key> _seenThisFrame = [];
-    private HashSet<Key> _seenLastFrame = [];
+    /// <summary>Frames in a row a text has been drawn glyph by glyph before it gets a picture.</summary>
+    public const int FramesBeforePicture = 8;
+
+    // How many frames in a row each text drawn glyph by glyph has been seen, this frame and the last.
+    private Dictionary<Key, int> _runThisFrame = [];
+    private Dictionary<Key, int> _runLastFrame = [];
     private readonly List<(Key Key, float BlockWidth, int Lines, int Width, int Height)> _pending = [];
     private RenderTexture2D _atlas;
     private int _shelfX, _shelfY, _shelfHeight;
 
     public bool TryGet(in Key key, out Strip strip) => _strips.TryGetValue(key, out strip);
 
-    /// <summary>A text drawn glyph by glyph this frame; seen last frame too, it gets a picture at the end of this one.</summary>
+    /// <summary>Texts waiting for their picture at the end of this frame.</summary>
+    public int Pending => _pending.Count;
+
+    /// <summary>A text drawn glyph by glyph this frame; seen on enough frames in a row, it gets a picture at the end of this one.</summary>
     public void Seen(in Key key, float blockWidth, int lines, float lineHeight)
     {
-        if (!_seenThisFrame.Add(key) || !_seenLastFrame.Contains(key)) return;
+        if (_runThisFrame.ContainsKey(key)) return;
+        var run = _runLastFrame.GetValueOrDefault(key) + 1;
+        _runThisFrame[key] = run;
+        if (run != FramesBeforePicture) return;
         var width = (int)MathF.Ceiling(blockWidth) + 2 * Pad;
         var height = (int)MathF.Ceiling(lines * lineHeight) + 2 * Pad;
         if (width > AtlasSize || height > AtlasSize / 8) return;
@@ -76,9 +88,15 @@ internal sealed class TextStrips : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
+        NextFrame();
+    }
+
+    /// <summary>Drops what was pending and starts the next frame's count.</summary>
+    internal void NextFrame()
+    {
         _pending.Clear();
-        (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
-        _seenThisFrame.Clear();
+        (_runLastFrame, _runThisFrame) = (_runThisFrame, _runLastFrame);
+        _runThisFrame.Clear();
     }
 
     private bool EnsureAtlas()
