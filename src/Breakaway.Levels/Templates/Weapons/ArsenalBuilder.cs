@@ -117,8 +117,8 @@ internal static class ArsenalBuilder
         var breath = scene.CreateObject("Breath", parts.Weapon.Transform);
         breath.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         var hud = scene.CreateObject("RifleCounters", parts.Weapon.Transform);
-        var bullets = hud.AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 60f); t.FontSize = 22; });
-        var clipsText = scene.CreateObject("RifleClips", hud.Transform).AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 32f); t.FontSize = 22; });
+        var bullets = hud.AddComponent<ScreenText>(t => InAmmoPlate(t, 88f));
+        var clipsText = scene.CreateObject("RifleClips", hud.Transform).AddComponent<ScreenText>(t => InAmmoPlate(t, 58f));
         var crosshair = scene.CreateObject("RifleCrosshair", parts.Weapon.Transform);
         return parts.Weapon.AddComponent<SniperRifleScript>(r =>
         {
@@ -157,13 +157,22 @@ internal static class ArsenalBuilder
         });
     }
 
+    /// <summary>A weapon's own count drawn in the ammunition plate at the bottom middle, where the guns' counts show;
+    /// <paramref name="top"/> is the text's height above the bottom edge.</summary>
+    private static void InAmmoPlate(ScreenText text, float top)
+    {
+        text.Anchor = new Vector2(0.5f, 0f);
+        text.PixelOffset = new Vector2(-110f, top);
+        text.FontSize = 22;
+    }
+
     private static Behaviour Launcher(HeldParts parts, WeaponDefinition d, Animation animation)
     {
         var scene = parts.Weapon.Scene;
         var mouth = scene.CreateObject("LaunchPosition", parts.Weapon.Transform);
         mouth.Transform.LocalPosition = d.Muzzle + new Vector3(0f, 0f, 0.1f);
         var counter = scene.CreateObject("LauncherCounter", parts.Weapon.Transform)
-            .AddComponent<ScreenText>(t => { t.Anchor = new Vector2(1f, 0f); t.PixelOffset = new Vector2(-210f, 40f); t.FontSize = 22; });
+            .AddComponent<ScreenText>(t => InAmmoPlate(t, 70f));
         animation.AddClip(WeaponModels.Kick("FireRL", 0.4f, 6f));
         animation.AddClip(WeaponModels.Kick("FireGL", 0.3f, 5f));
         // The launchers draw no aim mark of their own.
