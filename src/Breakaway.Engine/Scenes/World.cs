@@ -108,6 +108,7 @@ public sealed partial class World
         Time.BeginFrame(deltaTime);
         DeliverOpenUrlFailures();
         var scene = Scene;
+        scene.RelayoutIfResized();
         scene.EarlyUpdate();
         while (Time.NextFixedStep())
         {
@@ -127,6 +128,7 @@ public sealed partial class World
     /// <summary>The immediate-mode GUI pass, after the host has rendered.</summary>
     public void GuiPass()
     {
+        Scene.RelayoutIfResized();
         Gui.BeginPass();
         Scene.GuiPass(Gui);
         Gui.EndPass();

@@ -20,11 +20,10 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
         var vehicle = VehicleRig.Create(scene, options.Vehicle, options.Start, options.Yaw);
         var controls = MenuWidgets.Group(scene, "DrivingControls");
         vehicle.Root.GetComponent<CarUserControl>()!.controls = controls;
-        var screen = scene.World.ScreenSize;
-        var size = TouchControls.ButtonSize;
-        var low = screen.Y - 24f - size;
-        var left = MenuWidgets.Button(scene, controls, "SteerLeft", new Rect(24f, low, size, size), "<", null);
-        var right = MenuWidgets.Button(scene, controls, "SteerRight", new Rect(40f + size, low, size, size), ">", null);
+        // The steering pair mirrors the pedals' bottom row into the bottom-left corner.
+        static Rect Steer(MenuLayout l, int slot) => TouchControls.Square(l, slot, 0) with { X = l.Width - TouchControls.Square(l, slot, 0).XMax };
+        var left = MenuWidgets.Button(scene, controls, "SteerLeft", l => Steer(l, 0), "<", null);
+        var right = MenuWidgets.Button(scene, controls, "SteerRight", l => Steer(l, 1), ">", null);
         SteeringButtons(left, right);
         var accelerate = TouchControls.Button(scene, controls, "Accelerate", "Go", 0, 0, Key.None);
         var brake = TouchControls.Button(scene, controls, "Brake", "Brake", 1, 0, Key.None);
@@ -44,9 +43,8 @@ public sealed record DrivingLevel(VehicleRig Vehicle, SceneObject Controls, Menu
     /// </summary>
     private static void SteeringWheelSwitch(Scene scene, SceneObject hud, VehicleRig vehicle)
     {
-        var rect = new MenuLayout(scene.World.ScreenSize).TopRight(4);
-        var wheel = MenuWidgets.Button(scene, hud, "SteeringWheelOn", rect, "Wheel", null);
-        var direct = MenuWidgets.Button(scene, hud, "SteeringWheelOff", rect, "Direct", null);
+        var wheel = MenuWidgets.Button(scene, hud, "SteeringWheelOn", l => l.TopRight(4), "Wheel", null);
+        var direct = MenuWidgets.Button(scene, hud, "SteeringWheelOff", l => l.TopRight(4), "Direct", null);
         var steering = hud.AddComponent<steeringOn>(s => s.car1 = vehicle.Root);
         void Show(bool on)
         {

@@ -25,9 +25,8 @@ public sealed class FadePanel : Behaviour, IUpdate
     /// </summary>
     public static (SceneObject Panel, Animator Animator) Create(Scene scene)
     {
-        var screen = scene.World.ScreenSize;
         var panel = MenuWidgets.Group(scene, "FadePanel", active: false);
-        var shade = MenuWidgets.Panel(scene, panel, "Shade", new Rect(0f, 0f, screen.X, screen.Y), new Color(0f, 0f, 0f, 0f), 8f);
+        var shade = MenuWidgets.Panel(scene, panel, "Shade", l => l.Full, new Color(0f, 0f, 0f, 0f), 8f);
         var animator = panel.AddComponent<Animator>(a => a.Controller = new AnimatorController("Fade")
             .Bool(FadeParameter)
             .State(FadeOutState, new AnimationClip(FadeOutState))

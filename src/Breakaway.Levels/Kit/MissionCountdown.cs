@@ -35,7 +35,7 @@ public static class MissionCountdown
     /// <summary>A hidden text panel across the upper middle of the screen.</summary>
     public static SceneObject Briefing(Scene scene, SceneObject parent, string name, string text)
     {
-        var panel = MenuWidgets.Caption(scene, parent, text, BriefingRect(scene.World.ScreenSize), MenuStyle.CaptionSize, null, name, panel: true);
+        var panel = MenuWidgets.Caption(scene, parent, text, BriefingRect, MenuStyle.CaptionSize, null, name, panel: true);
         panel.SetActive(false);
         return panel;
     }
@@ -44,9 +44,9 @@ public static class MissionCountdown
     private const float CornerColumn = 340f;
 
     /// <summary>Where a briefing lies: centred under the top row, clear of the corner column on either side; room for three lines.</summary>
-    public static Rect BriefingRect(Vector2 screen)
+    public static Rect BriefingRect(MenuLayout l)
     {
-        var width = MathF.Max(screen.X - 2f * CornerColumn, 440f);
-        return new Rect((screen.X - width) / 2f, 90f, width, 80f);
+        var width = MathF.Max(l.Width - 2f * l.Px(CornerColumn), l.Px(440f));
+        return new Rect((l.Width - width) / 2f, l.Px(90f), width, l.Px(80f));
     }
 }

@@ -44,11 +44,13 @@ public sealed class PrisonFight
     public UiImage AddBar(string label, Color color)
     {
         var scene = Prisoner.Root.Scene;
-        var top = 2f * MathF.Round(scene.World.ScreenWidth / 10) + 24f + _bars++ * 30f;
-        MenuWidgets.Panel(scene, TimeCanvas, label + "Back", new Rect(8f, top - 2f, HealthBarWidth + 4f, 26f), new Color(0f, 0f, 0f, 0.6f));
-        var bar = MenuWidgets.Panel(scene, TimeCanvas, label + "Bar", new Rect(10f, top, HealthBarWidth, 22f), color, 1f);
+        var index = _bars++;
+        // The minimap's edge is a tenth of the screen's width, twice over.
+        float Top(MenuLayout l) => 2f * MathF.Round(l.Width / 10) + l.Px(24f + index * 30f);
+        MenuWidgets.Panel(scene, TimeCanvas, label + "Back", l => new Rect(l.Px(8f), Top(l) - l.Px(2f), l.Px(HealthBarWidth + 4f), l.Px(26f)), new Color(0f, 0f, 0f, 0.6f));
+        var bar = MenuWidgets.Panel(scene, TimeCanvas, label + "Bar", l => new Rect(l.Px(10f), Top(l), l.Px(HealthBarWidth), l.Px(22f)), color, 1f);
         bar.FillMethod = FillMethod.Horizontal;
-        MenuWidgets.Text(scene, TimeCanvas, label + "Label", new Rect(14f, top, HealthBarWidth, 22f), label, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        MenuWidgets.Text(scene, TimeCanvas, label + "Label", l => new Rect(l.Px(14f), Top(l), l.Px(HealthBarWidth), l.Px(22f)), label, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
         return bar;
     }
 
@@ -110,9 +112,8 @@ public sealed class PrisonFight
         root.AddComponent<policeHitEffect>(e => (e.punch, e.kick, e.Rod) = (rig.Punch, rig.Kick, rig.Rod));
         PrisonStaff.MapBall(root, new Color(1f, 0.55f, 0.1f));
 
-        var screen = scene.World.ScreenSize;
         var painFlash = MenuWidgets.Group(scene, "PainFlash");
-        MenuWidgets.Panel(scene, painFlash, "Flash", new Rect(0f, 0f, screen.X, screen.Y), new Color(0.8f, 0f, 0f, 0.25f), 5f);
+        MenuWidgets.Panel(scene, painFlash, "Flash", l => l.Full, new Color(0.8f, 0f, 0f, 0.25f), 5f);
         painFlash.SetActive(false);
         var deathCam = scene.CreateObject("PrisonerDeathCam", root.Transform);
         deathCam.Transform.LocalPosition = new Vector3(2.2f, 1.6f, 2.6f);
@@ -136,11 +137,10 @@ public sealed class PrisonFight
     {
         var label = Level.Mission.Timer!;
         TimeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
-        var screen = scene.World.ScreenSize;
         // The health bar sits under the minimap and, like the count, shows while the fight is on.
         HealthBar = AddBar("Health", new Color(0.85f, 0.15f, 0.12f));
         Health.HealthBar = HealthBar;
-        var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, MissionCountdown.BriefingRect(screen), MenuStyle.CaptionSize, null, BriefingName, panel: true);
+        var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, MissionCountdown.BriefingRect, MenuStyle.CaptionSize, null, BriefingName, panel: true);
         briefing.SetActive(false);
         Timer = TimeCanvas.AddComponent<TimeRequiredScript>(t =>
         {
@@ -157,8 +157,8 @@ public sealed class PrisonFight
         {
             (g.textureLEnd, g.textureCenter, g.textureREnd) = (TimerBarTextures.Left, TimerBarTextures.Center, TimerBarTextures.Right);
             g.desiredWidth = 200f;
-            g.offset = new Vector2(screen.X / 2f - g.desiredWidth / 2f, 70f);
         });
+        MenuWidgets.Place(TimeCanvas, l => bar.offset = new Vector2(l.Width / 2f - bar.desiredWidth / 2f, l.Px(70f)));
         TimeCanvas.AddComponent<TimerBarFeed>(f => (f.Timer, f.Bar, f.FullTime) = (Timer, bar, options.Seconds));
     }
 
@@ -186,7 +186,6 @@ public sealed class PrisonFight
             mark.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.5f, 0.02f, 0.5f)); r.SharedMaterial = Surfaces.LampGlow; });
         }
 
-        var screen = scene.World.ScreenSize;
         var (fade, fadeAnim) = FadePanel.Create(scene);
 
         MainCamera.SetActive(false);
@@ -208,8 +207,8 @@ public sealed class PrisonFight
         });
         var intro = Intro;
         var ui = MenuWidgets.Group(scene, "IntroHud");
-        MenuWidgets.Caption(scene, ui, "Escape from the prison", new Rect(0f, 40f, screen.X, 60f), MenuStyle.TitleSize, null, "IntroTitle");
-        var start = MenuWidgets.Button(scene, ui, StartTaskName, new Rect(screen.X / 2f - 150f, screen.Y - 140f, 300f, 64f), "Start task", null, Key.Enter, Key.Space);
+        MenuWidgets.Caption(scene, ui, "Escape from the prison", l => new Rect(0f, l.Px(40f), l.Width, l.Px(60f)), MenuStyle.TitleSize, null, "IntroTitle");
+        var start = MenuWidgets.Button(scene, ui, StartTaskName, l => new Rect(l.Width / 2f - l.Px(150f), l.Height - l.Px(140f), l.Px(300f), l.Px(64f)), "Start task", null, Key.Enter, Key.Space);
         // The keys are listed while the intro shows; the minimap takes that corner in play.
         ui.AddComponent<ControlsLegend>(l => l.groups = [InputMap.Fight]);
         start.OnClick(() =>

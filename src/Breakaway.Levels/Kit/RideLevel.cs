@@ -59,7 +59,8 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         var (panel, panelAnim) = FadePanel.Create(scene);
         var map = Minimap.Add(scene, o.MapCenter, o.MapSize, shapesOnly: true);
         // The key legend moves below the minimap in the same corner.
-        driving.Legend.top = map.GetComponent<MinimapAdjustSize>()!.minimapSize * MathF.Round(scene.World.ScreenWidth / 10f) + 24f;
+        var mapSize = map.GetComponent<MinimapAdjustSize>()!.minimapSize;
+        MenuWidgets.Place(driving.Legend.SceneObject, l => driving.Legend.top = mapSize * MathF.Round(l.Width / 10f) + l.Px(24f));
         scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);
         var timer = MissionCountdown.Add(scene, driving, o.Seconds, o.Briefing);
         var timeCanvas = timer.timeCanvas!;

@@ -25,9 +25,14 @@ public static class TouchControls
     /// </summary>
     public static MenuButton Button(Scene scene, SceneObject group, string name, string label, int slot, int row, Key key, Key alternate = Key.None)
     {
-        var screen = scene.World.ScreenSize;
-        var rect = new Rect(screen.X - 24f - (slot + 1) * (ButtonSize + 16f) + 16f, screen.Y - 24f - (row + 1) * (ButtonSize + 16f) + 16f, ButtonSize, ButtonSize);
-        return MenuWidgets.Button(scene, group, name, rect, label, null, key, alternate);
+        return MenuWidgets.Button(scene, group, name, l => Square(l, slot, row), label, null, key, alternate);
+    }
+
+    /// <summary>Where button <paramref name="slot"/> of <paramref name="row"/> sits, counted from the bottom-right corner.</summary>
+    public static Rect Square(MenuLayout l, int slot, int row)
+    {
+        float size = l.Px(ButtonSize), step = l.Px(ButtonSize + 16f), margin = l.Px(24f), gap = l.Px(16f);
+        return new Rect(l.Width - margin - (slot + 1) * step + gap, l.Height - margin - (row + 1) * step + gap, size, size);
     }
 
     /// <summary>A button pressed by the first two keys of the input map's button <paramref name="input"/>, its label followed by the first of them.</summary>
@@ -41,7 +46,6 @@ public static class TouchControls
     public static UiText TimerDisplay(Scene scene, string name = "TimeCanvas")
     {
         var canvas = MenuWidgets.Group(scene, name);
-        var screen = scene.World.ScreenSize;
-        return MenuWidgets.Text(scene, canvas, "Timer", new Rect(screen.X / 2f - 90f, 20f, 180f, 48f), "", MenuStyle.TitleSize, MenuStyle.Text);
+        return MenuWidgets.Text(scene, canvas, "Timer", l => new Rect(l.Width / 2f - l.Px(90f), l.Px(20f), l.Px(180f), l.Px(48f)), "", MenuStyle.TitleSize, MenuStyle.Text);
     }
 }

@@ -53,17 +53,15 @@ public sealed class ZombieHunt
 
         // In the score panel's place at the bottom left; the shooter kit's own health counts nothing here.
         player.Health.Enabled = false;
-        var screen = scene.World.ScreenSize;
         var canvas = MenuWidgets.Group(scene, "HuntCanvas");
-        var top = screen.Y - 84f;
-        MenuWidgets.Panel(scene, canvas, "HealthBack", new Rect(46f, top, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
-        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", new Rect(48f, top + 2f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
+        MenuWidgets.Panel(scene, canvas, "HealthBack", l => l.AboveBottom(46f, 84f, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
+        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", l => l.AboveBottom(48f, 82f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
         bar.SceneObject.AddComponent<HealthBarFill>(f => f.image = bar);
-        MenuWidgets.Text(scene, canvas, "HealthLabel", new Rect(54f, top + 2f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
-        var kills = MenuWidgets.Text(scene, canvas, "Kills", new Rect(48f, top + 36f, 260f, 36f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
+        MenuWidgets.Text(scene, canvas, "HealthLabel", l => l.AboveBottom(54f, 82f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
+        var kills = MenuWidgets.Text(scene, canvas, "Kills", l => l.AboveBottom(48f, 48f, 260f, 36f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
         Readout = canvas.AddComponent<HuntKillsReadout>(r => r.label = kills);
 
-        var blood = MenuWidgets.Panel(scene, canvas, "Blood", new Rect(0f, 0f, screen.X, screen.Y), new Color(0.6f, 0f, 0f, 0.35f), 3f);
+        var blood = MenuWidgets.Panel(scene, canvas, "Blood", l => l.Full, new Color(0.6f, 0f, 0f, 0.35f), 3f);
         Health = player.Root.AddComponent<PlayerDeath>(d =>
         {
             d.HealthBar = bar.SceneObject;

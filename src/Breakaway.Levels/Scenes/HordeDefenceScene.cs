@@ -3,6 +3,7 @@ using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Kit;
 using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Menus;
 using Breakaway.Levels.Templates.Weapons;
 using L = Breakaway.Levels.Scenes.HordeDefenceLayout;
 
@@ -129,13 +130,12 @@ public sealed class HordeDefenceScene : ISceneDefinition
     {
         var label = TouchControls.TimerDisplay(scene, "SurvivalCanvas");
         var canvas = label.SceneObject.Transform.Parent!.SceneObject;
-        var screen = scene.World.ScreenSize;
         var bar = canvas.AddComponent<TimerGUI>(g =>
         {
             (g.textureLEnd, g.textureCenter, g.textureREnd) = (TimerBarTextures.Left, TimerBarTextures.Center, TimerBarTextures.Right);
             g.desiredWidth = 300f;
-            g.offset = new Vector2(screen.X / 2f - g.desiredWidth / 2f, 70f);
         });
+        MenuWidgets.Place(canvas, l => bar.offset = new Vector2(l.Width / 2f - bar.desiredWidth / 2f, l.Px(70f)));
         canvas.AddComponent<HoldTheLine>(h => (h.time, h.bar, h.label, h.winPanel) = (L.SurviveSeconds, bar, label, level.Hud.LevelComplete));
     }
 }

@@ -35,8 +35,7 @@ public sealed class KitMenuScene : ISceneDefinition
         slider.HorizontalSliderThumb = new GuiStyle("KitThumb") { BackgroundColor = MenuStyle.ButtonFace, FixedHeight = 40 };
         slider.SliderThumbWidth = 24f;
         // In the top right corner, clear of every control the menu draws.
-        var width = scene.World.ScreenSize.X;
-        MenuWidgets.Caption(scene, menu, "Esc: main menu", new Rect(width - 220f, 14f, 200f, 32f), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "EscapeHint");
+        MenuWidgets.Caption(scene, menu, "Esc: main menu", l => new Rect(l.Width - l.Px(220f), l.Px(14f), l.Px(200f), l.Px(32f)), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "EscapeHint");
         menu.AddComponent<MainMenu>(m =>
         {
             m.newgamelevelname = "1";

@@ -25,10 +25,9 @@ public sealed class LevelSelectionScene : ISceneDefinition
     public void Build(Scene scene)
     {
         MenuFocus.Of(scene).alwaysOn = true;
-        var layout = new MenuLayout(scene.World.ScreenSize);
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var ui = MenuWidgets.Group(scene, "LevelSelection");
-        MenuWidgets.Title(scene, ui, "Choose a level", layout.Column(0, -4.2f));
+        MenuWidgets.Title(scene, ui, "Choose a level", l => l.Column(0, -4.2f));
 
         // "Stunt1" is always open, so the overlays (in level order) cover "Stunt2" to "Stunt10".
         var locks = new SceneObject?[LevelCount - 1];
@@ -37,16 +36,16 @@ public sealed class LevelSelectionScene : ISceneDefinition
         {
             var name = SceneNames.Stunt(i + 1);
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
-            var button = MenuWidgets.Button(scene, ui, name, layout.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
-            var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", button.Rect, name + " locked");
-            var below = button.Rect with { Y = button.Rect.YMax + 4f, Height = 22f };
-            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            var button = MenuWidgets.Button(scene, ui, name, l => l.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
+            var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", _ => button.Rect, name + " locked");
+            Rect Below(MenuLayout l) => button.Rect with { Y = button.Rect.YMax + l.Px(4f), Height = l.Px(22f) };
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, Below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             // What the level is, so a new player knows what he picks; a level not built yet says "Coming soon" there instead.
-            if (scene.World.Scenes.Contains(name)) MenuWidgets.Caption(scene, button.SceneObject, LevelInfos.Stunts[i].Subtitle, below, MenuStyle.SmallSize, MenuStyle.Text * 0.85f, "Subtitle");
+            if (scene.World.Scenes.Contains(name)) MenuWidgets.Caption(scene, button.SceneObject, LevelInfos.Stunts[i].Subtitle, Below, MenuStyle.SmallSize, MenuStyle.Text * 0.85f, "Subtitle");
             // A won level's best time, on the line under that.
             var best = LevelBest.Text(scene.World.Settings, name);
-            if (best.Length > 0) MenuWidgets.Caption(scene, button.SceneObject, best, below with { Y = below.YMax - 2f, Height = 16f }, MenuStyle.SmallSize, MenuStyle.ButtonFace, "Best");
+            if (best.Length > 0) MenuWidgets.Caption(scene, button.SceneObject, best, l => Below(l) with { Y = Below(l).YMax - l.Px(2f), Height = l.Px(16f) }, MenuStyle.SmallSize, MenuStyle.ButtonFace, "Best");
             levelButtons[i] = button.Control;
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.lockOverlay, l.comingSoon) = (name, overlay, soon));
             button.OnClick(load.levelloading);
@@ -54,17 +53,16 @@ public sealed class LevelSelectionScene : ISceneDefinition
         }
         ui.AddComponent<Level_manager>(m => m.level_locks = locks);
         // The pointed-at or focused level's task, in the gap between the levels and the vehicles.
-        var taskRect = layout.Column(0, 1.12f, widthScale: 3.6f) with { Height = 26f };
-        var task = MenuWidgets.Text(scene, ui, "Task", taskRect, "", MenuStyle.CaptionSize, MenuStyle.Text);
+        var task = MenuWidgets.Text(scene, ui, "Task", l => l.Column(0, 1.12f, widthScale: 3.6f) with { Height = l.Px(26f) }, "", MenuStyle.CaptionSize, MenuStyle.Text);
         ui.AddComponent<LevelTaskLine>(t => (t.text, t.buttons, t.tasks) = (task, levelButtons, [.. LevelInfos.Stunts.Select(l => l.Task)]));
 
-        MenuWidgets.Caption(scene, ui, "Vehicles", layout.Column(0, 1.6f), MenuStyle.CaptionSize);
+        MenuWidgets.Caption(scene, ui, "Vehicles", l => l.Column(0, 1.6f), MenuStyle.CaptionSize);
         var vehicles = new SceneObject?[Vehicles.Length];
         for (var i = 0; i < Vehicles.Length; i++)
         {
             var (vehicle, level) = Vehicles[i];
-            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, layout.Grid(i, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
-            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
+            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(i, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
+            var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, _ => button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.comingSoon) = (level, soon));
             button.OnClick(load.levelloading);
@@ -75,10 +73,10 @@ public sealed class LevelSelectionScene : ISceneDefinition
         // With none unlocked yet the row would be a heading over nothing: say how they come.
         var settings = scene.World.Settings;
         if (ProgressCount.ForVehicles(settings.GetString(SettingsKeys.SavedLevel), settings.GetInt(SettingsKeys.Level)) < 1)
-            MenuWidgets.Caption(scene, ui, VehiclesHint, layout.Column(0, 2.6f, widthScale: 2f), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "VehiclesHint");
+            MenuWidgets.Caption(scene, ui, VehiclesHint, l => l.Column(0, 2.6f, widthScale: 2f), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "VehiclesHint");
 
         MenuWidgets.Hint(scene, ui, "1 … 9, 0 level   ·   Esc back");
-        var back = MenuWidgets.Button(scene, ui, "Back", MenuLayout.Corner(), "Back", null, Key.Escape, Key.Backspace);
+        var back = MenuWidgets.Button(scene, ui, "Back", l => l.Corner(), "Back", null, Key.Escape, Key.Backspace);
         back.OnClick(back.SceneObject.AddComponent<playgame>().OnMouseDown2);
     }
 }

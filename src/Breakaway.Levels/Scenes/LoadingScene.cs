@@ -11,23 +11,26 @@ public sealed class LoadingScene : ISceneDefinition
 
     public void Build(Scene scene)
     {
-        var layout = new MenuLayout(scene.World.ScreenSize);
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var root = MenuWidgets.Group(scene, "Loading");
         root.AddComponent<loadingScript>();
-        MenuWidgets.Title(scene, root, "Loading…", layout.Column(0, -2.4f));
+        MenuWidgets.Title(scene, root, "Loading…", l => l.Column(0, -2.4f));
         var level = scene.World.Settings.GetString(SettingsKeys.Load);
         var info = LevelInfos.Of(level);
 
-        var name = layout.Column(0, -0.9f, widthScale: 2.8f);
-        var task = layout.Column(0, 0f, widthScale: 2.8f);
-        var bar = layout.Column(0, 1f, widthScale: 2.4f) with { Height = 24f };
-        var card = name with { Y = name.Y - 16f, Height = bar.YMax + 32f - (name.Y - 16f) };
-        MenuWidgets.Panel(scene, root, "Card", card, MenuStyle.Card, -1f);
-        MenuWidgets.Caption(scene, root, Title(level), name, MenuStyle.ButtonSize, name: "Level");
+        static Rect Name(MenuLayout l) => l.Column(0, -0.9f, widthScale: 2.8f);
+        static Rect Task(MenuLayout l) => l.Column(0, 0f, widthScale: 2.8f);
+        static Rect Bar(MenuLayout l) => l.Column(0, 1f, widthScale: 2.4f) with { Height = l.Px(24f) };
+        static Rect Card(MenuLayout l)
+        {
+            var top = Name(l).Y - l.Px(16f);
+            return Name(l) with { Y = top, Height = Bar(l).YMax + l.Px(32f) - top };
+        }
+        MenuWidgets.Panel(scene, root, "Card", Card, MenuStyle.Card, -1f);
+        MenuWidgets.Caption(scene, root, Title(level), Name, MenuStyle.ButtonSize, name: "Level");
         // What to do there, read while the bar fills; a level without a card has no line.
-        if (info is not null) MenuWidgets.Caption(scene, root, info.Task, task, MenuStyle.CaptionSize, MenuStyle.Text * 0.85f, "Task");
-        var fill = MenuWidgets.ProgressBar(scene, root, "Bar", bar);
+        if (info is not null) MenuWidgets.Caption(scene, root, info.Task, Task, MenuStyle.CaptionSize, MenuStyle.Text * 0.85f, "Task");
+        var fill = MenuWidgets.ProgressBar(scene, root, "Bar", Bar);
         root.AddComponent<LoadingBar>(b => (b.bar, b.duration) = (fill, loadingScript.Delay));
     }
 

@@ -12,26 +12,25 @@ public sealed class MainMenuScene : ISceneDefinition
     public void Build(Scene scene)
     {
         MenuFocus.Of(scene).alwaysOn = true;
-        var layout = new MenuLayout(scene.World.ScreenSize);
-        MenuStage.Build(scene, layout);
+        MenuStage.Build(scene);
         var root = MenuWidgets.Group(scene, "MainMenu");
-        MenuWidgets.Title(scene, root, "Breakaway", layout.Column(0, -3.2f));
-        MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", layout.Column(0, -2.3f, widthScale: 3f), MenuStyle.CaptionSize);
+        MenuWidgets.Title(scene, root, "Breakaway", l => l.Column(0, -3.2f));
+        MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", l => l.Column(0, -2.3f, widthScale: 3f), MenuStyle.CaptionSize);
 
         // Escape opens this dialog and keeps it open while held, so it cannot also be the dialog's "no".
-        var quitDialog = MenuWidgets.Dialog(scene, root, "QuitDialog", "Do you want to quit the game?", layout, noKey: Key.None);
-        var notice = MenuWidgets.Caption(scene, root, playGame.CouldNotOpenText, layout.Column(0, 3.65f, widthScale: 3.4f) with { Height = MenuLayout.ButtonHeight * 1.3f }, MenuStyle.SmallSize, MenuStyle.Warning, "AddressNotice", panel: true);
+        var quitDialog = MenuWidgets.Dialog(scene, root, "QuitDialog", "Do you want to quit the game?", noKey: Key.None);
+        var notice = MenuWidgets.Caption(scene, root, playGame.CouldNotOpenText, l => l.Column(0, 3.65f, widthScale: 3.4f) with { Height = l.Row * 1.3f }, MenuStyle.SmallSize, MenuStyle.Warning, "AddressNotice", panel: true);
         notice.SetActive(false);
         var menu = root.AddComponent<playGame>(p => p.addressNotice = notice.GetComponent<UiText>());
         root.AddComponent<quitdialogueopen>(q => q.exitdialoguebox = quitDialog.Root);
 
         MenuWidgets.Hint(scene, root, "Enter play   ·   R shooting range   ·   F feedback   ·   G more games   ·   Esc or Q quit");
-        MenuWidgets.Button(scene, root, "Play", layout.Column(0, -1f), "Play", menu.Play, Key.Enter, Key.Space);
-        MenuWidgets.Button(scene, root, "ShootingRange", layout.Column(1f, -1f), "Shooting range", menu.ShootingRange, Key.R);
-        MenuWidgets.Button(scene, root, "Feedback", layout.Column(0, 0.2f), "Feedback", menu.feedback, Key.F);
-        MenuWidgets.Button(scene, root, "MoreGames", layout.Column(0, 1.4f), "More games", menu.moregames, Key.G);
+        MenuWidgets.Button(scene, root, "Play", l => l.Column(0, -1f), "Play", menu.Play, Key.Enter, Key.Space);
+        MenuWidgets.Button(scene, root, "ShootingRange", l => l.Column(1f, -1f), "Shooting range", menu.ShootingRange, Key.R);
+        MenuWidgets.Button(scene, root, "Feedback", l => l.Column(0, 0.2f), "Feedback", menu.feedback, Key.F);
+        MenuWidgets.Button(scene, root, "MoreGames", l => l.Column(0, 1.4f), "More games", menu.moregames, Key.G);
         var quitOpener = root.GetComponent<quitdialogueopen>()!;
-        MenuWidgets.Button(scene, root, "Quit", layout.Column(0, 2.6f), "Quit", quitOpener.ExitGames, Key.Q);
+        MenuWidgets.Button(scene, root, "Quit", l => l.Column(0, 2.6f), "Quit", quitOpener.ExitGames, Key.Q);
 
         quitDialog.Yes.OnClick(quitDialog.Yes.SceneObject.AddComponent<quitgame>().exitgame);
         quitDialog.No.OnClick(quitDialog.No.SceneObject.AddComponent<close_dialogue>(c => c.dialogbox = quitDialog.Root).OnTap);

@@ -75,8 +75,7 @@ public sealed class Stunt4Scene : ISceneDefinition
         bay.AddComponent<MeshRenderer>(r => { r.Mesh = Assets.AssetCache.Get(("BayLines", L.BaySize), BayLines); r.SharedMaterial = Surfaces.WhitePaint; });
         bay.AddComponent<desttination_Blink>();
         var hold = bay.AddComponent<destiny>(d => (d.car1, d.car2, d.car3, d.youWon, d.redDestiny) = (buses[0], buses[1], buses[2], level.Mission.WinPanel, red));
-        var screen = scene.World.ScreenSize;
-        var readout = MenuWidgets.Text(scene, level.Controls, "BayHold", new Rect(screen.X / 2f - 200f, 190f, 400f, 48f), "", MenuStyle.TitleSize, MenuStyle.Warning);
+        var readout = MenuWidgets.Text(scene, level.Controls, "BayHold", l => new Rect(l.Width / 2f - l.Px(200f), l.Px(190f), l.Px(400f), l.Px(48f)), "", MenuStyle.TitleSize, MenuStyle.Warning);
         level.Controls.AddComponent<BayHoldReadout>(r => (r.Bay, r.Text) = (hold, readout));
     }
 
@@ -112,10 +111,9 @@ public sealed class Stunt4Scene : ISceneDefinition
         // The caption shows the camera's name, so the names are the player's words.
         level.Vehicle.Camera.Name = ChaseCameraName;
         foreach (var cab in own) cab.Name = CabCameraName;
-        var screen = scene.World.ScreenSize;
         var button = TouchControls.Button(scene, level.Controls, "CameraButton", "Camera", 0, 1, InputNames.NextCamera);
         level.Legend.groups.Add(InputMap.Cameras);
-        var caption = MenuWidgets.Text(scene, level.Controls, "CameraName", new Rect(screen.X - 460f, 84f, 436f, 32f), "", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleRight);
+        var caption = MenuWidgets.Text(scene, level.Controls, "CameraName", l => new Rect(l.Width - l.Px(460f), l.Px(84f), l.Px(436f), l.Px(32f)), "", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleRight);
         var cameras = level.Controls.AddComponent<CameraSwitch>(c =>
         {
             c.objects = [level.Vehicle.Camera, own[0], tower];

@@ -19,7 +19,7 @@ public static class MenuStage
     private static readonly Material Cap = new("StageCap", new Color(0.06f, 0.07f, 0.14f));
 
     /// <summary>Builds the stage with its camera (named and tagged as the screen's main camera) and a shade over it so the buttons read.</summary>
-    public static void Build(Scene scene, MenuLayout layout)
+    public static void Build(Scene scene)
     {
         LightingPresets.Apply(scene, LightingPreset.Dusk);
         Scenery.Ground(scene, 80f, 80f, Surfaces.Dirt);
@@ -43,7 +43,7 @@ public static class MenuStage
         cam.Transform.LocalRotation = Angles.Euler(8f, 0f, 0f);
         cam.AddComponent<Camera>(c => { c.ClearMode = CameraClearMode.Skybox; c.FieldOfView = 55f; });
 
-        MenuWidgets.Panel(scene, MenuWidgets.Group(scene, "StageShade"), "Shade", layout.Full, MenuStyle.Background.WithAlpha(0.45f), -1f);
+        MenuWidgets.Panel(scene, MenuWidgets.Group(scene, "StageShade"), "Shade", l => l.Full, MenuStyle.Background.WithAlpha(0.45f), -1f);
         scene.CreateObject("Music").AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.MusicLoop; a.Loop = true; a.Volume = 0.3f; a.IsMusic = true; });
     }
 

@@ -1,10 +1,13 @@
-using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 
 namespace Breakaway.Levels.Templates.Menus;
 
-/// <summary>Builds the pieces every menu screen is made of: groups, texts, buttons with keys, panels and dialogs.</summary>
+/// <summary>
+/// Builds the pieces every menu screen is made of: groups, texts, buttons with keys, panels and dialogs. Each
+/// piece takes a placement (a rectangle worked out from a <see cref="MenuLayout"/>) rather than a rectangle, so it
+/// is placed again, with its text size, whenever the window changes size.
+/// </summary>
 public static class MenuWidgets
 {
     /// <summary>A camera that clears to a flat colour, for screens without a 3D stage.</summary>
@@ -27,70 +30,84 @@ public static class MenuWidgets
         return o;
     }
 
-    public static UiText Text(Scene scene, SceneObject parent, string name, Rect rect, string text, int size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, float depth = 0f)
+    /// <summary>Runs <paramref name="place"/> now and after every change of the screen size.</summary>
+    public static void Place(SceneObject owner, Action<MenuLayout> place) =>
+        owner.Scene.Layout(owner, screen => place(new MenuLayout(screen)));
+
+    public static UiText Text(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, string text, int size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, float depth = 0f)
     {
         var o = scene.CreateObject(name, parent.Transform);
-        return o.AddComponent<UiText>(t =>
+        var t = o.AddComponent<UiText>(t =>
         {
-            t.Rect = rect;
             t.Text = text;
-            t.FontSize = size;
             t.Color = color;
             t.Alignment = alignment;
             t.Depth = depth;
         });
+        Place(o, l => (t.Rect, t.FontSize) = (place(l), l.Font(size)));
+        return t;
     }
 
-    public static SceneObject Title(Scene scene, SceneObject parent, string text, Rect rect) =>
-        Text(scene, parent, "Title", rect with { X = 0f, Width = scene.World.ScreenSize.X, Height = 64f }, text, MenuStyle.TitleSize, MenuStyle.Text).SceneObject;
+    /// <summary>A title across the screen's width, at the height of <paramref name="place"/>.</summary>
+    public static SceneObject Title(Scene scene, SceneObject parent, string text, Func<MenuLayout, Rect> place) =>
+        Text(scene, parent, "Title", l => place(l) with { X = 0f, Width = l.Width, Height = l.Px(64f) }, text, MenuStyle.TitleSize, MenuStyle.Text).SceneObject;
 
-    /// <summary>A line of text, optionally on a dark panel; its object is returned so it can be switched.</summary>
     private const float PanelPadding = 16f;
 
-    public static SceneObject Caption(Scene scene, SceneObject parent, string text, Rect rect, int size, Color? color = null, string name = "Caption", bool panel = false)
+    /// <summary>A line of text, optionally on a dark panel; its object is returned so it can be switched.</summary>
+    public static SceneObject Caption(Scene scene, SceneObject parent, string text, Func<MenuLayout, Rect> place, int size, Color? color = null, string name = "Caption", bool panel = false)
     {
         var o = scene.CreateObject(name, parent.Transform);
-        if (panel) o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, MenuStyle.Panel, 1f));
-        o.AddComponent<UiText>(t =>
+        var back = panel ? o.AddComponent<UiImage>(i => (i.Color, i.Depth) = (MenuStyle.Panel, 1f)) : null;
+        var t = o.AddComponent<UiText>(t =>
         {
-            // On a panel the text keeps off its edges (a long line wraps instead of touching them).
-            t.Rect = panel ? rect with { X = rect.X + PanelPadding, Width = rect.Width - 2f * PanelPadding } : rect;
             t.Text = text;
-            t.FontSize = size;
             t.Color = color ?? MenuStyle.Text;
             t.Alignment = TextAlignment.MiddleCenter;
             t.Depth = 2f;
+        });
+        Place(o, l =>
+        {
+            var rect = place(l);
+            t.FontSize = l.Font(size);
+            if (back is null)
+            {
+                t.Rect = rect;
+                return;
+            }
+            // On a panel the text keeps off its edges (a long line wraps instead of touching them).
+            back.Rect = rect;
+            var pad = l.Px(PanelPadding);
+            t.Rect = rect with { X = rect.X + pad, Width = rect.Width - 2f * pad };
         });
         return o;
     }
 
     /// <summary>The keyboard hint along the bottom edge of a screen.</summary>
-    public static SceneObject Hint(Scene scene, SceneObject parent, string text)
-    {
-        var screen = scene.World.ScreenSize;
-        return Text(scene, parent, "Hint", new Rect(0f, screen.Y - 44f, screen.X, 32f), text, MenuStyle.SmallSize, MenuStyle.Text * 0.8f).SceneObject;
-    }
+    public static SceneObject Hint(Scene scene, SceneObject parent, string text) =>
+        Text(scene, parent, "Hint", l => l.BottomStrip(44f, 32f), text, MenuStyle.SmallSize, MenuStyle.Text * 0.8f).SceneObject;
 
-    public static UiImage Panel(Scene scene, SceneObject parent, string name, Rect rect, Color color, float depth = 0f)
+    public static UiImage Panel(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, Color color, float depth = 0f)
     {
         var o = scene.CreateObject(name, parent.Transform);
-        return o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, color, depth));
+        var image = o.AddComponent<UiImage>(i => (i.Color, i.Depth) = (color, depth));
+        Place(o, l => image.Rect = place(l));
+        return image;
     }
 
     /// <summary>A labelled button; <paramref name="key"/> and <paramref name="alternate"/> press it from the keyboard.</summary>
-    public static MenuButton Button(Scene scene, SceneObject parent, string name, Rect rect, string label, Action? onClick, Key key = Key.None, Key alternate = Key.None, float depth = 0f)
+    public static MenuButton Button(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, string label, Action? onClick, Key key = Key.None, Key alternate = Key.None, float depth = 0f)
     {
         var o = scene.CreateObject(name, parent.Transform);
         var control = o.AddComponent<UiButton>(b =>
         {
-            b.Rect = rect;
             b.Label = label;
-            b.FontSize = MenuStyle.ButtonSize;
             b.Color = MenuStyle.ButtonFace;
             b.TextColor = MenuStyle.ButtonText;
             b.Depth = depth;
             b.Focusable = true;
         });
+        Place(o, l => (control.Rect, control.FontSize) = (place(l), l.Font(MenuStyle.ButtonSize)));
         MenuFocus.Of(scene);
         if (onClick is not null) control.Clicked += onClick;
         if (key != Key.None) o.AddComponent<KeyShortcut>(k => (k.button, k.key, k.alternateKey) = (control, key, alternate));
@@ -98,27 +115,26 @@ public static class MenuWidgets
     }
 
     /// <summary>A dark cover with a caption laid over a control: the lock of a level button.</summary>
-    public static SceneObject LockOverlay(Scene scene, SceneObject parent, string name, Rect rect, string caption)
+    public static SceneObject LockOverlay(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, string caption)
     {
         var o = scene.CreateObject(name, parent.Transform);
-        o.AddComponent<UiImage>(i => (i.Rect, i.Color, i.Depth) = (rect, MenuStyle.LockFace, 3f));
-        o.AddComponent<UiText>(t =>
+        var cover = o.AddComponent<UiImage>(i => (i.Color, i.Depth) = (MenuStyle.LockFace, 3f));
+        var text = o.AddComponent<UiText>(t =>
         {
-            t.Rect = rect;
             t.Text = caption;
-            t.FontSize = MenuStyle.CaptionSize;
             t.Color = MenuStyle.Warning;
             t.Alignment = TextAlignment.MiddleCenter;
             t.Depth = 4f;
         });
+        Place(o, l => (cover.Rect, text.Rect, text.FontSize) = (place(l), place(l), l.Font(MenuStyle.CaptionSize)));
         return o;
     }
 
     /// <summary>An empty bar that a behaviour fills.</summary>
-    public static UiImage ProgressBar(Scene scene, SceneObject parent, string name, Rect rect)
+    public static UiImage ProgressBar(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place)
     {
-        Panel(scene, parent, name + " back", rect, MenuStyle.Panel);
-        var fill = Panel(scene, parent, name, rect, MenuStyle.ButtonFace, 1f);
+        Panel(scene, parent, name + " back", place, MenuStyle.Panel);
+        var fill = Panel(scene, parent, name, place, MenuStyle.ButtonFace, 1f);
         fill.FillAmount = 0f;
         return fill;
     }
@@ -127,17 +143,17 @@ public static class MenuWidgets
     /// A hidden yes/no dialog over the whole screen. While shown, nothing beneath it answers; Y/Enter and
     /// N (and <paramref name="noKey"/>) press its buttons.
     /// </summary>
-    public static MenuDialog Dialog(Scene scene, SceneObject parent, string name, string question, MenuLayout layout, Key noKey = Key.Escape, float depth = 20f)
+    public static MenuDialog Dialog(Scene scene, SceneObject parent, string name, string question, Key noKey = Key.Escape, float depth = 20f)
     {
         var root = Group(scene, name, parent, active: false);
         root.AddComponent<ModalPanel>();
         root.AddComponent<UiTransition>();
-        Panel(scene, root, "Shade", layout.Full, MenuStyle.LockShade, depth);
-        var box = layout.Column(0, -0.2f, widthScale: 2.4f) with { Height = MenuLayout.ButtonHeight * 3.6f };
-        Panel(scene, root, "Box", box, MenuStyle.Panel, depth + 1f);
-        Text(scene, root, "Question", box with { Height = MenuLayout.ButtonHeight * 1.6f }, question, MenuStyle.CaptionSize, MenuStyle.Text, depth: depth + 2f);
-        var yes = Button(scene, root, "Yes", layout.Column(-0.55f, 1.1f, widthScale: 0.8f), "Yes", null, Key.Y, Key.Enter, depth + 2f);
-        var no = Button(scene, root, "No", layout.Column(0.55f, 1.1f, widthScale: 0.8f), "No", null, Key.N, noKey, depth + 2f);
+        Panel(scene, root, "Shade", l => l.Full, MenuStyle.LockShade, depth);
+        static Rect Box(MenuLayout l) => l.Column(0, -0.2f, widthScale: 2.4f) with { Height = l.Row * 3.6f };
+        Panel(scene, root, "Box", Box, MenuStyle.Panel, depth + 1f);
+        Text(scene, root, "Question", l => Box(l) with { Height = l.Row * 1.6f }, question, MenuStyle.CaptionSize, MenuStyle.Text, depth: depth + 2f);
+        var yes = Button(scene, root, "Yes", l => l.Column(-0.55f, 1.1f, widthScale: 0.8f), "Yes", null, Key.Y, Key.Enter, depth + 2f);
+        var no = Button(scene, root, "No", l => l.Column(0.55f, 1.1f, widthScale: 0.8f), "No", null, Key.N, noKey, depth + 2f);
         return new MenuDialog(root, yes, no);
     }
 }
