@@ -10,7 +10,7 @@ public class HudBoundsTests
     public static TheoryData<string> Levels => [.. SceneNames.Stunts.Concat(SceneNames.Numbered).Where(SceneCatalog.Names.Contains)];
 
     /// <summary>Where a text is drawn in its box (a point for a screen text), from its alignment and measured width.</summary>
-    private static Rect TextRect(Gui gui, string text, int fontSize, TextAlignment alignment, Rect box)
+    internal static Rect TextRect(Gui gui, string text, int fontSize, TextAlignment alignment, Rect box)
     {
         var size = new Vector2(gui.TextWidth(text, fontSize), fontSize);
         // Too long for its box: it wraps, filling the box.

@@ -60,7 +60,7 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         var map = Minimap.Add(scene, o.MapCenter, o.MapSize, shapesOnly: true);
         // The key legend moves below the minimap in the same corner.
         var mapSize = map.GetComponent<MinimapAdjustSize>()!.minimapSize;
-        MenuWidgets.Place(driving.Legend.SceneObject, l => driving.Legend.top = mapSize * MathF.Round(l.Width / 10f) + l.Px(24f));
+        MenuWidgets.Place(driving.Legend.SceneObject, l => driving.Legend.top = mapSize * MathF.Round(l.Width / 10f) / l.Scale + 24f);
         scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);
         var timer = MissionCountdown.Add(scene, driving, o.Seconds, o.Briefing);
         var timeCanvas = timer.timeCanvas!;

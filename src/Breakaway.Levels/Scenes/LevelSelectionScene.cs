@@ -36,7 +36,8 @@ public sealed class LevelSelectionScene : ISceneDefinition
         {
             var name = SceneNames.Stunt(i + 1);
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
-            var button = MenuWidgets.Button(scene, ui, name, l => l.Grid(i, columns: 5, row0: -2.4f), name, null, shortcut);
+            var cell = i;
+            var button = MenuWidgets.Button(scene, ui, name, l => l.Grid(cell, columns: 5, row0: -2.4f), name, null, shortcut);
             var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", _ => button.Rect, name + " locked");
             Rect Below(MenuLayout l) => button.Rect with { Y = button.Rect.YMax + l.Px(4f), Height = l.Px(22f) };
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, Below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
@@ -61,7 +62,8 @@ public sealed class LevelSelectionScene : ISceneDefinition
         for (var i = 0; i < Vehicles.Length; i++)
         {
             var (vehicle, level) = Vehicles[i];
-            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(i, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
+            var cell = i;
+            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(cell, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, _ => button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.comingSoon) = (level, soon));
