@@ -104,7 +104,9 @@ internal sealed class FrameStats
             var end = i + 1 < _sceneStarts.Count ? _sceneStarts[i + 1].Frame : Count;
             if (first >= end) continue;
             var median = Percentile(_milliseconds[first..end], end - first, 0.5);
-            text += string.Format(CultureInfo.InvariantCulture, "\nfirst frame of {0}: {1:0.00} ms (its median {2:0.00} ms over {3} frames)", name, _milliseconds[first], median, end - first);
+            var longest = Percentile(_milliseconds[first..end], end - first, 1);
+            var seconds = _milliseconds.AsSpan(first, end - first).ToArray().Sum() / 1000;
+            text += string.Format(CultureInfo.InvariantCulture, "\nfirst frame of {0}: {1:0.00} ms (its median {2:0.00} ms, longest {3:0.00} ms, over {4} frames, {5:0.00} s)", name, _milliseconds[first], median, longest, end - first, seconds);
         }
         return text;
     }

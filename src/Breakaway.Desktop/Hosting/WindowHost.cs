@@ -50,6 +50,8 @@ internal sealed class WindowHost
         _world.Gui.TextWidth = (line, size) => text.Width(line, 0, line.Length, size);
         var pictures = new TexturePainter(textures);
         var renderer = new SceneRenderer(_world, textures, fonts);
+        // The loading screen's bar waits for the next level's uploads as well as its build.
+        _world.UploadsFollowed = true;
         var screenLayer = new ScreenLayerPainter(_world, pictures, text);
         var painter = new GuiPainter(_world, pictures, text);
         var hold = new ScreenHold();
@@ -91,6 +93,7 @@ internal sealed class WindowHost
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw();
+                renderer.Preload(_world.Preparation);
                 var layerStart = Stopwatch.GetTimestamp();
                 screenLayer.Draw();
                 var layerTime = Stopwatch.GetElapsedTime(layerStart);

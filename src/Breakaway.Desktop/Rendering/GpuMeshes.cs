@@ -29,21 +29,26 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return gpu;
     }
 
-    /// <summary>Once per frame: counts frames and now and then releases meshes nobody drew lately.</summary>
-    public void EndFrame()
+    /// <summary>Lets go of every copy not drawn (or kept) in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseIdle(int frames)
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
         _idle.Clear();
         foreach (var (mesh, entry) in _uploaded)
         {
-            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(mesh);
+            if (_frame - entry.LastUsed > frames) _idle.Add(mesh);
         }
         foreach (var mesh in _idle)
         {
             Raylib.UnloadMesh(_uploaded[mesh].Gpu);
             _uploaded.Remove(mesh);
         }
+    }
+
+    /// <summary>Once per frame: counts frames and now and then releases meshes nobody drew lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 == 0) ReleaseIdle(IdleFramesBeforeRelease);
     }
 
     private static Mesh Upload(EngineMesh m)

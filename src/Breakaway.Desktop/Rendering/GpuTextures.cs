@@ -61,21 +61,26 @@ internal sealed unsafe class GpuTextures : IDisposable
         return false;
     }
 
-    /// <summary>Once per frame: counts frames and now and then releases textures nobody drew lately.</summary>
-    public void EndFrame()
+    /// <summary>Lets go of every copy not drawn (or kept) in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseIdle(int frames)
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
         _idle.Clear();
         foreach (var (texture, entry) in _uploaded)
         {
-            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(texture);
+            if (_frame - entry.LastUsed > frames) _idle.Add(texture);
         }
         foreach (var texture in _idle)
         {
             Raylib.UnloadTexture(_uploaded[texture].Gpu);
             _uploaded.Remove(texture);
         }
+    }
+
+    /// <summary>Once per frame: counts frames and now and then releases textures nobody drew lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 == 0) ReleaseIdle(IdleFramesBeforeRelease);
     }
 
     private byte[] Pixels(EngineTexture texture)

@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldTextRenderer _worldText;
     private readonly ParticleRenderer _particles = new();
     private readonly ShadowMap _shadows = new();
+    private readonly ScenePreloader _preloader;
     private bool _toTarget;
     private Placement[] _scratch = new Placement[1024];
     private LitShader _shader;
@@ -53,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _world = world;
         _textures = textures;
         _worldText = new WorldTextRenderer(fonts);
+        _preloader = new ScenePreloader(_meshes, _textures, _queue.Meshes);
         _shader = _pixelLit;
         if (!_pixelLit.IsValid || !_vertexLit.IsValid) world.Log.Warning("The lit shader did not compile; meshes may not show");
     }
@@ -79,10 +81,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = _world.Scene;
         if (!ReferenceEquals(scene, _scene))
         {
-            // A new scene brings its own meshes; the old ones would only pile up.
-            _meshes.Dispose();
-            _textures.Dispose();
-            _queue.Meshes.Clear();
+            if (ReferenceEquals(scene, _preloader.Scene))
+            {
+                // Sent up behind the loading screen and kept since: only what the old scene drew goes.
+                _meshes.ReleaseIdle(1);
+                _textures.ReleaseIdle(1);
+            }
+            else
+            {
+                // A new scene brings its own meshes; the old ones would only pile up.
+                _meshes.Dispose();
+                _textures.Dispose();
+                _queue.Meshes.Clear();
+            }
+            _preloader.Forget();
             _statics.Clear();
             _merged = false;
             _scene = scene;
@@ -128,6 +140,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var picture = _target.Texture;
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
     }
+
+    /// <summary>Once a frame after drawing: sends up part of the scene being built ahead, and says how far it got.</summary>
+    public void Preload(ScenePreparation? preparation) => _preloader.Step(preparation);
 
     /// <summary>Makes the smaller picture the cameras draw into this size; false when the driver cannot make one.</summary>
     private bool UseTarget(int width, int height)

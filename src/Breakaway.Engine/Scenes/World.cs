@@ -61,11 +61,12 @@ public sealed partial class World
     /// <summary>A scene change was asked for this frame and takes effect at its end.</summary>
     public bool SceneLoadPending => _pendingScene is not null;
 
-    /// <summary>Replaces the current scene at once (start-up, tests).</summary>
+    /// <summary>Replaces the current scene at once (start-up, tests); a scene built ahead under that name is only woken.</summary>
     public bool LoadSceneNow(string name)
     {
-        var build = Scenes.Builder(name);
-        if (build is null)
+        var prepared = TakePrepared(name);
+        var build = prepared is null ? Scenes.Builder(name) : null;
+        if (prepared is null && build is null)
         {
             Log.Error($"Scene \"{name}\" is not registered");
             return false;
@@ -75,17 +76,15 @@ public sealed partial class World
         Notifications.Clear();
         Input.ClearVirtualAxes();
         Time.ResetForScene();
-        Scene = new Scene(this, name);
-        using (Scene.DeferActivation())
+        if (prepared is not null)
         {
-            try
-            {
-                build(Scene);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Scene \"{name}\" failed to build: {e.GetType().Name}: {e.Message}");
-            }
+            Scene = prepared.Scene!;
+            prepared.Wake();
+        }
+        else
+        {
+            Scene = new Scene(this, name);
+            using (Scene.DeferActivation()) BuildInto(Scene, build!);
         }
         OnSceneLoaded();
         return true;
@@ -134,11 +133,12 @@ public sealed partial class World
         Gui.EndPass();
     }
 
-    /// <summary>Removals take effect, changed settings are handed to their writer, a requested scene is loaded.</summary>
+    /// <summary>Removals take effect, changed settings are handed to their writer, a requested scene is loaded or built ahead.</summary>
     public void EndFrame()
     {
         Scene.FinishRemovals();
         Settings.SaveWhenDue(Time.RealtimeSinceStartup);
         if (_pendingScene is { } next) LoadSceneNow(next);
+        else BuildPreparation();
     }
 }

@@ -2,13 +2,22 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-/// <summary>The loading screen: opens the level stored under "load" three seconds after the screen began.</summary>
+/// <summary>
+/// The loading screen: builds the level stored under "load" while the card shows, and opens it three seconds
+/// after the screen began, or once it is ready if that takes longer.
+/// </summary>
 public sealed class loadingScript : Behaviour, IStart, IUpdate
 {
     public const float Delay = 3f;
 
+    /// <summary>The host keeps a new scene's first frames under the last picture; the build waits until the card is up.</summary>
+    public const int BuildAfterFrames = 4;
+
     public string level = "";
     public bool Isexecuted;
+
+    private int _frames;
+    private bool _opened;
 
     public void Start()
     {
@@ -16,10 +25,26 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
         Time.TimeScale = 1f;
     }
 
+    /// <summary>How far the level's build and upload have come, 0 to 1 (1 at once when there is no level to build).</summary>
+    public float Progress
+    {
+        get
+        {
+            var name = Isexecuted ? level : World.Settings.GetString(SettingsKeys.Load);
+            if (!World.Scenes.Contains(name)) return 1f;
+            return World.Preparation is { } p && p.Name == name ? p.Progress : 0f;
+        }
+    }
+
     public void Update()
     {
-        if (Isexecuted) return;
-        level = World.Settings.GetString(SettingsKeys.Load);
+        if (!Isexecuted) level = World.Settings.GetString(SettingsKeys.Load);
+        if (++_frames >= BuildAfterFrames || Isexecuted) World.PrepareScene(level);
+        if (Isexecuted)
+        {
+            if (!_opened && Progress >= 1f) Open();
+            return;
+        }
         // One call per frame until the first is due; the scene change drops the rest.
         Schedule(nameof(levelload), Delay);
     }
@@ -30,6 +55,12 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
         Isexecuted = true;
         // The key with the value, so an empty one still says something.
         Log.Info($"{SettingsKeys.Load}: \"{level}\"");
+        if (Progress >= 1f) Open();
+    }
+
+    private void Open()
+    {
+        _opened = true;
         if (World.Scenes.Contains(level))
         {
             World.LoadScene(level);

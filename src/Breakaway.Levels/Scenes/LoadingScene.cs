@@ -13,7 +13,7 @@ public sealed class LoadingScene : ISceneDefinition
     {
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var root = MenuWidgets.Group(scene, "Loading");
-        root.AddComponent<loadingScript>();
+        var loader = root.AddComponent<loadingScript>();
         MenuWidgets.Title(scene, root, "Loading…", l => l.Column(0, -2.4f));
         var level = scene.World.Settings.GetString(SettingsKeys.Load);
         var info = LevelInfos.Of(level);
@@ -31,7 +31,7 @@ public sealed class LoadingScene : ISceneDefinition
         // What to do there, read while the bar fills; a level without a card has no line.
         if (info is not null) MenuWidgets.Caption(scene, root, info.Task, Task, MenuStyle.CaptionSize, MenuStyle.Text * 0.85f, "Task");
         var fill = MenuWidgets.ProgressBar(scene, root, "Bar", Bar);
-        root.AddComponent<LoadingBar>(b => (b.bar, b.duration) = (fill, loadingScript.Delay));
+        root.AddComponent<LoadingBar>(b => (b.bar, b.duration, b.loader) = (fill, loadingScript.Delay, loader));
     }
 
     /// <summary>The level's name and, for a story level, what it is ("Stunt7 · Big prison").</summary>
