@@ -18,6 +18,7 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
 
     private int _frames;
     private bool _opened;
+    private float _waitingSince = float.NaN;
 
     public void Start()
     {
@@ -36,6 +37,12 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
         }
     }
 
+    /// <summary>How much of the wait is over, 0 to 1; 1 only once the wait has ended.</summary>
+    public float Waited => Isexecuted ? 1f : float.IsNaN(_waitingSince) ? 0f : Math.Clamp((Time.Time - _waitingSince) / Delay, 0f, 0.999f);
+
+    /// <summary>The level is opening: it is ready and the wait is over (or there is no level to wait for).</summary>
+    public bool Opening => _opened;
+
     public void Update()
     {
         if (!Isexecuted) level = World.Settings.GetString(SettingsKeys.Load);
@@ -46,6 +53,7 @@ public sealed class loadingScript : Behaviour, IStart, IUpdate
             return;
         }
         // One call per frame until the first is due; the scene change drops the rest.
+        if (float.IsNaN(_waitingSince)) _waitingSince = Time.Time;
         Schedule(nameof(levelload), Delay);
     }
 
