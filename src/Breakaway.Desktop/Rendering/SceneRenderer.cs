@@ -25,8 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<(float Reach, Light Light)> NearestFirst = (a, b) => a.Reach.CompareTo(b.Reach);
 
     private readonly World _world;
-    private readonly LitShader _pixelLit = new(perPixel: true);
-    private readonly LitShader _vertexLit = new(perPixel: false);
+    private readonly LitShaders _shaders;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly PlacementBuffer _placements = new();
@@ -37,13 +36,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Light> _lights = new(16);
     private readonly List<TextMesh3D> _texts = new(32);
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
+    private readonly int[] _picked = new int[LitShader.MaxLights];
+    private Vector4[] _lightReach = new Vector4[16];
+    private int _lightsInView, _lightCap;
+    private LightModel _model;
+    private bool _fog, _shadowed;
     private readonly WorldTextRenderer _worldText;
     private readonly ParticleRenderer _particles = new();
     private readonly ShadowMap _shadows = new();
     private readonly ScenePreloader _preloader;
     private bool _toTarget;
     private Placement[] _scratch = new Placement[1024];
-    private LitShader _shader;
     private RenderTexture2D _target;
     private Scene? _scene;
     private bool _merged;
@@ -55,8 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _worldText = new WorldTextRenderer(fonts);
         _preloader = new ScenePreloader(_meshes, _textures, _queue.Meshes);
-        _shader = _pixelLit;
-        if (!_pixelLit.IsValid || !_vertexLit.IsValid) world.Log.Warning("The lit shader did not compile; meshes may not show");
+        _shaders = new LitShaders(world.Log.Warning);
     }
 
     public int CamerasDrawn { get; private set; }
@@ -110,7 +112,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _placements.BeginFrame();
         CamerasDrawn = Draws = Triangles = Culled = 0;
         var quality = _world.Quality.Current;
-        _shader = quality.PerPixelLighting ? _pixelLit : _vertexLit;
+        // Without shadows the sun lights a surface per vertex just as well; lamps need the pixel for their pools.
+        _model = !quality.PerPixelLighting ? LightModel.Vertex : quality.SunShadows ? LightModel.Pixel : LightModel.LampsPerPixel;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         var scale = quality.ScaleFor(screenH);
         var scaled = scale < 0.999f && _cameras.Count > 0 && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
@@ -219,30 +222,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var first = UploadPlacements();
         var shadowed = DrawShadows(camera, first, x, y, w, h);
 
-        _shader.Begin();
-        _shader.SetViewProjection(projection * view);
-        SetLights(scene.Lighting, eye, volume);
-        _shader.SetShadows(shadowed, _shadows.LightViewProjection);
+        _shadowed = shadowed;
+        SetLights(scene.Lighting, eye, volume, projection * view);
         // Opaque surfaces need no blending; skipping it saves a framebuffer read per pixel.
         Rlgl.DisableColorBlend();
         var opaque = _queue.Opaque;
         for (var i = 0; i < opaque.Count; i++)
         {
             var batch = opaque[i];
-            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count);
+            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, batch.Center, batch.Radius);
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (camera.ClearMode == CameraClearMode.Skybox)
         {
             DrawSkyBehind(scene.Lighting, camera, new Rectangle(x, y, w, h), targetHeight, view);
-            _shader.Begin();
+            _shaders.Invalidate();
         }
         var transparentFirst = first + _queue.Placements.Length;
         for (var i = 0; i < _queue.Transparent.Count; i++)
         {
             var r = _queue.Transparent[i].Renderer;
-            DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1);
+            var (center, radius) = RenderBounds.Sphere(r.Mesh!, r.WorldMatrix);
+            DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1, center, radius);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -320,12 +322,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _placements.Append(_scratch.AsSpan(0, count));
     }
 
-    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count)
+    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, Vector3 center, float radius)
     {
         var mesh = _meshes.Get(engineMesh);
         var color = m?.Color ?? EngineColor.White;
-        _shader.SetColour(new Vector4(color.R, color.G, color.B, color.A));
-        _shader.SetLit(m?.Lit ?? true);
+        var lit = m?.Lit ?? true;
+        var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), center, radius, _picked.AsSpan(0, _lightCap)) : 0;
+        var variant = LitVariant.Of(lit, _model, lights, _shadowed, _fog);
+        if (!_shaders.Use(variant, _picked.AsSpan(0, lights), new Vector4(color.R, color.G, color.B, color.A))) return;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(m?.MainTexture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault());
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
@@ -427,12 +431,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex3f(left + sx * w, top + sy * h, SkyDepth);
     }
 
-    /// <summary>The sun, ambient light and fog, and the point and spot lights whose reach the camera sees, nearest first, as many as the quality level allows.</summary>
-    private void SetLights(SceneLighting lighting, Vector3 eye, in ViewVolume view)
+    /// <summary>
+    /// The sun, ambient light and fog for this camera, and the point and spot lights whose reach it sees,
+    /// nearest first; each draw then takes those of them that reach it, as many as the quality level allows.
+    /// </summary>
+    private void SetLights(SceneLighting lighting, Vector3 eye, in ViewVolume view, Matrix4x4 viewProjection)
     {
         Light? sun = null;
         var quality = _world.Quality.Current;
-        var maxLights = Math.Clamp(quality.PointLights, 0, LitShader.MaxLights);
+        _lightCap = Math.Clamp(quality.PointLights, 0, LitShader.MaxLights);
         _nearLights.Clear();
         foreach (var l in _lights)
         {
@@ -442,21 +449,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             // How far the viewer is outside the light's reach: the lights that touch what is near count first.
-            if (maxLights > 0 && view.Intersects(l.Transform.Position, l.Range)) _nearLights.Add((Vector3.Distance(eye, l.Transform.Position) - l.Range, l));
+            if (_lightCap > 0 && view.Intersects(l.Transform.Position, l.Range)) _nearLights.Add((Vector3.Distance(eye, l.Transform.Position) - l.Range, l));
         }
-        if (_nearLights.Count > maxLights) _nearLights.Sort(NearestFirst);
-        var count = Math.Min(_nearLights.Count, maxLights);
-        for (var i = 0; i < count; i++)
-        {
-            var l = _nearLights[i].Light;
-            var axis = Handedness.Point(l.Transform.Forward);
-            var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
-            _shader.SetLight(i, Handedness.Point(l.Transform.Position), l.Range, Rgb(l.Color) * l.Intensity, axis, spotCos);
-        }
-        _shader.SetLightCount(count);
+        _nearLights.Sort(NearestFirst);
+        _lightsInView = _nearLights.Count;
+        if (_lightReach.Length < _lightsInView) _lightReach = new Vector4[Math.Max(_lightsInView, _lightReach.Length * 2)];
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        _shader.SetScene(Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), lighting.Fog && quality.Fog ? lighting.FogDensity : 0f);
+        var fogDensity = lighting.Fog && quality.Fog ? lighting.FogDensity : 0f;
+        _fog = fogDensity > 0f;
+        _shaders.BeginCamera(viewProjection, Rgb(lighting.Ambient), sunDirection, sunColor, Handedness.Point(eye), Rgb(lighting.FogColor), fogDensity,
+            _shadows.LightViewProjection);
+        for (var i = 0; i < _lightsInView; i++)
+        {
+            var l = _nearLights[i].Light;
+            var position = l.Transform.Position;
+            _lightReach[i] = new Vector4(position, l.Range);
+            var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
+            _shaders.SetCameraLight(i, Handedness.Point(position), l.Range, Rgb(l.Color) * l.Intensity, Handedness.Point(l.Transform.Forward), spotCos);
+        }
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
@@ -473,8 +484,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _placements.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
-        _pixelLit.Dispose();
-        _vertexLit.Dispose();
+        _shaders.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
     }
 }

@@ -61,7 +61,7 @@ public sealed class RenderQueue
                 Culled += b.MemberCount;
                 continue;
             }
-            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius);
+            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Sphere);
         }
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -82,7 +82,7 @@ public sealed class RenderQueue
                 Triangles += mesh.TriangleCount;
                 continue;
             }
-            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius);
+            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius, (center, radius));
         }
         _items.Sort(ByBatchThenNear);
         if (_placements.Length < _items.Count) _placements = new Matrix4x4[Math.Max(_items.Count, _placements.Length * 2)];
@@ -93,17 +93,28 @@ public sealed class RenderQueue
             if (i == 0 || _items[i - 1].Key != item.Key)
             {
                 var (mesh, material) = _keyed[item.Key];
-                _batches.Add(new DrawBatch(mesh, material, i, 0, item.Distance));
+                _batches.Add(new DrawBatch(mesh, material, i, 0, item.Distance) { Center = item.Center, Radius = item.Radius });
             }
             var last = _batches[^1];
-            _batches[^1] = last with { Count = last.Count + 1 };
+            var (c, r) = Enclosing(last.Center, last.Radius, item.Center, item.Radius);
+            _batches[^1] = last with { Count = last.Count + 1, Center = c, Radius = r };
             Triangles += last.Mesh.TriangleCount;
         }
         _batches.Sort(NearestFirst);
         _transparent.Sort(FarthestFirst);
     }
 
-    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance)
+    /// <summary>The smallest sphere holding both.</summary>
+    private static (Vector3 Center, float Radius) Enclosing(Vector3 a, float ra, Vector3 b, float rb)
+    {
+        var d = Vector3.Distance(a, b);
+        if (d + rb <= ra) return (a, ra);
+        if (d + ra <= rb) return (b, rb);
+        var radius = (d + ra + rb) * 0.5f;
+        return (a + (b - a) * ((radius - ra) / d), radius);
+    }
+
+    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance, (Vector3 Center, float Radius) sphere)
     {
         if (!_keys.TryGetValue((mesh, look), out var key))
         {
@@ -111,11 +122,17 @@ public sealed class RenderQueue
             _keys[(mesh, look)] = key;
             _keyed.Add((mesh, material));
         }
-        _items.Add(new Item(key, distance, placement));
+        _items.Add(new Item(key, distance, placement, sphere.Center, sphere.Radius));
     }
 
-    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement);
+    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement, Vector3 Center, float Radius);
 }
 
 /// <summary>One draw call: a mesh in one look at <see cref="Count"/> placements starting at <see cref="First"/>.</summary>
-public readonly record struct DrawBatch(Mesh Mesh, Material? Material, int First, int Count, float Nearest);
+public readonly record struct DrawBatch(Mesh Mesh, Material? Material, int First, int Count, float Nearest)
+{
+    /// <summary>A sphere (engine space) around every placement of the batch, for the lights that reach it.</summary>
+    public Vector3 Center { get; init; }
+
+    public float Radius { get; init; }
+}
