@@ -56,7 +56,9 @@ public class HudBoundsTests
         return [.. found.Where(f => f.Item2.Width > 0 && f.Item2.Height > 0 && f.Item2.Width * f.Item2.Height < screen.X * screen.Y * 0.5f)];
     }
 
-    private static List<string> Faults(HeadlessRunner run)
+    /// <param name="heightShare">How far down the legend may reach, as a share of the screen's height.</param>
+    /// <param name="areaShare">How much of the screen the legend may cover.</param>
+    private static List<string> Faults(HeadlessRunner run, float heightShare = 0.6f, float areaShare = 1f / 6f)
     {
         var screen = new Rect(0, 0, run.World.ScreenSize.X, run.World.ScreenSize.Y);
         var legend = run.Scene.FindComponents<ControlsLegend>().FirstOrDefault(l => l.Showing)?.Box;
@@ -67,7 +69,7 @@ public class HudBoundsTests
             if (legend is { } box && rect.Overlaps(box)) faults.Add($"{what} {rect} lies under the legend {box}");
         }
         // A corner of the screen, not a strip down it.
-        if (legend is { } l && (l.YMax > screen.Height * 0.6f || l.Width * l.Height > screen.Width * screen.Height / 6f)) faults.Add($"the legend {l} covers too much");
+        if (legend is { } l && (l.YMax > screen.Height * heightShare || l.Width * l.Height > screen.Width * screen.Height * areaShare)) faults.Add($"the legend {l} covers too much");
         return faults;
     }
 
@@ -79,6 +81,30 @@ public class HudBoundsTests
         run.Seconds(2f);
         var faults = Faults(run);
         Assert.True(faults.Count == 0, level + ":\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, int, int> LevelsResized()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var level in Levels)
+        {
+            data.Add(level, 800, 480);
+            data.Add(level, 1920, 1080);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsResized))]
+    public void HudTextsAndPanels_StayOnScreen_AndClearOfTheLegend_AfterAResize(string level, int width, int height)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Seconds(1f);
+        run.World.ScreenSize = new Vector2(width, height);
+        run.Seconds(1f);
+        // Text keeps a readable floor as the screen shrinks, so on a small screen the legend takes a larger share.
+        var faults = Faults(run, ControlsLegend.MaxHeightShare, 0.25f);
+        Assert.True(faults.Count == 0, $"{level} at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
     [Fact]

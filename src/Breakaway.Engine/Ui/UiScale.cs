@@ -15,7 +15,7 @@ public static class UiScale
     public const float Minimum = 0.6f;
 
     /// <summary>Text is never drawn smaller than this (unless it was asked for smaller still).</summary>
-    public const int SmallestFont = 11;
+    public const int SmallestFont = 10;
 
     public static float For(Vector2 screen)
     {

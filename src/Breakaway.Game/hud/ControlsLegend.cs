@@ -14,8 +14,11 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
     public const int FontSize = 12;
     public const float ColumnGap = 12f;
 
-    /// <summary>The legend reaches at most this share of the screen's height; a longer one goes on in a second column.</summary>
-    public const float MaxHeightShare = 0.6f;
+    /// <summary>
+    /// The legend reaches at most this share of the screen's height, above the read-outs along the bottom; a longer
+    /// one goes on in a second column.
+    /// </summary>
+    public const float MaxHeightShare = 0.75f;
 
     /// <summary>Legend groups shown besides the shared rows, in the map's row order.</summary>
     public List<string> groups = [InputMap.OnFoot, InputMap.Shooter];

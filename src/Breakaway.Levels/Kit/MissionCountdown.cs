@@ -43,10 +43,16 @@ public static class MissionCountdown
     /// <summary>The top-left corner's column: the minimap and the key legend, with a gap.</summary>
     private const float CornerColumn = 340f;
 
-    /// <summary>Where a briefing lies: centred under the top row, clear of the corner column on either side; room for three lines.</summary>
+    /// <summary>
+    /// Where a briefing lies: centred under the top row, clear of the corner column on either side; room for three
+    /// lines. The column grows with the legend's text, which shrinks less than the screen; on a screen too narrow
+    /// for both sides the briefing takes the room right of the column.
+    /// </summary>
     public static Rect BriefingRect(MenuLayout l)
     {
-        var width = MathF.Max(l.Width - 2f * l.Px(CornerColumn), l.Px(440f));
-        return new Rect((l.Width - width) / 2f, l.Px(90f), width, l.Px(80f));
+        var corner = MathF.Round(CornerColumn * Math.Max(l.Scale, l.Font(ControlsLegend.FontSize) / (float)ControlsLegend.FontSize));
+        var width = l.Width - 2f * corner;
+        if (width >= l.Px(440f)) return new Rect(corner, l.Px(90f), width, l.Px(80f));
+        return new Rect(corner, l.Px(90f), l.Width - corner - l.Px(16f), l.Px(80f));
     }
 }
