@@ -9,6 +9,8 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _points = [];
     private Vector3 _center;
+    // A hull made while the scene was built ahead, for the scale it had then; taken by the first shape built.
+    private (Vector3 Scale, RigidBodyShape Shape)? _madeAhead;
 
     public IReadOnlyList<Vector3> Points
     {
@@ -16,6 +18,7 @@ public sealed class MeshCollider : Collider
         set
         {
             _points = [.. value];
+            _madeAhead = null;
             _center = _points.Length == 0 ? Vector3.Zero : Bounds.FromMinMax(
                 _points.Aggregate(new Vector3(float.MaxValue), Vector3.Min),
                 _points.Aggregate(new Vector3(float.MinValue), Vector3.Max)).Center;
@@ -35,9 +38,28 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Makes the hull now, while its scene is built ahead, so waking the scene does not; returns the points it took.</summary>
+    internal int MakeAhead()
+    {
+        var scale = Transform.LossyScale;
+        _madeAhead = (scale, Make(scale));
+        return _points.Length;
+    }
+
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
     {
         turn = Quaternion.Identity;
+        if (_madeAhead is { } ahead && ahead.Scale == scale)
+        {
+            // Once only: a solver shape belongs to one body.
+            _madeAhead = null;
+            return ahead.Shape;
+        }
+        return Make(scale);
+    }
+
+    private RigidBodyShape Make(Vector3 scale)
+    {
         if (_points.Length == 0) return new BoxShape(new JVector(1e-3f));
         var pts = new JVector[_points.Length];
         var min = new Vector3(float.MaxValue);

@@ -7,8 +7,15 @@ namespace Breakaway.Engine;
 /// </summary>
 public sealed class ScenePreparation
 {
-    /// <summary>Share of the progress the build stands for; the uploads fill the rest.</summary>
-    public const float BuildShare = 0.5f;
+    /// <summary>Share of the progress the build stands for, then the work made ahead; the uploads fill the rest.</summary>
+    public const float BuildShare = 0.3f;
+    public const float AheadShare = 0.2f;
+
+    // Hull points made ahead per frame: a few milliseconds' work, counted so every run takes the same frames.
+    internal const int AheadPointsPerFrame = 512;
+
+    private readonly List<MeshCollider> _ahead = [];
+    private int _aheadDone;
 
     private readonly bool _uploadsFollowed;
     private IDisposable? _asleep;
@@ -33,17 +40,21 @@ public sealed class ScenePreparation
     /// <summary>The host has seen every upload of the built scene through (always, without a host that uploads).</summary>
     public bool UploadsFinished { get; private set; }
 
-    public bool IsReady => IsBuilt && UploadsFinished;
+    /// <summary>The work made ahead after the build (collision hulls) is through.</summary>
+    public bool AheadFinished => IsBuilt && _aheadDone == _ahead.Count;
+
+    public bool IsReady => AheadFinished && UploadsFinished;
 
     public float Progress
     {
         get
         {
             if (!IsBuilt) return 0f;
-            if (UploadsFinished) return 1f;
-            var uploads = UploadsTotal > 0 ? UploadsDone / (float)UploadsTotal : 0f;
-            // Short of full until the last upload is through, so a full bar means a scene ready to open.
-            return MathF.Min(BuildShare + (1f - BuildShare) * uploads, 0.999f);
+            if (IsReady) return 1f;
+            var ahead = _ahead.Count > 0 ? _aheadDone / (float)_ahead.Count : 1f;
+            var uploads = UploadsFinished ? 1f : UploadsTotal > 0 ? UploadsDone / (float)UploadsTotal : 0f;
+            // Short of full until the last piece is through, so a full bar means a scene ready to open.
+            return MathF.Min(BuildShare + AheadShare * ahead + (1f - BuildShare - AheadShare) * uploads, 0.999f);
         }
     }
 
@@ -66,6 +77,24 @@ public sealed class ScenePreparation
         world.BuildInto(scene, build);
         Scene = scene;
         UploadsFinished = !_uploadsFollowed;
+        foreach (var o in scene.Objects)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is MeshCollider m) _ahead.Add(m);
+            }
+        }
+    }
+
+    /// <summary>One frame's share of the work made ahead.</summary>
+    internal void Step()
+    {
+        var points = 0;
+        while (_aheadDone < _ahead.Count && points < AheadPointsPerFrame)
+        {
+            var m = _ahead[_aheadDone++];
+            if (!m.IsDestroyed) points += m.MakeAhead();
+        }
     }
 
     /// <summary>Wakes the built scene: every object and component it holds, as a freshly loaded scene wakes.</summary>

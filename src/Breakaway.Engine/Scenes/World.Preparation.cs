@@ -35,9 +35,15 @@ public sealed partial class World
         return prepared is { IsBuilt: true } && prepared.Name == name ? prepared : null;
     }
 
-    private void BuildPreparation()
+    /// <summary>At the end of a frame: the build asked for in it, or a share of the work that follows the build.</summary>
+    private void StepPreparation()
     {
-        if (!_buildPreparation || Preparation is not { } p) return;
+        if (Preparation is not { } p) return;
+        if (!_buildPreparation)
+        {
+            if (p.IsBuilt) p.Step();
+            return;
+        }
         _buildPreparation = false;
         if (Scenes.Builder(p.Name) is { } build) p.Build(this, build);
     }

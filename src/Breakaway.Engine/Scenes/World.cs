@@ -139,6 +139,6 @@ public sealed partial class World
         Scene.FinishRemovals();
         Settings.SaveWhenDue(Time.RealtimeSinceStartup);
         if (_pendingScene is { } next) LoadSceneNow(next);
-        else BuildPreparation();
+        else StepPreparation();
     }
 }

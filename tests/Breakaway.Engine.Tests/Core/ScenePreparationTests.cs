@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Breakaway.Engine.Tests;
 
 public class ScenePreparationTests
@@ -102,7 +104,9 @@ public class ScenePreparationTests
         run.Frames(1);
 
         Assert.False(p.IsReady);
-        Assert.Equal(ScenePreparation.BuildShare, p.Progress);
+        // Built, nothing to make ahead, none of the uploads through.
+        const float built = ScenePreparation.BuildShare + ScenePreparation.AheadShare;
+        Assert.Equal(built, p.Progress);
         var seen = new List<float>();
         foreach (var (done, total) in new[] { (0, 4), (1, 4), (3, 4), (2, 4), (3, 4) })
         {
@@ -110,7 +114,7 @@ public class ScenePreparationTests
             seen.Add(p.Progress);
         }
         Assert.Equal(seen.Order(), seen);
-        Assert.All(seen, v => Assert.InRange(v, ScenePreparation.BuildShare, 0.999f));
+        Assert.All(seen, v => Assert.InRange(v, built, 0.999f));
         Assert.False(p.IsReady);
 
         p.ReportUploads(4, 4);
@@ -118,5 +122,41 @@ public class ScenePreparationTests
         Assert.Equal(1f, p.Progress);
         p.ReportUploads(1, 4);
         Assert.Equal(1f, p.Progress);
+    }
+
+    [Fact]
+    public void CollisionHulls_AreMadeAFewAFrame_BeforeTheSceneIsReady_AndStandWhereTheyWouldHaveStood()
+    {
+        var run = new HeadlessRunner(new World());
+        // A cube hull of half-size 1 on each of 100 posts, the posts stretched 3 times along x.
+        Vector3[] cube = [.. from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f } select new Vector3(x, y, z)];
+        run.World.Scenes.Register("field", s =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                var post = s.CreateObject($"Post{i}", new Vector3(i * 10f, 0f, 0f));
+                post.Transform.LocalScale = new Vector3(3f, 1f, 1f);
+                post.AddComponent<MeshCollider>(m => m.Points = cube);
+            }
+        });
+        run.Load(s => s.CreateObject("Card"), "loading");
+        run.World.PrepareScene("field");
+        var frames = 0;
+        do
+        {
+            run.Frames(1);
+            frames++;
+        }
+        while (!run.World.Preparation!.IsReady && frames < 100);
+        // 800 points at a frame's share each: more than the build's frame, far fewer than one a hull.
+        Assert.InRange(frames, 3, 10);
+
+        run.World.LoadScene("field");
+        run.Frames(1);
+        Assert.True(run.Scene.Physics.RayCast(new Vector3(500f, 0f, -10f), Vector3.UnitZ, out var front));
+        Assert.Equal(9f, front.Distance, 3);
+        Assert.True(run.Scene.Physics.RayCast(new Vector3(490f, 0f, 0f), Vector3.UnitX, out var side));
+        Assert.Equal(7f, side.Distance, 3);
+        Assert.Empty(run.Errors);
     }
 }
