@@ -27,7 +27,9 @@ internal sealed class GameSetup : IDisposable
             _logFile = OutputFile.Open("--log", logPath, path => new LogFile(World.Log, path, append: false, flushEachLine: true));
         }
         World.Log.Written += Write;
-        World.Settings = new SettingsStore(options.SettingsFile ?? LaunchOptions.DefaultSettingsPath(), World.Log);
+        var settingsPath = options.SettingsFile ?? LaunchOptions.DefaultSettingsPath();
+        World.Settings = new SettingsStore(settingsPath, World.Log);
+        KeepPicturesBeside(settingsPath);
         World.Quality.Remember(World.Settings);
         World.Audio.Remember(World.Settings);
         if (options.ResetProgress)
@@ -41,6 +43,21 @@ internal sealed class GameSetup : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// Level pictures are kept in a folder beside the settings file, marked with this build of the game: any
+    /// change to the code that builds or draws a level makes them again.
+    /// </summary>
+    private void KeepPicturesBeside(string settingsPath)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(settingsPath));
+        if (string.IsNullOrEmpty(folder)) return;
+        World.Pictures.Folder = Path.Combine(folder, "pictures");
+        Type[] parts = [typeof(World), typeof(Level_manager), typeof(SceneCatalog), typeof(GameSetup)];
+        var builds = string.Join(",", parts.Select(t => t.Assembly.ManifestModule.ModuleVersionId));
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes($"{builds};{LevelPictures.Width}x{LevelPictures.Height}"));
+        World.Pictures.VersionKey = Convert.ToHexString(hash, 0, 12);
+    }
 
     /// <summary>Applies a quality level named on the command line; false when the engine has no level of that name.</summary>
     public bool UseQuality(string name) => World.Quality.UseForThisRun(name);

@@ -52,6 +52,8 @@ internal sealed class WindowHost
         var renderer = new SceneRenderer(_world, textures, fonts);
         // The loading screen's bar waits for the next level's uploads as well as its build.
         _world.UploadsFollowed = true;
+        var levelPictures = new ScenePictureRenderer(_world, fonts);
+        _world.Pictures.Renderer = levelPictures;
         var screenLayer = new ScreenLayerPainter(_world, pictures, text);
         var painter = new GuiPainter(_world, pictures, text);
         var hold = new ScreenHold();
@@ -120,6 +122,8 @@ internal sealed class WindowHost
         }
         finally
         {
+            _world.Pictures.Renderer = null;
+            levelPictures.Dispose();
             renderer.Dispose();
             hold.Dispose();
             text.Dispose();

@@ -45,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly ShadowMap _shadows = new();
     private readonly ScenePreloader _preloader;
-    private bool _toTarget;
+    private uint _framebuffer;
     private Placement[] _scratch = new Placement[1024];
     private RenderTexture2D _target;
     private Scene? _scene;
@@ -112,8 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _placements.BeginFrame();
         CamerasDrawn = Draws = Triangles = Culled = 0;
         var quality = _world.Quality.Current;
-        // Without shadows the sun lights a surface per vertex just as well; lamps need the pixel for their pools.
-        _model = !quality.PerPixelLighting ? LightModel.Vertex : quality.SunShadows ? LightModel.Pixel : LightModel.LampsPerPixel;
+        _model = ModelFor(quality);
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         var scale = quality.ScaleFor(screenH);
         var scaled = scale < 0.999f && _cameras.Count > 0 && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
@@ -122,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(_target);
             Raylib.ClearBackground(RlColor.Black);
         }
-        _toTarget = scaled;
+        _framebuffer = scaled ? _target.Id : 0u;
         _targetWidth = scaled ? _target.Texture.Width : screenW;
         var targetHeight = scaled ? _target.Texture.Height : screenH;
         var rectScale = scaled ? _target.Texture.Height / (float)screenH : 1f;
@@ -139,9 +138,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!scaled) return;
         Raylib.EndTextureMode();
+        _framebuffer = 0;
         // A render texture's rows run bottom up: a negative source height turns it the right way.
         var picture = _target.Texture;
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+    }
+
+    // Without shadows the sun lights a surface per vertex just as well; lamps need the pixel for their pools.
+    private static LightModel ModelFor(QualityLevel quality) =>
+        !quality.PerPixelLighting ? LightModel.Vertex : quality.SunShadows ? LightModel.Pixel : LightModel.LampsPerPixel;
+
+    /// <summary>
+    /// One frame of <paramref name="scene"/> through <paramref name="camera"/> alone into <paramref name="target"/>,
+    /// whose size the camera's scene takes as its screen; the scene need not be the running one. A renderer that
+    /// takes pictures draws nothing else, so <see cref="Release"/> lets its meshes go once the picture is read.
+    /// </summary>
+    public void DrawPicture(Scene scene, Camera camera, RenderTexture2D target)
+    {
+        if (!ReferenceEquals(scene, _scene)) Release();
+        _scene = scene;
+        Collect(scene);
+        _statics.Build(_renderers);
+        _statics.Validate();
+        _placements.BeginFrame();
+        CamerasDrawn = Draws = Triangles = Culled = 0;
+        _model = ModelFor(_world.Quality.Current);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RlColor.Black);
+        _framebuffer = target.Id;
+        _targetWidth = target.Texture.Width;
+        DrawCamera(scene, camera, target.Texture.Height, 1f);
+        camera.ClearRenderRequest();
+        Raylib.EndTextureMode();
+        _framebuffer = 0;
+    }
+
+    /// <summary>Lets go of every mesh and texture sent for the last scene drawn.</summary>
+    public void Release()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _queue.Meshes.Clear();
+        _statics.Clear();
+        _scene = null;
     }
 
     /// <summary>Once a frame after drawing: sends up part of the scene being built ahead, and says how far it got.</summary>
@@ -298,7 +337,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (sun is null) return false;
         var drawn = _shadows.Render(sun, camera, _queue.Opaque, first, _meshes, _placements);
-        if (_toTarget) Rlgl.EnableFramebuffer(_target.Id);
+        if (_framebuffer != 0) Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);

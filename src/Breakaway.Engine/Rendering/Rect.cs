@@ -24,6 +24,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Offset(float dx, float dy) => this with { X = X + dx, Y = Y + dy };
 
+    /// <summary>The same rectangle shrunk by <paramref name="margin"/> on every side.</summary>
+    public Rect Inset(float margin) => new(X + margin, Y + margin, Width - 2f * margin, Height - 2f * margin);
+
     /// <summary>The same rectangle in the other vertical convention (top-left origin to bottom-left or back).</summary>
     public Rect FlipY(float screenHeight) => this with { Y = screenHeight - Y - Height };
 }

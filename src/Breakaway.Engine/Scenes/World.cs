@@ -76,6 +76,7 @@ public sealed partial class World
         Notifications.Clear();
         Input.ClearVirtualAxes();
         Time.ResetForScene();
+        _pictures?.SceneChanged();
         if (prepared is not null)
         {
             Scene = prepared.Scene!;
@@ -133,11 +134,12 @@ public sealed partial class World
         Gui.EndPass();
     }
 
-    /// <summary>Removals take effect, changed settings are handed to their writer, a requested scene is loaded or built ahead.</summary>
+    /// <summary>Removals take effect, changed settings are handed to their writer, a wanted level picture is made, a requested scene is loaded or built ahead.</summary>
     public void EndFrame()
     {
         Scene.FinishRemovals();
         Settings.SaveWhenDue(Time.RealtimeSinceStartup);
+        _pictures?.Step();
         if (_pendingScene is { } next) LoadSceneNow(next);
         else StepPreparation();
     }

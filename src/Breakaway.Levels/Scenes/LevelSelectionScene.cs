@@ -22,9 +22,19 @@ public sealed class LevelSelectionScene : ISceneDefinition
 
     public IReadOnlyList<string> Names { get; } = [SceneNames.LevelSelectionFromMenu, SceneNames.LevelSelection];
 
+    /// <summary>Levels with a picture: the cards', then the vehicle row's (their loading screens show them).</summary>
+    public static IReadOnlyList<string> PicturedLevels { get; } = [.. SceneNames.Stunts, .. SceneNames.Numbered];
+
+    /// <summary>The frame of the button face left round a level's picture.</summary>
+    private const float PictureFrame = 3f;
+
+    /// <summary>A level's card: a button with room for a 16:9 picture inside its frame.</summary>
+    public static Rect CardRect(MenuLayout layout, int index) => layout.Grid(index, columns: 5, row0: -3.3f, height: 104f);
+
     public void Build(Scene scene)
     {
         MenuFocus.Of(scene).alwaysOn = true;
+        scene.World.Pictures.Want(PicturedLevels);
         MenuWidgets.Backdrop(scene, MenuStyle.Background);
         var ui = MenuWidgets.Group(scene, "LevelSelection");
         MenuWidgets.Title(scene, ui, "Choose a level", l => l.Column(0, -4.2f));
@@ -37,8 +47,10 @@ public sealed class LevelSelectionScene : ISceneDefinition
             var name = SceneNames.Stunt(i + 1);
             var shortcut = i < 9 ? Key.Alpha1 + i : Key.Alpha0;
             var cell = i;
-            var button = MenuWidgets.Button(scene, ui, name, l => l.Grid(cell, columns: 5, row0: -2.4f), name, null, shortcut);
+            var button = MenuWidgets.Button(scene, ui, name, l => CardRect(l, cell), name, null, shortcut);
             var overlay = i == 0 ? null : MenuWidgets.LockOverlay(scene, button.SceneObject, "Lock", _ => button.Rect, name + " locked");
+            // The level's picture inside the button's frame, its name on a strip along the bottom.
+            MenuWidgets.Picture(scene, button.SceneObject, name, l => button.Rect.Inset(l.Px(PictureFrame)), 0.5f, button.Control, overlay, name);
             Rect Below(MenuLayout l) => button.Rect with { Y = button.Rect.YMax + l.Px(4f), Height = l.Px(22f) };
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, Below, MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
@@ -54,10 +66,10 @@ public sealed class LevelSelectionScene : ISceneDefinition
         }
         ui.AddComponent<Level_manager>(m => m.level_locks = locks);
         // The pointed-at or focused level's task, in the gap between the levels and the vehicles.
-        var task = MenuWidgets.Text(scene, ui, "Task", l => l.Column(0, 1.12f, widthScale: 3.6f) with { Height = l.Px(26f) }, "", MenuStyle.CaptionSize, MenuStyle.Text);
+        var task = MenuWidgets.Text(scene, ui, "Task", l => l.Column(0, 1.12f, widthScale: 3.6f) with { Y = CardRect(l, LevelCount - 1).YMax + l.Px(50f), Height = l.Px(26f) }, "", MenuStyle.CaptionSize, MenuStyle.Text);
         ui.AddComponent<LevelTaskLine>(t => (t.text, t.buttons, t.tasks) = (task, levelButtons, [.. LevelInfos.Stunts.Select(l => l.Task)]));
 
-        MenuWidgets.Caption(scene, ui, "Vehicles", l => l.Column(0, 1.6f), MenuStyle.CaptionSize);
+        MenuWidgets.Caption(scene, ui, "Vehicles", l => l.Column(0, 1.75f), MenuStyle.CaptionSize);
         var vehicles = new SceneObject?[Vehicles.Length];
         for (var i = 0; i < Vehicles.Length; i++)
         {

@@ -36,10 +36,13 @@ public readonly struct MenuLayout(Vector2 screen)
         return new Rect(MathF.Round(Width / 2f - w / 2f + column * Px(ButtonWidth + 20f)), MathF.Round(Height / 2f + row * Px(Step) - h / 2f), w, h);
     }
 
-    /// <summary>Cell <paramref name="index"/> of a grid of smaller buttons, rows starting <paramref name="row0"/> steps from the centre.</summary>
-    public Rect Grid(int index, int columns, float row0)
+    /// <summary>
+    /// Cell <paramref name="index"/> of a grid of smaller buttons (<paramref name="height"/> reference pixels high:
+    /// taller for a card with a picture), rows starting <paramref name="row0"/> steps from the centre.
+    /// </summary>
+    public Rect Grid(int index, int columns, float row0, float height = 64f)
     {
-        float w = Px(180f), h = Px(64f), gap = Px(24f);
+        float w = Px(180f), h = Px(height), gap = Px(24f);
         var col = index % columns;
         var row = index / columns;
         var left = Width / 2f - (columns * w + (columns - 1) * gap) / 2f;

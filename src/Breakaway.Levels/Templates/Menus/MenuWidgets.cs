@@ -130,6 +130,32 @@ public static class MenuWidgets
         return o;
     }
 
+    /// <summary>
+    /// The level's picture where <paramref name="place"/> puts it, hidden until the picture is ready, and the
+    /// behaviour that shows it; <paramref name="name"/> (a strip with the level's name) shows with it,
+    /// <paramref name="card"/>'s hover and focus light it, and under <paramref name="lockOverlay"/> it is grey.
+    /// </summary>
+    public static LevelPicture Picture(Scene scene, SceneObject parent, string level, Func<MenuLayout, Rect> place, float depth,
+        UiButton? card = null, SceneObject? lockOverlay = null, string? name = null)
+    {
+        var image = Panel(scene, parent, "Picture", place, Color.White, depth);
+        image.FillMethod = FillMethod.None;
+        image.SceneObject.SetActive(false);
+        SceneObject? strip = null;
+        if (name is not null)
+        {
+            Rect Band(MenuLayout l)
+            {
+                var r = place(l);
+                return r with { Y = r.YMax - l.Px(28f), Height = l.Px(28f) };
+            }
+            strip = Group(scene, "Name", parent, active: false);
+            Panel(scene, strip, "Strip", Band, new Color(0.05f, 0.06f, 0.1f, 0.72f), depth + 0.1f);
+            Text(scene, strip, "Text", Band, name, MenuStyle.CaptionSize, MenuStyle.Text, depth: depth + 0.2f);
+        }
+        return parent.AddComponent<LevelPicture>(p => (p.levelname, p.picture, p.shownWithPicture, p.lockOverlay, p.button) = (level, image, strip, lockOverlay, card));
+    }
+
     /// <summary>An empty bar that a behaviour fills.</summary>
     public static UiImage ProgressBar(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place)
     {
