@@ -16,6 +16,7 @@ public sealed class AmmoReadout : Behaviour, IGui
 
     private string? _text;
     private (int Rounds, int Spare) _shown;
+    private (int Count, string Text)? _launcherText;
 
     /// <summary>
     /// Rounds ready to fire and rounds in reserve. Spare magazines are full ones, so they count as whole
@@ -34,7 +35,13 @@ public sealed class AmmoReadout : Behaviour, IGui
 
     public string CountText(WeaponScriptNEW weapon)
     {
-        var count = Count(weapon);
+        var (rounds, spare) = Count(weapon);
+        return CountText(rounds, spare);
+    }
+
+    private string CountText(int rounds, int spare)
+    {
+        (int Rounds, int Spare) count = (rounds, spare);
         if (_text is null || count != _shown)
         {
             _shown = count;
@@ -43,17 +50,28 @@ public sealed class AmmoReadout : Behaviour, IGui
         return _text;
     }
 
+    /// <summary>The picture for what the gun fires now: grenades from its launcher, bullets else (the shotgun draws its own shells).</summary>
+    public static HudIcon IconFor(WeaponScriptNEW weapon) => weapon.currentMode == fireMode.launcher ? HudIcon.Grenades : HudIcon.Bullets;
+
     public void OnGui(Gui gui)
     {
-        var weapon = weaponHolder?.GetComponentInChildren<WeaponScriptNEW>();
-        if (weapon is null) return;
+        if (weaponHolder is null) return;
         if (mySkin is not null) gui.Skin = mySkin;
-        var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        var x = World.ScreenWidth / 2 - 110;
-        var h = World.ScreenHeight;
-        var caption = weapon.currentMode == fireMode.launcher ? "Grenades" : weapon.reloading ? "Reloading" : weapon.Name.Length > 0 ? weapon.Name : "Ammo";
-        gui.Label(new Rect(x, h - 92, 230, 36), caption, skin.Label);
-        gui.Label(new Rect(x, h - 54, 230, 44), CountText(weapon), skin.Custom(0));
+        // Only the drawn weapon under the holder is active; the marksman rifle and the launchers keep counts of their own.
+        if (weaponHolder.GetComponentInChildren<WeaponScriptNEW>() is { } weapon)
+        {
+            var caption = weapon.currentMode == fireMode.launcher ? "Grenades" : weapon.reloading ? "Reloading" : weapon.Name.Length > 0 ? weapon.Name : "Ammo";
+            AmmoPlate.Draw(gui, IconFor(weapon), caption, CountText(weapon));
+        }
+        else if (weaponHolder.GetComponentInChildren<SniperRifleScript>() is { } rifle)
+        {
+            AmmoPlate.Draw(gui, HudIcon.Bullets, rifle.reloading ? "Reloading" : "Rifle", CountText(rifle.bulletsLeft, rifle.forClips * rifle.bulletsPerClip));
+        }
+        else if (weaponHolder.GetComponentInChildren<ProjectileLauncher>() is { } launcher)
+        {
+            var rockets = launcher is RocketLauncher;
+            AmmoPlate.Draw(gui, rockets ? HudIcon.Rockets : HudIcon.Grenades, rockets ? "Rockets" : "Grenades", LauncherReadout.CountText(launcher, ref _launcherText));
+        }
     }
 }

@@ -98,15 +98,27 @@ public sealed class PlayerDamageNew : Behaviour, IStart, IUpdate, IGui, IControl
         World.Settings.SetInt(SettingsKeys.GameOver, 1);
     }
 
+    private string? _healthText;
+    private int _shownHealth = int.MinValue;
+
+    /// <summary>Whole health points, " 58"; made again only when the number changes.</summary>
+    public string HealthText()
+    {
+        var whole = (int)MathF.Round(hitPoints, MidpointRounding.AwayFromZero);
+        if (_healthText is null || whole != _shownHealth)
+        {
+            _shownHealth = whole;
+            _healthText = " " + whole.ToString(CultureInfo.InvariantCulture);
+        }
+        return _healthText;
+    }
+
     public void OnGui(Gui gui)
     {
         var h = World.ScreenHeight;
         if (mySkin is not null) gui.Skin = mySkin;
-        var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(ScorePanel.Label(1, h), " Health: ", skin.Label);
-        var number = hitPoints.ToString("F0", CultureInfo.InvariantCulture);
-        gui.Label(ScorePanel.Value(1, h), " " + number, skin.Custom(0));
+        ScorePanel.Draw(gui, 1, HudIcon.Health, " Health: ", HealthText());
         gui.Color = Color.White.WithAlpha(Math.Clamp(alpha, 0f, 1f));
         if (damageTexture is not null) gui.DrawTexture(new Rect(0, 0, World.ScreenWidth, h), damageTexture);
         gui.Color = Color.White;

@@ -19,6 +19,9 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
     /// <summary>What the kill read-out is headed: a hunt of beasts counts points, not zombies.</summary>
     public string killsLabel = " Zombies Killed : ";
 
+    /// <summary>The picture beside the kills: a hunt's beasts count as points.</summary>
+    public HudIcon killsIcon = HudIcon.Kills;
+
     /// <summary>Off where the level is not won by kills: the read-out stays away, the hit marker and panels stay.</summary>
     public bool showKills = true;
 
@@ -125,13 +128,8 @@ public sealed class ScoreManager : Behaviour, IUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         if (mySkin is not null) gui.Skin = mySkin;
-        var skin = gui.Skin;
         gui.Color = HudOverlay.Tint(Scene);
-        if (showKills)
-        {
-            gui.Label(ScorePanel.Label(0, h), killsLabel, skin.Label);
-            gui.Label(ScorePanel.Value(0, h), KillsText(), skin.Custom(0));
-        }
+        if (showKills) ScorePanel.Draw(gui, 0, killsIcon, killsLabel, KillsText());
         // Nothing to aim at under a panel or dialog.
         if (HudOverlay.Covered(Scene)) return;
         gui.Color = Color.White.WithAlpha(Math.Clamp(alphaHit, 0f, 1f));

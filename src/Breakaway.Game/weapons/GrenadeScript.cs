@@ -140,12 +140,10 @@ public sealed class GrenadeScript : Behaviour, IStart, IUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        var custom = gui.Skin.Custom(0);
-        gui.Label(new Rect(w - 200, h - 35, 200, 80), "Grenades : ");
-        gui.Label(new Rect(w - 110, h - 35, 200, 80), _countLabel[grenadeCount], custom);
-        gui.Label(new Rect(w - 200, h - 65, 200, 80), "Throwing Power : ");
+        // The count in the ammunition plate, where every gun's count shows; the throw's power just above it.
         var percent = (int)MathF.Round(thePower, MidpointRounding.AwayFromZero);
-        gui.Label(new Rect(w - 70, h - 65, 200, 80), _powerLabel[percent], custom);
+        AmmoPlate.Draw(gui, HudIcon.Grenades, "Grenades", _countLabel[grenadeCount]);
+        AmmoPlate.DrawAbove(gui, "Throwing Power", _powerLabel[percent]);
         if (crosshair is not null)
         {
             var cw = crosshair.Width;

@@ -120,7 +120,7 @@ public sealed class ShotGunScriptNEW : MagazineGun, IUpdate, ILateUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        WeaponParts.AmmoLabels(gui, "Ammo : ", BulletsLabel[bulletsLeft], MagazinesLabel[magazines]);
+        WeaponParts.AmmoLabels(gui, HudIcon.Shells, "Ammo", BulletsLabel[bulletsLeft], MagazinesLabel[magazines]);
         if (crosshair is not null && !aiming) WeaponParts.HalfSizeCentred(gui, crosshair, w, h);
     }
 }

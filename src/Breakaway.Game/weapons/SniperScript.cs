@@ -170,7 +170,7 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
         gui.Skin = mySkin ?? gui.DefaultSkin;
-        WeaponParts.AmmoLabels(gui, "Bullets : ", BulletsLabel[bulletsLeft], MagazinesLabel[magazines]);
+        WeaponParts.AmmoLabels(gui, HudIcon.Bullets, "Bullets", BulletsLabel[bulletsLeft], MagazinesLabel[magazines]);
         if (scopeTexture is not null && inScope)
         {
             gui.DrawTexture(new Rect(0, 0, w, h), scopeTexture);

@@ -74,16 +74,9 @@ public static class WeaponParts
         animation.CrossFade(clip);
     }
 
-    /// <summary>The ammunition read-out in the bottom-middle plate: the caption, then the rounds and " / spares" in the skin's first custom style.</summary>
-    public static void AmmoLabels(Gui gui, string caption, string rounds, string spares)
-    {
-        var w = gui.ScreenWidth;
-        var h = gui.ScreenHeight;
-        // In the ammunition plate at the bottom middle, where the other guns' counts show.
-        var x = w / 2 - 110;
-        gui.Label(new Rect(x, h - 92, 230, 36), caption.Trim(' ', ':'), gui.Skin.Label);
-        gui.Label(new Rect(x, h - 54, 230, 44), string.Concat(rounds, spares), gui.Skin.Custom(0));
-    }
+    /// <summary>The ammunition read-out in the bottom-middle plate: the picture, the caption, then the rounds and " / spares".</summary>
+    public static void AmmoLabels(Gui gui, HudIcon icon, string caption, string rounds, string spares) =>
+        AmmoPlate.Draw(gui, icon, caption, string.Concat(rounds, spares));
 
     /// <summary>The cameras and the player a held weapon works with, found by their tags.</summary>
     public static (SceneObject? WeaponCamera, SceneObject? MainCamera, SceneObject? Player) FindViews(Scene scene) =>

@@ -21,7 +21,8 @@ public sealed class FuelGauge : Behaviour, IGui
     public void OnGui(Gui gui)
     {
         if (helicopter is not { controlsEnabled: true } || HudOverlay.Covered(Scene)) return;
-        var frame = new Rect(gui.ScreenWidth / 2f - size.X / 2f, 96f, size.X, size.Y);
+        var scale = HudReadout.Scale(gui);
+        var frame = new Rect(gui.ScreenWidth / 2f - size.X * scale / 2f, HelicopterController.FuelReadout(gui.ScreenWidth, scale).YMax + 4f * scale, size.X * scale, size.Y * scale);
         gui.Box(frame, null, _back);
         var f = Fraction;
         if (f <= 0f) return;

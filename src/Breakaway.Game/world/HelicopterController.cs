@@ -161,14 +161,29 @@ public sealed class HelicopterController : Behaviour, IAwake, IStart, IFixedUpda
         if (mySkin is not null) gui.Skin = mySkin;
         if (!controlsEnabled) return;
         // Top middle, under the flight's goal: the top-left corner belongs to the key legend.
-        var (label, value) = FuelReadout(gui.ScreenWidth);
-        gui.Label(label, " Fuel: ");
-        gui.Label(value, fuel.ToString("f2", CultureInfo.InvariantCulture), gui.Skin.Custom(0));
+        var scale = HudReadout.Scale(gui);
+        var plate = FuelReadout(gui.ScreenWidth, scale);
+        HudReadout.Draw(gui, plate, HudIcon.Fuel, " Fuel: ", plate.X + FuelValueOffset * scale, FuelText());
     }
 
-    /// <summary>Where the fuel caption and its number are drawn on a screen this wide.</summary>
-    public static (Rect Label, Rect Value) FuelReadout(float screenWidth) =>
-        (new Rect(screenWidth / 2f - 100f, 60f, 70f, 32f), new Rect(screenWidth / 2f - 30f, 60f, 130f, 32f));
+    private const float FuelValueOffset = 118f;
+    private string? _fuelText;
+    private float _shownFuel = float.NaN;
+
+    /// <summary>The fuel with two decimals, made again only when it changes.</summary>
+    private string FuelText()
+    {
+        if (_fuelText is null || fuel != _shownFuel)
+        {
+            _shownFuel = fuel;
+            _fuelText = fuel.ToString("f2", CultureInfo.InvariantCulture);
+        }
+        return _fuelText;
+    }
+
+    /// <summary>The fuel read-out's plate on a screen this wide, under the goal line.</summary>
+    public static Rect FuelReadout(float screenWidth, float scale = 1f) =>
+        new(MathF.Round(screenWidth / 2f - 120f * scale), 62f * scale, 240f * scale, HudReadout.RowHeight * scale);
 
     /// <summary>The rotation with the same heading and no pitch or roll.</summary>
     public static Quaternion LevelRotation(Quaternion rotation)

@@ -3,6 +3,7 @@ using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
 using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -41,18 +42,16 @@ public sealed class PrisonFight
     private int _bars;
 
     /// <summary>A bar under the minimap (the health bar first, then other harm the prisoner can take), shown with the count.</summary>
-    public UiImage AddBar(string label, Color color)
+    public UiImage AddBar(string label, Color color, HudIcon? icon = null)
     {
         var scene = Prisoner.Root.Scene;
         var index = _bars++;
-        // The minimap's edge is a tenth of the screen's width, twice over.
-        float Top(MenuLayout l) => 2f * MathF.Round(l.Width / 10) + l.Px(24f + index * 30f);
-        MenuWidgets.Panel(scene, TimeCanvas, label + "Back", l => new Rect(l.Px(8f), Top(l) - l.Px(2f), l.Px(HealthBarWidth + 4f), l.Px(26f)), new Color(0f, 0f, 0f, 0.6f));
-        var bar = MenuWidgets.Panel(scene, TimeCanvas, label + "Bar", l => new Rect(l.Px(10f), Top(l), l.Px(HealthBarWidth), l.Px(22f)), color, 1f);
-        bar.FillMethod = FillMethod.Horizontal;
-        MenuWidgets.Text(scene, TimeCanvas, label + "Label", l => new Rect(l.Px(14f), Top(l), l.Px(HealthBarWidth), l.Px(22f)), label, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
-        return bar;
+        // Under the minimap, whose edge is a tenth of the screen's width, twice over.
+        Rect Place(MenuLayout l) => new(l.Px(8f), 2f * MathF.Round(l.Width / 10) + l.Px(22f + index * (BarHeight + 4f)), l.Px(HealthBarWidth + 4f), l.Px(BarHeight));
+        return HudPlates.Bar(scene, TimeCanvas, label, Place, icon, label, color);
     }
+
+    private const float BarHeight = 34f;
 
     /// <summary>Policemen counted for the win, in the order they were added.</summary>
     public IReadOnlyList<SceneObject?> Judges => _judges;
@@ -138,7 +137,7 @@ public sealed class PrisonFight
         var label = Level.Mission.Timer!;
         TimeCanvas = label.SceneObject.Transform.Parent!.SceneObject;
         // The health bar sits under the minimap and, like the count, shows while the fight is on.
-        HealthBar = AddBar("Health", new Color(0.85f, 0.15f, 0.12f));
+        HealthBar = AddBar("Health", new Color(0.85f, 0.15f, 0.12f), HudIcon.Health);
         Health.HealthBar = HealthBar;
         var briefing = MenuWidgets.Caption(scene, TimeCanvas, options.Briefing, MissionCountdown.BriefingRect, MenuStyle.CaptionSize, null, BriefingName, panel: true);
         briefing.SetActive(false);

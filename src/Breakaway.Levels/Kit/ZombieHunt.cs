@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -54,11 +55,9 @@ public sealed class ZombieHunt
         // In the score panel's place at the bottom left; the shooter kit's own health counts nothing here.
         player.Health.Enabled = false;
         var canvas = MenuWidgets.Group(scene, "HuntCanvas");
-        MenuWidgets.Panel(scene, canvas, "HealthBack", l => l.AboveBottom(46f, 84f, 264f, 30f), new Color(0f, 0f, 0f, 0.6f));
-        var bar = MenuWidgets.Panel(scene, canvas, "HealthBar", l => l.AboveBottom(48f, 82f, 260f, 26f), new Color(0.85f, 0.12f, 0.1f), 1f);
+        var kills = HudPlates.Readout(scene, canvas, "Kills", l => ScorePanel.Plate(0, l.Height, l.Scale), HudIcon.Kills, null, ScorePanel.ValueLeft - ScorePanel.PlateLeft);
+        var bar = HudPlates.Bar(scene, canvas, "Health", l => ScorePanel.Plate(1, l.Height, l.Scale), HudIcon.Health, "Health", new Color(0.85f, 0.12f, 0.1f));
         bar.SceneObject.AddComponent<HealthBarFill>(f => f.image = bar);
-        MenuWidgets.Text(scene, canvas, "HealthLabel", l => l.AboveBottom(54f, 82f, 250f, 26f), "Health", MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
-        var kills = MenuWidgets.Text(scene, canvas, "Kills", l => l.AboveBottom(48f, 48f, 260f, 36f), "", MenuStyle.CaptionSize, MenuStyle.Text, TextAlignment.MiddleLeft);
         Readout = canvas.AddComponent<HuntKillsReadout>(r => r.label = kills);
 
         var blood = MenuWidgets.Panel(scene, canvas, "Blood", l => l.Full, new Color(0.6f, 0f, 0f, 0.35f), 3f);

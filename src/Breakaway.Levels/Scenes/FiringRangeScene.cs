@@ -57,22 +57,24 @@ public sealed class FiringRangeScene : ISceneDefinition
         });
         var help = level.Player.Root.AddComponent<HowTo>(h => h.Enabled = false);
         level.Player.Root.AddComponent<HelpPanelKey>(k => k.panel = help);
-        GrenadeBelt(scene, level.Player.MainCamera);
+        GrenadeBelt(scene, level.Player.MainCamera, level.Hud.Score.mySkin);
 
         EnemyTemplates.WaypointNetwork(scene, L.Waypoints);
         foreach (var (i, feet) in L.Dummies.Index()) EnemyBuilder.Place(scene, Dummy with { Name = $"Dummy{i + 1}" }, feet, 180f);
     }
 
-    /// <summary>A few grenades on the belt, thrown with the grenade key whatever weapon is in hand; the count shows above the health.</summary>
-    private static void GrenadeBelt(Scene scene, SceneObject view)
+    /// <summary>A few grenades on the belt, thrown with the grenade key whatever weapon is in hand; the count shows above the kills.</summary>
+    private static void GrenadeBelt(Scene scene, SceneObject view, GuiSkin? skin)
     {
         var belt = scene.CreateObject("GrenadeBelt", view.Transform);
         var mouth = scene.CreateObject("ThrowPoint", belt.Transform);
         // Ahead of the face and a little up, so the throw clears the player and arcs.
         mouth.Transform.LocalPosition = new Vector3(0.15f, 0.1f, 0.9f);
         mouth.Transform.LocalRotation = Angles.Euler(-15f, 0f, 0f);
-        var counter = belt.AddComponent<ScreenText>(t => { t.Anchor = Vector2.Zero; t.PixelOffset = new Vector2(48f, 112f); t.FontSize = 22; });
-        belt.AddComponent<GrenadeThrow>(g => { g.projectile = ExplosiveTemplates.HandGrenade; g.launchPosition = mouth; g.grenadeGUI = counter; });
+        // The belt keeps its count text; the score panel shows the count as a row of its own, with a picture.
+        var counter = belt.AddComponent<ScreenText>(t => { t.Anchor = Vector2.Zero; t.PixelOffset = new Vector2(48f, 112f); t.FontSize = 22; t.Enabled = false; });
+        var thrower = belt.AddComponent<GrenadeThrow>(g => { g.projectile = ExplosiveTemplates.HandGrenade; g.launchPosition = mouth; g.grenadeGUI = counter; });
+        belt.AddComponent<LauncherReadout>(r => { r.launcher = thrower; r.mySkin = skin; });
     }
 
     /// <summary>Painted lines the dummies step over, and a board with the distance at each mark.</summary>

@@ -38,6 +38,7 @@ public sealed class SnowHuntScene : ISceneDefinition
             PlayerStart = L.PlayerStart, KillTarget = L.Target, NextLevel = "4", Numbered = true, Weapons = Rifles,
         });
         level.Hud.Score.killsLabel = " Hunt points : ";
+        level.Hud.Score.killsIcon = HudIcon.Points;
 
         // The forest's own hunters wake when the player is well into it, and come for him.
         var cat = BeastDefinitions.BigCat with { Tune = root => root.GetComponent<BeastAI>()!.chaseRange = L.ForestChaseRange };

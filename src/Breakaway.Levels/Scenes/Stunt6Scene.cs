@@ -39,6 +39,7 @@ public sealed class Stunt6Scene : ISceneDefinition
             KillTarget = BeastAI.KillPoints * L.BeastCount, NextLevel = SceneNames.Stunt(7), Weapons = HuntingRifles,
         });
         level.Hud.Score.killsLabel = " Beast points : ";
+        level.Hud.Score.killsIcon = HudIcon.Points;
         BulletGuns.Add(scene, level.Player);
         HuntCountdown.Add(scene, level, L.TimeLimit, "Hunt down every wolf and big cat before dark. Each beast is worth 10 points.");
 

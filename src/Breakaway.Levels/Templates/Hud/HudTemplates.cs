@@ -71,10 +71,6 @@ public static class HudTemplates
         Button(scene, root, "SlowmoButton", "SLO", new Vector2(0f, 1f), new Rect(24, -Size - 100, Size, Size))
             .AddComponent<SlowmoButton>(b => { b.SlowTexture = Face("SLO", true); b.SlowNot = Face("SLO", false); });
 
-        // Dark plates under the score, health and ammunition numbers, so they read against a bright sky or ground.
-        Backing(scene, root, "ScoreBacking", new Vector2(0f, 0f), new Rect(30, 6, 300, 88));
-        Backing(scene, root, "AmmoBacking", new Vector2(0.5f, 0f), new Rect(-122, 6, 250, 88));
-
         var padObject = scene.CreateObject("LookPad", root.Transform);
         // A mouse drag is far finer than a thumb: one degree per pixel.
         var pad = padObject.AddComponent<TouchPad>(p => { p.Ccamera = player.MainCamera; p.lookSpeed = 1; p.playerObject = player.Root; });
@@ -125,15 +121,6 @@ public static class HudTemplates
         });
         return o;
     }
-
-    private static void Backing(Scene scene, SceneObject root, string name, Vector2 anchor, Rect inset) =>
-        scene.CreateObject(name, root.Transform).AddComponent<ScreenTexture>(t =>
-        {
-            t.Texture = HudTextures.Panel(new Color(0.05f, 0.05f, 0.07f, 0.5f));
-            t.Anchor = anchor;
-            t.PixelInset = inset;
-            t.Depth = -1;
-        });
 
     /// <summary>The hidden "LEVEL COMPLETE" and "LEVEL FAILED" panels under <paramref name="root"/>, for whatever ends the level to show.</summary>
     public static (SceneObject Complete, SceneObject Failed) EndPanels(Scene scene, SceneObject root) =>

@@ -157,13 +157,17 @@ internal static class ArsenalBuilder
         });
     }
 
-    /// <summary>A weapon's own count drawn in the ammunition plate at the bottom middle, where the guns' counts show;
-    /// <paramref name="top"/> is the text's height above the bottom edge.</summary>
+    /// <summary>
+    /// A weapon's own count text, kept up to date by the weapon but not drawn: the ammunition plate at the bottom
+    /// middle shows the same count with its picture, as it does for every gun. <paramref name="top"/> is where the
+    /// text would sit above the bottom edge if it were shown.
+    /// </summary>
     private static void InAmmoPlate(ScreenText text, float top)
     {
         text.Anchor = new Vector2(0.5f, 0f);
         text.PixelOffset = new Vector2(-110f, top);
         text.FontSize = 22;
+        text.Enabled = false;
     }
 
     private static Behaviour Launcher(HeldParts parts, WeaponDefinition d, Animation animation)
