@@ -48,7 +48,7 @@ public class FrontEndFlowTests
         var script = InputScript.Parse(
             "# main menu: play; showroom: select; level selection: Stunt1; in the level: pause, main menu, yes\n" +
             ClickLines(5, layout.Column(0, -1f)) +
-            ClickLines(20, layout.Column(0, 3.4f)) +
+            ClickLines(20, new ShowroomLayout(world.ScreenSize).Select) +
             ClickLines(40, layout.Grid(0, columns: 5, row0: -2.4f)) +
             ClickLines(300, layout.TopRight(0)) +
             ClickLines(320, layout.Column(0, 1.5f)) +

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Levels.Assets;
+
+namespace Breakaway.Levels.Templates.Menus;
+
+/// <summary>
+/// A showroom bus from its <see cref="BusStyle"/>: a body with rounded corners, window bands split by pillars,
+/// windscreen, doors, a stripe, bumpers, wheel arches, mirrors, a lit route sign, head, tail and indicator lamps, and
+/// wheels with rounded tyres, rims and hubs. Standing on its origin, facing +Z; one merged mesh per material.
+/// </summary>
+public static class ShowroomBus
+{
+    private static readonly Material Glass = new("ShowroomGlass", new Color(0.1f, 0.14f, 0.2f));
+    private static readonly Material Trim = new("ShowroomTrim", new Color(0.09f, 0.09f, 0.1f));
+    private static readonly Material Tyre = new("ShowroomTyre", new Color(0.07f, 0.07f, 0.075f));
+    private static readonly Material Rim = new("ShowroomRim", new Color(0.78f, 0.79f, 0.82f));
+    private static readonly Material HeadLamp = new("ShowroomHeadLamp", new Color(1f, 0.98f, 0.88f)) { Lit = false };
+    private static readonly Material TailLamp = new("ShowroomTailLamp", new Color(0.95f, 0.08f, 0.06f)) { Lit = false };
+    private static readonly Material Indicator = new("ShowroomIndicator", new Color(1f, 0.6f, 0.1f)) { Lit = false };
+
+    private const float Bevel = 0.28f;
+    private const float TyreWidth = 0.34f;
+
+    public static SceneObject Build(Scene scene, Transform parent, string name, BusStyle style)
+    {
+        var bus = scene.CreateObject(name, parent);
+        var paint = new Material("ShowroomPaint" + style.Caption, style.Paint);
+        var stripe = new Material("ShowroomStripe" + style.Caption, style.Stripe);
+        var parts = new Dictionary<Material, List<(Mesh, Matrix4x4)>>();
+        void Add(Material m, Mesh mesh, Matrix4x4 at)
+        {
+            if (!parts.TryGetValue(m, out var list)) parts[m] = list = [];
+            list.Add((mesh, at));
+        }
+        void Box(Material m, Vector3 centre, Vector3 size) => Add(m, Shapes.Cube(size), Matrix4x4.CreateTranslation(centre));
+
+        Body(style, paint, stripe, Box, Add);
+        Glazing(style, paint, Box, Add);
+        Lamps(style, Box);
+        foreach (var z in style.Axles) Wheels(z, Add);
+
+        foreach (var (material, list) in parts)
+        {
+            var part = scene.CreateObject(material.Name, bus.Transform);
+            var mesh = AssetCache.Get(("ShowroomBus", style.Caption, material.Name), () => Mesh.Combine(style.Caption + material.Name, list));
+            part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
+        }
+        return bus;
+    }
+
+    private static void Body(BusStyle s, Material paint, Material stripe, Action<Material, Vector3, Vector3> box, Action<Material, Mesh, Matrix4x4> add)
+    {
+        var (w, l, hz) = (BusStyle.Width, s.Length, s.Length / 2f);
+        var bodyHeight = s.Height - s.Floor;
+        add(paint, BodyShapes.BevelBox(new Vector3(w, bodyHeight, l), Bevel), Matrix4x4.CreateTranslation(0f, s.Floor + bodyHeight / 2f, 0f));
+        // The stripe runs along the sides under the windows; wheel arches and doors lie over it.
+        box(stripe, new Vector3(0f, s.StripeHeight, -0.1f), new Vector3(w + 0.02f, 0.16f, l - 1.2f));
+        // Skirt and bumpers.
+        box(Trim, new Vector3(0f, s.Floor + 0.12f, 0f), new Vector3(w + 0.02f, 0.24f, l - 2f * Bevel));
+        box(Trim, new Vector3(0f, s.Floor + 0.2f, hz + 0.04f), new Vector3(w - 0.1f, 0.36f, 0.14f));
+        box(Trim, new Vector3(0f, s.Floor + 0.2f, -hz - 0.04f), new Vector3(w - 0.1f, 0.36f, 0.14f));
+        if (s.LuggageBays)
+        {
+            // Hatch seams between the axles.
+            var (front, rear) = (s.Axles[0] - 0.9f, s.Axles[1] + 0.9f);
+            for (var z = rear; z <= front + 0.01f; z += (front - rear) / 3f) box(Trim, new Vector3(0f, s.Floor + 0.75f, z), new Vector3(w + 0.02f, 0.75f, 0.04f));
+        }
+        if (s.RoofPod)
+        {
+            add(paint, BodyShapes.BevelBox(new Vector3(w * 0.62f, 0.32f, 2.6f), 0.12f), Matrix4x4.CreateTranslation(0f, s.Height + 0.14f, -hz + 2.4f));
+        }
+        // Mirrors on arms at the front corners, the silhouette's ears.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            box(Trim, new Vector3(side * (w / 2f + 0.2f), s.WindowBands[0].Top - 0.05f, hz - 0.25f), new Vector3(0.4f, 0.05f, 0.05f));
+            box(Trim, new Vector3(side * (w / 2f + 0.38f), s.WindowBands[0].Top - 0.3f, hz - 0.25f), new Vector3(0.07f, 0.42f, 0.22f));
+        }
+    }
+
+    private static void Glazing(BusStyle s, Material paint, Action<Material, Vector3, Vector3> box, Action<Material, Mesh, Matrix4x4> add)
+    {
+        var (w, hz) = (BusStyle.Width, s.Length / 2f);
+        foreach (var (bottom, top) in s.WindowBands)
+        {
+            var h = top - bottom;
+            var length = s.Length - 1.6f;
+            box(Glass, new Vector3(0f, (bottom + top) / 2f, -0.2f), new Vector3(w + 0.03f, h, length));
+            // Pillars split the band into panes.
+            var panes = (int)MathF.Round(length / 1.45f);
+            for (var i = 1; i < panes; i++)
+            {
+                box(paint, new Vector3(0f, (bottom + top) / 2f, -0.2f - length / 2f + i * length / panes), new Vector3(w + 0.05f, h + 0.02f, 0.12f));
+            }
+            // The rear window of each deck.
+            box(Glass, new Vector3(0f, (bottom + top) / 2f + 0.05f, -hz - 0.01f), new Vector3(w - 0.7f, h * 0.7f, 0.04f));
+        }
+        var lowest = s.WindowBands[0];
+        foreach (var z in s.Doors)
+        {
+            // Kerb side (+X): glass from the step up to the window line, in a dark frame.
+            box(Trim, new Vector3(w / 2f + 0.02f, (s.Floor + 0.25f + lowest.Top) / 2f, z), new Vector3(0.04f, lowest.Top - s.Floor - 0.2f, 1.25f));
+            box(Glass, new Vector3(w / 2f + 0.035f, (s.Floor + 0.3f + lowest.Top) / 2f, z), new Vector3(0.04f, lowest.Top - s.Floor - 0.35f, 1.1f));
+            box(Trim, new Vector3(w / 2f + 0.05f, (s.Floor + 0.3f + lowest.Top) / 2f, z), new Vector3(0.04f, lowest.Top - s.Floor - 0.35f, 0.05f));
+        }
+        // Windscreen: from above the bumper to the route sign; upright, or leaning back on a coach.
+        var screenBottom = s.Floor + 0.75f;
+        var screenTop = s.WindowBands.Length > 1 ? s.WindowBands[0].Top : s.Height - 0.45f;
+        var screenHeight = screenTop - screenBottom;
+        var at = new Vector3(0f, (screenBottom + screenTop) / 2f, hz + 0.02f);
+        if (s.RakedFront)
+        {
+            add(Glass, Shapes.Cube(new Vector3(w - 0.3f, screenHeight, 0.06f)), Matrix4x4.CreateRotationX(-0.12f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 0f, 0.06f)));
+        }
+        else
+        {
+            box(Glass, at, new Vector3(w - 0.3f, screenHeight, 0.04f));
+        }
+        if (s.WindowBands.Length > 1)
+        {
+            // The upper deck's front windows, with a pillar between them.
+            var (b, t) = s.WindowBands[1];
+            box(Glass, new Vector3(0f, (b + t) / 2f, hz + 0.01f), new Vector3(w - 0.3f, t - b, 0.04f));
+            box(paint, new Vector3(0f, (b + t) / 2f, hz + 0.025f), new Vector3(0.12f, t - b, 0.04f));
+        }
+        // Route sign above the windscreen.
+        box(Trim, new Vector3(0f, SignHeight(s), hz + 0.02f), new Vector3(w - 0.5f, 0.3f, 0.04f));
+    }
+
+    private static void Lamps(BusStyle s, Action<Material, Vector3, Vector3> box)
+    {
+        var (w, hz) = (BusStyle.Width, s.Length / 2f);
+        box(Indicator, new Vector3(0f, SignHeight(s), hz + 0.045f), new Vector3(w - 0.8f, 0.16f, 0.02f));
+        var lampY = s.Floor + 0.55f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            box(HeadLamp, new Vector3(side * 0.62f, lampY, hz + 0.03f), new Vector3(0.38f, 0.2f, 0.04f));
+            box(Indicator, new Vector3(side * 0.92f, lampY, hz + 0.03f), new Vector3(0.14f, 0.2f, 0.04f));
+            box(TailLamp, new Vector3(side * 0.88f, s.Floor + 0.95f, -hz - 0.03f), new Vector3(0.18f, 0.7f, 0.04f));
+            box(Indicator, new Vector3(side * 0.88f, s.Floor + 0.48f, -hz - 0.03f), new Vector3(0.18f, 0.15f, 0.04f));
+        }
+    }
+
+    /// <summary>The route sign's height: over the windscreen, or between the decks.</summary>
+    private static float SignHeight(BusStyle s) => s.WindowBands.Length > 1 ? (s.WindowBands[0].Top + s.WindowBands[1].Bottom) / 2f : s.Height - 0.25f;
+
+    /// <summary>A pair of wheels at <paramref name="z"/>, each in a dark arch: tyre, rim and hub.</summary>
+    private static void Wheels(float z, Action<Material, Mesh, Matrix4x4> add)
+    {
+        var r = BusStyle.WheelRadius;
+        var axis = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (BusStyle.Width / 2f - TyreWidth / 2f + 0.06f);
+            var at = axis * Matrix4x4.CreateTranslation(x, r, z);
+            add(Trim, Arch(r + 0.14f), Matrix4x4.CreateTranslation(side * (BusStyle.Width / 2f + 0.028f), r, z));
+            add(Tyre, TyreMesh(r), at);
+            add(Rim, Shapes.Cylinder(r * 0.62f, TyreWidth - 0.05f, 20), at);
+            add(Trim, Shapes.Cylinder(r * 0.42f, TyreWidth - 0.03f, 16), at);
+            add(Rim, Shapes.Cylinder(r * 0.17f, TyreWidth + 0.03f, 12), at);
+        }
+    }
+
+    /// <summary>A tyre round the Y axis with rounded shoulders, open where the rim fills it.</summary>
+    private static Mesh TyreMesh(float r)
+    {
+        var w = TyreWidth / 2f;
+        return BodyShapes.Loft("ShowroomTyre" + r,
+        [
+            new(-w, r * 0.64f, r * 0.64f), new(-w, r * 0.86f, r * 0.86f), new(-w * 0.75f, r * 0.97f, r * 0.97f), new(0f, r, r),
+            new(w * 0.75f, r * 0.97f, r * 0.97f), new(w, r * 0.86f, r * 0.86f), new(w, r * 0.64f, r * 0.64f),
+        ], 24);
+    }
+
+    /// <summary>A flat half disc facing both ways along X: the dark arch behind a wheel's upper half.</summary>
+    private static Mesh Arch(float radius) => AssetCache.Get(("ShowroomArch", radius), () =>
+    {
+        var b = new MeshBuilder();
+        const int steps = 12;
+        foreach (var nx in new[] { 1f, -1f })
+        {
+            var normal = new Vector3(nx, 0f, 0f);
+            var centre = b.Vertex(Vector3.Zero, normal, new Vector2(0.5f, 0f));
+            for (var i = 0; i <= steps; i++)
+            {
+                var a = MathF.PI * i / steps;
+                b.Vertex(new Vector3(0f, MathF.Sin(a) * radius, MathF.Cos(a) * radius), normal, new Vector2(i / (float)steps, 1f));
+            }
+            for (var i = 0; i < steps; i++) b.Triangle(centre, centre + 1 + i, centre + 2 + i);
+        }
+        return b.Build("ShowroomArch");
+    });
+}
