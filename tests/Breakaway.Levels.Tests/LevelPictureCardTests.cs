@@ -41,7 +41,8 @@ public class LevelPictureCardTests
         var (run, renderer) = Start(SceneNames.LevelSelection);
         Assert.False(Part(run, "LevelSelection/Stunt1/Picture").ActiveSelf);
 
-        run.Frames(LevelPictures.FramesBetween + 2);
+        // Two pictures made (the second after a pause), and a frame for the cards to show them.
+        run.Frames(2 * LevelPictures.FramesPerPicture + LevelPictures.FramesBetween + 1);
 
         Assert.Equal(["Stunt1", "Stunt2"], renderer.Levels);
         var open = Part(run, "LevelSelection/Stunt1/Picture");
@@ -65,7 +66,7 @@ public class LevelPictureCardTests
     {
         var (run, renderer) = Start(SceneNames.Loading, s => s.SetString(SettingsKeys.Load, "Stunt3"));
 
-        run.Frames(2);
+        run.Frames(LevelPictures.FramesPerPicture + 1);
 
         Assert.Equal(["Stunt3"], renderer.Levels);
         Assert.True(run.Get<UiImage>("Loading/Picture").Texture is not null);

@@ -55,7 +55,12 @@ public sealed class LevelPictureTests : IDisposable
         return world;
     }
 
-    private static Texture2D? WaitFor(World world, string level, int frames = LevelPictures.FramesBetween + 1)
+    private static void Frames(World world, int count)
+    {
+        for (var i = 0; i < count; i++) world.RunFrame(1f / 60f);
+    }
+
+    private static Texture2D? WaitFor(World world, string level, int frames = LevelPictures.FramesBetween + LevelPictures.FramesPerPicture + 1)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -150,16 +155,17 @@ public sealed class LevelPictureTests : IDisposable
         var world = MenuWorld(renderer);
         world.Pictures.Want([Level, "Yard", "Dock"]);
 
-        world.RunFrame(1f / 60f);
+        Frames(world, LevelPictures.FramesPerPicture);
         Assert.Single(renderer.Calls);
-        for (var i = 0; i < LevelPictures.FramesBetween - 1; i++) world.RunFrame(1f / 60f);
+        Frames(world, LevelPictures.FramesBetween - 1 + LevelPictures.FramesPerPicture - 1);
         Assert.Single(renderer.Calls);
-        world.RunFrame(1f / 60f);
+        Frames(world, 1);
         Assert.Equal(2, renderer.Calls.Count);
 
-        // The next screen did not ask for the third: it waits until a screen does.
+        // A picture half made when the screen changes is dropped with the rest of what that screen wanted.
+        Frames(world, LevelPictures.FramesBetween + 1);
         world.LoadSceneNow(OtherMenu);
-        for (var i = 0; i < 4 * LevelPictures.FramesBetween; i++) world.RunFrame(1f / 60f);
+        Frames(world, 4 * LevelPictures.FramesPerPicture);
         Assert.Equal(2, renderer.Calls.Count);
         Assert.NotNull(WaitFor(world, "Dock"));
         Assert.Equal(3, renderer.Calls.Count);
@@ -172,7 +178,7 @@ public sealed class LevelPictureTests : IDisposable
         WaitFor(MenuWorld(new FakeRenderer(Color.Red)), Level);
 
         world.Pictures.Want([Level, "Yard"]);
-        for (var i = 0; i < 4 * LevelPictures.FramesBetween; i++) world.RunFrame(1f / 60f);
+        Frames(world, 4 * LevelPictures.FramesPerPicture);
 
         // Not even a kept file is shown: a run without a renderer looks the same on every machine.
         Assert.Null(world.Pictures.Get(Level));
@@ -189,7 +195,7 @@ public sealed class LevelPictureTests : IDisposable
         var renderer = new FakeRenderer(Color.Red);
         world.Pictures.Renderer = renderer;
 
-        world.RunFrame(1f / 60f);
+        Frames(world, LevelPictures.FramesPerPicture);
 
         Assert.Single(renderer.Calls);
         Assert.NotNull(world.Pictures.Get(Level));
@@ -206,20 +212,5 @@ public sealed class LevelPictureTests : IDisposable
         var picture = WaitFor(MenuWorld(renderer), Level)!;
 
         Assert.Equal(shown, picture.GetPixel(3, 3).R, 0.01f);
-    }
-
-    [Fact]
-    public void ChosenViewpoint_TakesThePicture_InsteadOfTheLevelsCamera()
-    {
-        var renderer = new FakeRenderer(Color.Red);
-        var world = MenuWorld(renderer);
-        world.Pictures.Views = level => level == Level ? new PictureView(new Vector3(5f, 40f, 5f), Vector3.Zero, 50f) : null;
-
-        WaitFor(world, Level);
-
-        var camera = Assert.Single(renderer.Calls).Camera;
-        Assert.Equal(new Vector3(5f, 40f, 5f), camera.Transform.Position);
-        Assert.Equal(50f, camera.FieldOfView);
-        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(-camera.Transform.Position)) > 0.999f);
     }
 }

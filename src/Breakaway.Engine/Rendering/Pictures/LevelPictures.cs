@@ -3,11 +3,10 @@ using System.Numerics;
 namespace Breakaway.Engine;
 
 /// <summary>
-/// Pictures of levels for menu cards and the loading screen. A picture is the level's first frame: the scene
-/// is built in a world of its own (its clock, random source, settings and messages apart from the running
-/// game's), run for a few frames so its cameras settle, and drawn once by the host's renderer. Screens ask for
-/// what they show; at most one picture is made every few frames, and only for the screen that asked, so a menu
-/// never stalls for long. Made pictures are kept as PNG files in <see cref="Folder"/>, marked with
+/// Pictures of levels for menu cards and the loading screen. A picture is the level's opening view: the scene
+/// is built in a world of its own (<see cref="PictureStage"/>), run for a few frames so its cameras settle, and
+/// drawn once by the host's renderer. Screens ask for what they show; one picture is made at a time, its work
+/// spread over a few frames, and only for the screen that asked, so a menu never stalls for long. Made pictures are kept as PNG files in <see cref="Folder"/>, marked with
 /// <see cref="VersionKey"/>, and a later start reads them instead. Without a renderer (headless runs) there
 /// are no pictures at all, and screens show their cards without one.
 /// </summary>
@@ -16,11 +15,14 @@ public sealed class LevelPictures
     public const int Width = 320;
     public const int Height = 180;
 
-    /// <summary>Frames between two pictures being made.</summary>
-    public const int FramesBetween = 3;
+    /// <summary>Frames the menu runs on its own between one picture and the build of the next.</summary>
+    public const int FramesBetween = 2;
 
     /// <summary>Frames a level runs before its picture is taken: its behaviours start and its cameras take their places.</summary>
     public const int SettleFrames = 2;
+
+    /// <summary>Frames one picture takes to make: the build, the settling frames, the drawing.</summary>
+    public const int FramesPerPicture = SettleFrames + 2;
 
     public const string VersionEntry = "Version";
 
@@ -31,6 +33,7 @@ public sealed class LevelPictures
     private readonly List<string> _queue = [];
     private int _framesWaited = FramesBetween;
     private bool _cacheFailed;
+    private PictureStage? _stage;
 
     internal LevelPictures(World world) => _world = world;
 
@@ -42,9 +45,6 @@ public sealed class LevelPictures
 
     /// <summary>Marks the kept files: a file made by another build of the game is made again.</summary>
     public string VersionKey { get; set; } = "";
-
-    /// <summary>A chosen viewpoint for a level, where its own first view would show it poorly; null takes the level's camera.</summary>
-    public Func<string, PictureView?>? Views { get; set; }
 
     /// <summary>Pictures made this run (not read from files), for the host's figures and tests.</summary>
     public int Made { get; private set; }
@@ -78,64 +78,59 @@ public sealed class LevelPictures
         foreach (var level in levels) Get(level);
     }
 
-    /// <summary>A new screen asks again for what it shows; what the last one wanted and did not get waits.</summary>
-    internal void SceneChanged() => _queue.Clear();
+    /// <summary>
+    /// A new screen asks again for what it shows; what the last one wanted and did not get waits, and a picture
+    /// half made is dropped, so a level that opens never shares its frames with another level's build.
+    /// </summary>
+    internal void SceneChanged()
+    {
+        _queue.Clear();
+        if (_stage is not { } stage) return;
+        _stage = null;
+        stage.Dispose();
+    }
 
-    /// <summary>Once a frame, after drawing: makes the next wanted picture when its turn has come.</summary>
+    /// <summary>
+    /// Once a frame, after drawing: the next part of the picture being made (its level's build, one of its
+    /// settling frames, or the drawing), else, when its turn has come, the build of the next wanted one.
+    /// </summary>
     internal void Step()
     {
-        if (Renderer is null) return;
+        if (Renderer is not { } renderer) return;
+        if (_stage is { } making)
+        {
+            if (making.FramesRun < SettleFrames)
+            {
+                if (!making.RunFrame()) Finish(making, null);
+                return;
+            }
+            Finish(making, making.Take(renderer, Width, Height));
+            return;
+        }
         // What a file holds is ready at once; only making a picture waits its turn.
         while (_queue.Count > 0 && (_ready.ContainsKey(_queue[0]) || FromFile(_queue[0]) is not null)) _queue.RemoveAt(0);
         if (_queue.Count == 0 || ++_framesWaited < FramesBetween) return;
-        _framesWaited = 0;
         var level = _queue[0];
         _queue.RemoveAt(0);
-        var picture = Make(level, Renderer);
-        if (picture is null)
-        {
-            _failed.Add(level);
-            return;
-        }
-        Made++;
-        _ready[level] = picture;
-        Keep(level, picture);
+        _stage = PictureStage.Build(_world, level, new Vector2(Width, Height));
+        if (_stage is null) _failed.Add(level);
     }
 
-    private Texture2D? Make(string level, IScenePictureRenderer renderer)
+    private void Finish(PictureStage stage, Texture2D? picture)
     {
-        var stage = new World(seed: 1) { ScreenSize = new Vector2(Width, Height) };
-        foreach (var name in _world.Scenes.Names) stage.Scenes.Register(name, _world.Scenes.Builder(name)!);
-        // What goes wrong in the level's own world is worth a line in the game's log.
-        stage.Log.Written += line =>
+        _stage = null;
+        stage.Dispose();
+        _framesWaited = 0;
+        if (picture is null)
         {
-            if (line.Level != LogLevel.Info) _world.Log.Warning($"Picture of {level}: {line.Text}");
-        };
-        try
-        {
-            if (!stage.LoadSceneNow(level)) return null;
-            for (var i = 0; i < SettleFrames; i++) stage.RunFrame(1f / 60f);
-            var camera = ViewCamera(stage.Scene, level);
-            if (camera is null)
-            {
-                _world.Log.Warning($"Picture of {level}: the level has no camera to take it with");
-                return null;
-            }
-            var picture = renderer.Render(stage.Scene, camera, Width, Height);
-            if (picture is null) return null;
-            picture.Name = "Picture " + level;
-            Brighten(picture);
-            return picture;
+            _failed.Add(stage.Level);
+            return;
         }
-        catch (Exception e)
-        {
-            _world.Log.Warning($"Picture of {level} could not be made: {e.GetType().Name}: {e.Message}");
-            return null;
-        }
-        finally
-        {
-            stage.Scene.Unload();
-        }
+        picture.Name = "Picture " + stage.Level;
+        Brighten(picture);
+        Made++;
+        _ready[stage.Level] = picture;
+        Keep(stage.Level, picture);
     }
 
     /// <summary>Mean brightness below which a picture is lifted, and the most it is lifted by.</summary>
@@ -160,27 +155,6 @@ public sealed class LevelPictures
             pixels[i] = new Color(Math.Min(1f, p.R * lift), Math.Min(1f, p.G * lift), Math.Min(1f, p.B * lift), p.A);
         }
         picture.Apply();
-    }
-
-    /// <summary>The chosen viewpoint, else what the player sees first: the highest full-screen camera that draws a world.</summary>
-    private Camera? ViewCamera(Scene scene, string level)
-    {
-        if (Views?.Invoke(level) is { } view)
-        {
-            var o = scene.CreateObject("Picture Camera");
-            o.Transform.Position = view.Eye;
-            o.Transform.LookAt(view.Target);
-            return o.AddComponent<Camera>(c => c.FieldOfView = view.FieldOfView);
-        }
-        Camera? best = null;
-        foreach (var c in scene.FindComponents<Camera>())
-        {
-            var r = c.ViewportRect;
-            var full = r.X <= 0.01f && r.Y <= 0.01f && r.Width >= 0.98f && r.Height >= 0.98f;
-            if (!c.IsActiveAndEnabled || !full || c.ClearMode == CameraClearMode.DepthOnly) continue;
-            if (best is null || c.Depth >= best.Depth) best = c;
-        }
-        return best;
     }
 
     private string? FileOf(string level)
