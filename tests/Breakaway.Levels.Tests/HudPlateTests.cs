@@ -84,6 +84,24 @@ public class HudPlateTests
         Assert.Equal(run.Get<UiImage>("KillsBack").Rect.X, run.Get<UiImage>("HealthBack").Rect.X);
     }
 
+    [Theory]
+    [InlineData("Stunt3")]
+    [InlineData("Stunt2")]
+    public void TheCountdown_SitsOnAPlateWithAClock_ThatHidesWithIt(string level)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Frames(2);
+        var timer = run.Scene.FindComponents<UiText>(includeInactive: true).Single(t => t.SceneObject.Name == "Timer");
+        var back = run.Scene.FindComponents<UiImage>(includeInactive: true).Single(i => i.SceneObject.Name == "TimerBack");
+        var clock = run.Scene.FindComponents<UiImage>(includeInactive: true).Single(i => i.SceneObject.Name == "TimerIcon");
+        Assert.Same(HudIcons.For(HudIcon.Time), clock.Texture);
+        Assert.True(clock.Rect.XMax <= timer.Rect.X);
+        // The ride hides the read-out during the pickup camera: the plate must not stay behind, empty.
+        timer.SceneObject.SetActive(false);
+        Assert.False(back.IsVisible);
+        Assert.False(clock.IsVisible);
+    }
+
     [Fact]
     public void Icons_AreDrawnShapes_EachItsOwn()
     {

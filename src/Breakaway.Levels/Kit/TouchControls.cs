@@ -1,4 +1,6 @@
 using Breakaway.Engine;
+using Breakaway.Game;
+using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -42,10 +44,16 @@ public static class TouchControls
         return Button(scene, group, name, $"{label}  {map.ButtonKeyLabel(input)}".TrimEnd(), slot, row, map.ButtonKey(input), map.ButtonKey(input, 1));
     }
 
-    /// <summary>The mission's countdown read-out at the top centre; the level's timer behaviour writes it.</summary>
+    /// <summary>The mission's countdown read-out at the top centre, on a HUD plate with a clock; the level's timer behaviour writes it.</summary>
     public static UiText TimerDisplay(Scene scene, string name = "TimeCanvas")
     {
         var canvas = MenuWidgets.Group(scene, name);
-        return MenuWidgets.Text(scene, canvas, "Timer", l => new Rect(l.Width / 2f - l.Px(90f), l.Px(20f), l.Px(180f), l.Px(48f)), "", MenuStyle.TitleSize, MenuStyle.Text);
+        return HudPlates.Readout(scene, canvas, "Timer", l => new Rect(MathF.Round(l.Width / 2f - l.Px(62f)), l.Px(14f), l.Px(124f), l.Px(50f)), HudIcon.Time, null, 0f, valueSize: TimerSize);
     }
+
+    /// <summary>
+    /// The countdown's figures: larger than the other read-outs' numbers, it is what a timed level is about. The plate
+    /// stays narrow enough to end before the top row of buttons of the driving levels.
+    /// </summary>
+    public const int TimerSize = 32;
 }

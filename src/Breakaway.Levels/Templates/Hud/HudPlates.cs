@@ -12,17 +12,20 @@ public static class HudPlates
 {
     /// <summary>
     /// A plate with a picture, a caption (none: the number starts after the picture) and the number text, handed back
-    /// for its owner to fill; <paramref name="valueOffset"/> is the number's column from the plate's left edge.
+    /// for its owner to fill; <paramref name="valueOffset"/> is the number's column from the plate's left edge. The
+    /// plate, picture and caption hang under the number's object, so whatever hides the number hides them too.
     /// </summary>
-    public static UiText Readout(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, HudIcon icon, string? caption, float valueOffset, string value = "")
+    public static UiText Readout(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, HudIcon icon, string? caption, float valueOffset, string value = "", int valueSize = HudSkin.NumberSize)
     {
-        Plate(scene, parent, name, place, icon);
-        if (caption is null)
+        float Left(MenuLayout l) => caption is null ? HudReadout.LabelRect(place(l), 0f, l.Scale).X : place(l).X + l.Px(valueOffset);
+        var number = MenuWidgets.Text(scene, parent, name, l => HudReadout.ValueRect(place(l), Left(l), l.Scale), value, valueSize, HudSkin.NumberColour, TextAlignment.MiddleLeft, 1f);
+        var owner = number.SceneObject;
+        Plate(scene, owner, name, place, icon);
+        if (caption is not null)
         {
-            return MenuWidgets.Text(scene, parent, name, l => Value(place(l), l, HudReadout.LabelRect(place(l), 0f, l.Scale).X), value, HudSkin.NumberSize, HudSkin.NumberColour, TextAlignment.MiddleLeft, 1f);
+            MenuWidgets.Text(scene, owner, name + "Caption", l => HudReadout.LabelRect(place(l), Left(l), l.Scale), caption, HudSkin.LabelSize, HudSkin.LabelColour, TextAlignment.MiddleLeft, 1f);
         }
-        MenuWidgets.Text(scene, parent, name + "Caption", l => HudReadout.LabelRect(place(l), place(l).X + l.Px(valueOffset), l.Scale), caption, HudSkin.LabelSize, HudSkin.LabelColour, TextAlignment.MiddleLeft, 1f);
-        return MenuWidgets.Text(scene, parent, name, l => Value(place(l), l, place(l).X + l.Px(valueOffset)), value, HudSkin.NumberSize, HudSkin.NumberColour, TextAlignment.MiddleLeft, 1f);
+        return number;
     }
 
     /// <summary>A plate with a picture (none leaves its place, so bars stay in line) and a bar filling the rest, its caption on it.</summary>
@@ -45,8 +48,6 @@ public static class HudPlates
         MenuWidgets.Text(scene, parent, name + "Label", Caption, caption, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.MiddleLeft, 2f);
         return bar;
     }
-
-    private static Rect Value(Rect plate, MenuLayout l, float left) => HudReadout.ValueRect(plate, left, l.Scale);
 
     private static void Plate(Scene scene, SceneObject parent, string name, Func<MenuLayout, Rect> place, HudIcon? icon)
     {
