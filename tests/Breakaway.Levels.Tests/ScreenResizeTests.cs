@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Templates.Hud;
 
 namespace Breakaway.Levels.Tests;
 
@@ -52,9 +53,14 @@ public class ScreenResizeTests
         var screen = new Rect(0, 0, run.World.ScreenSize.X, run.World.ScreenSize.Y);
         var faults = new List<string>();
         bool Inside(Rect r) => r.X >= screen.X - 0.5f && r.Y >= screen.Y - 0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f;
-        foreach (var e in run.Scene.FindComponents<UiElement>().Where(e => e.IsVisible))
+        foreach (var e in run.Scene.FindComponents<ScreenElement>().Where(e => e.IsVisible))
         {
-            var rect = e is UiText { Text.Length: > 0 } t ? HudBoundsTests.TextRect(run.World.Gui, t.Text, t.FontSize, t.Alignment, t.Rect) : e.Rect;
+            var rect = e switch
+            {
+                UiText { Text.Length: > 0 } t => HudBoundsTests.TextRect(run.World.Gui, t.Text, t.FontSize, t.Alignment, t.Rect),
+                ScreenText { Text.Length: > 0 } t => HudBoundsTests.TextRect(run.World.Gui, t.Text, t.FontSize, t.Alignment, t.GuiRect),
+                _ => e.GuiRect,
+            };
             if (!Inside(rect)) faults.Add($"{PathOf(e)} {rect} leaves the screen");
         }
         foreach (var c in run.World.Gui.Commands.Where(c => c.Kind != GuiDrawKind.Box || c.Rect.Width * c.Rect.Height < screen.Width * screen.Height * 0.5f))
@@ -79,16 +85,78 @@ public class ScreenResizeTests
         var size = new Vector2(width, height);
         var run = Run(menu, new Vector2(1280, 720));
         run.Frames(2);
+        // The keyboard focus is on a button (the first press picks the top one, the second moves down from it).
+        run.Press(Key.Down);
+        run.Frames(1);
+        run.Press(Key.Down);
+        run.Frames(1);
         var scene = run.Scene;
+        var focused = MenuFocus.Focused(scene);
         run.World.ScreenSize = size;
         run.Frames(2);
 
         Assert.Same(scene, run.Scene);
+        Assert.Same(focused, MenuFocus.Focused(scene));
         var fresh = Run(menu, size);
         fresh.Frames(4);
         var (built, resized) = (Placement(fresh), Placement(run));
         Assert.True(built.SequenceEqual(resized), $"built for the size:\n{string.Join("\n", built.Except(resized))}\nresized:\n{string.Join("\n", resized.Except(built))}");
         var faults = Faults(run);
         Assert.True(faults.Count == 0, $"{menu} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, int, int> LevelPanelsAtEachSize()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var panel in new[] { "pause menu", "quit dialog", "level complete", "level failed" })
+        {
+            foreach (var size in Sizes) data.Add(panel, (int)size.X, (int)size.Y);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelPanelsAtEachSize))]
+    public void ALevelsPanel_ShownWhenTheWindowIsResized_IsLaidOutAgain_AndThePanelAndLevelStayAsTheyWere(string panel, int width, int height)
+    {
+        var run = Stunt1Play.Start();
+        run.Seconds(0.5f);
+        var scene = run.Scene;
+        var shown = panel switch
+        {
+            "pause menu" or "quit dialog" => "LevelMenus/PauseMenu",
+            "level complete" => HudTemplates.HudName + "/" + HudTemplates.LevelCompleteName,
+            _ => HudTemplates.HudName + "/" + HudTemplates.LevelFailedName,
+        };
+        switch (panel)
+        {
+            case "pause menu" or "quit dialog":
+                run.Press(Key.Escape);
+                run.Frames(2);
+                if (panel == "quit dialog")
+                {
+                    run.Press(Key.M);
+                    run.Frames(2);
+                    shown = "LevelMenus/ExitGUI";
+                }
+                break;
+            case "level complete":
+                run.Score.currentScore = run.Score.total;
+                break;
+            default:
+                run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
+                break;
+        }
+        run.Frames(2);
+        Assert.True(run.Get(shown).ActiveInHierarchy, $"{shown} is not shown");
+
+        run.World.ScreenSize = new Vector2(width, height);
+        run.Frames(2);
+
+        Assert.Same(scene, run.Scene);
+        Assert.True(run.Get(shown).ActiveInHierarchy, $"{shown} went away with the resize");
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        var faults = Faults(run);
+        Assert.True(faults.Count == 0, $"{panel} at {width}x{height}:\n" + string.Join("\n", faults));
     }
 }

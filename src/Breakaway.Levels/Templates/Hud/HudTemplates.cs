@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Menus;
 using Breakaway.Levels.Templates.Player;
 
 namespace Breakaway.Levels.Templates.Hud;
@@ -113,14 +114,17 @@ public static class HudTemplates
     private static SceneObject Button(Scene scene, SceneObject root, string name, string symbol, Vector2 anchor, Rect inset)
     {
         var o = scene.CreateObject(name, root.Transform);
-        o.AddComponent<ScreenTexture>(t =>
+        var texture = o.AddComponent<ScreenTexture>(t =>
         {
             t.Texture = Face(symbol, false);
             t.Anchor = anchor;
-            t.PixelInset = inset;
         });
+        MenuWidgets.Place(o, l => texture.PixelInset = Scaled(inset, l.Scale));
         return o;
     }
+
+    /// <summary>An inset given for a 1280 x 720 screen, at <paramref name="scale"/>.</summary>
+    private static Rect Scaled(Rect inset, float scale) => new(inset.X * scale, inset.Y * scale, inset.Width * scale, inset.Height * scale);
 
     /// <summary>The hidden "LEVEL COMPLETE" and "LEVEL FAILED" panels under <paramref name="root"/>, for whatever ends the level to show.</summary>
     public static (SceneObject Complete, SceneObject Failed) EndPanels(Scene scene, SceneObject root) =>
@@ -131,21 +135,24 @@ public static class HudTemplates
     private static SceneObject Panel(Scene scene, SceneObject root, string name, string title, Color color)
     {
         var panel = scene.CreateObject(name, root.Transform);
-        panel.AddComponent<ScreenTexture>(t =>
+        var plate = panel.AddComponent<ScreenTexture>(t =>
         {
             t.Texture = HudTextures.Panel(color);
             t.Anchor = new Vector2(0.5f, 0.5f);
-            t.PixelInset = new Rect(-300, -170, 600, 340);
             t.Depth = 10;
         });
-        panel.AddComponent<ScreenText>(t =>
+        var heading = panel.AddComponent<ScreenText>(t =>
         {
             t.Text = title;
-            t.FontSize = 44;
             t.Anchor = new Vector2(0.5f, 0.5f);
-            t.PixelOffset = new Vector2(0f, 110f);
             t.Alignment = TextAlignment.MiddleCenter;
             t.Depth = 11;
+        });
+        MenuWidgets.Place(panel, l =>
+        {
+            plate.PixelInset = Scaled(new Rect(-300, -170, 600, 340), l.Scale);
+            heading.PixelOffset = new Vector2(0f, l.Px(110f));
+            heading.FontSize = l.Font(44);
         });
         // Shown, it ends play: buttons beneath stop answering and the aiming marks go.
         panel.AddComponent<ModalPanel>();
