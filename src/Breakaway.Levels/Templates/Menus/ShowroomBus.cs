@@ -17,6 +17,7 @@ public static class ShowroomBus
     private static readonly Material Rim = new("ShowroomRim", new Color(0.78f, 0.79f, 0.82f));
     private static readonly Material HeadLamp = new("ShowroomHeadLamp", new Color(1f, 0.98f, 0.88f)) { Lit = false };
     private static readonly Material TailLamp = new("ShowroomTailLamp", new Color(0.95f, 0.08f, 0.06f)) { Lit = false };
+    private static readonly Material Plate = new("ShowroomPlate", new Color(0.95f, 0.93f, 0.85f));
     private static readonly Material Indicator = new("ShowroomIndicator", new Color(1f, 0.6f, 0.1f)) { Lit = false };
 
     private const float Bevel = 0.28f;
@@ -116,6 +117,12 @@ public static class ShowroomBus
         {
             box(Glass, at, new Vector3(w - 0.3f, screenHeight, 0.04f));
         }
+        // Wipers resting along the windscreen's foot.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var foot = new Vector3(side * 0.45f, screenBottom + 0.3f, hz + (s.RakedFront ? 0.12f : 0.05f));
+            add(Trim, Shapes.Cube(new Vector3(0.9f, 0.035f, 0.03f)), Matrix4x4.CreateRotationZ(side * 0.35f) * Matrix4x4.CreateTranslation(foot));
+        }
         if (s.WindowBands.Length > 1)
         {
             // The upper deck's front windows, with a pillar between them.
@@ -132,6 +139,11 @@ public static class ShowroomBus
         var (w, hz) = (BusStyle.Width, s.Length / 2f);
         box(Indicator, new Vector3(0f, SignHeight(s), hz + 0.045f), new Vector3(w - 0.8f, 0.16f, 0.02f));
         var lampY = s.Floor + 0.55f;
+        // Grille between the headlamps, number plates front and back, and the engine's louvres at the rear.
+        box(Trim, new Vector3(0f, lampY, hz + 0.025f), new Vector3(0.7f, 0.26f, 0.04f));
+        box(Plate, new Vector3(0f, s.Floor + 0.22f, hz + 0.12f), new Vector3(0.52f, 0.12f, 0.02f));
+        box(Plate, new Vector3(0f, s.Floor + 0.22f, -hz - 0.12f), new Vector3(0.52f, 0.12f, 0.02f));
+        for (var i = 0; i < 4; i++) box(Trim, new Vector3(0f, s.Floor + 0.62f + i * 0.14f, -hz - 0.025f), new Vector3(1.2f, 0.06f, 0.04f));
         foreach (var side in new[] { -1f, 1f })
         {
             box(HeadLamp, new Vector3(side * 0.62f, lampY, hz + 0.03f), new Vector3(0.38f, 0.2f, 0.04f));

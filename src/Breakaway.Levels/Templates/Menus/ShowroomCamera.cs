@@ -17,7 +17,7 @@ public sealed class ShowroomCamera : Behaviour, IStart, ILateUpdate
     public Vector3 Focus { get; set; }
 
     /// <summary>How far down the camera looks, in degrees.</summary>
-    public float Pitch { get; set; } = 12f;
+    public float Pitch { get; set; } = 10f;
 
     /// <summary>Space left round the bus, as a share of the stage.</summary>
     public float Margin { get; set; } = 0.04f;
