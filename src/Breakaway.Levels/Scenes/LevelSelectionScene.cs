@@ -29,7 +29,9 @@ public sealed class LevelSelectionScene : ISceneDefinition
     private const float PictureFrame = 3f;
 
     /// <summary>A level's card: a button with room for a 16:9 picture inside its frame.</summary>
-    public static Rect CardRect(MenuLayout layout, int index) => layout.Grid(index, columns: 5, row0: -3.3f, height: 104f);
+    public static Rect CardRect(MenuLayout layout, int index) => layout.Grid(index, columns: 5, row0: -3.3f, height: CardHeight);
+
+    private const float CardHeight = 104f;
 
     public void Build(Scene scene)
     {
@@ -75,7 +77,8 @@ public sealed class LevelSelectionScene : ISceneDefinition
         {
             var (vehicle, level) = Vehicles[i];
             var cell = i;
-            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(cell, columns: Vehicles.Length, row0: 2.6f), vehicle, null);
+            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(cell, columns: Vehicles.Length, row0: 2.45f, height: CardHeight), vehicle, null);
+            MenuWidgets.Picture(scene, button.SceneObject, level, l => button.Rect.Inset(l.Px(PictureFrame)), 0.5f, button.Control, name: vehicle);
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, _ => button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
             var load = button.SceneObject.AddComponent<levelLoadnew>(l => (l.levelname, l.comingSoon) = (level, soon));
