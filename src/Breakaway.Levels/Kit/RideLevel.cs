@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Assets;
+using Breakaway.Levels.Templates.Hud;
 using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Kit;
@@ -64,6 +65,9 @@ public sealed record RideLevel(DrivingLevel Driving, SceneObject Pickup, SceneOb
         scene.CreateObject("MapOn").AddComponent<mapOn>(m => m.map = map);
         var timer = MissionCountdown.Add(scene, driving, o.Seconds, o.Briefing);
         var timeCanvas = timer.timeCanvas!;
+        // Bottom middle, between the steering buttons and the pedals; it hides with the timer during the stops' scenes.
+        var aboard = HudPlates.Readout(scene, timeCanvas, "Passengers", l => new Rect(MathF.Round(l.Width / 2f - l.Px(115f)), l.Height - l.Px(56f), l.Px(230f), l.Px(44f)), HudIcon.Passengers, "Passengers", 150f);
+        timeCanvas.AddComponent<PassengerReadout>(r => (r.label, r.seated) = (aboard, [.. seated]));
 
         var win = driving.Mission.WinPanel;
         void Pickup(RidePickup p) =>

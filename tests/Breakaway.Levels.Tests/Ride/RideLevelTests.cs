@@ -63,10 +63,15 @@ public sealed class RideLevelTests : IDisposable
     {
         var ride = Rides[level];
         var run = Start(ride);
+        var passengers = run.Scene.FindComponent<PassengerReadout>()!;
+        run.Frames(1);
+        Assert.Equal($"0 / {ride.Aboard}", passengers.label!.Text);
         Assert.True(run.DriveRoute(ride.ToPickup, () => !run.TimeCanvas.ActiveSelf), $"never reached the pickup; at {run.Rickshaw.Transform.Position}");
         Assert.True(run.Until(() => run.Body.IsKinematic, 1.5f), "the pickup did not hold the rickshaw");
         Assert.True(run.Until(() => run.Controls.ActiveSelf && !run.Body.IsKinematic, 9f), "the controls did not come back");
         Assert.Equal(ride.Aboard, run.Scene.Objects.Count(o => o.Name.StartsWith("Seated", StringComparison.Ordinal) && o.ActiveInHierarchy));
+        run.Frames(1);
+        Assert.Equal($"{ride.Aboard} / {ride.Aboard}", passengers.label.Text);
         Assert.NotNull(run.Scene.Find("DropOffPoint"));
 
         Assert.True(run.DriveRoute(ride.ToDropOff, () => run.Body.IsKinematic), $"never reached the drop-off; at {run.Rickshaw.Transform.Position}");
