@@ -21,10 +21,14 @@ internal sealed class FrameStats
     public int Count { get; private set; }
 
     // The frame each scene was first drawn in, and its name: the first frame of a level is the one that stalls.
-    private readonly List<(int Frame, string Scene)> _sceneStarts = [];
+    private readonly List<(int Frame, string Scene, int Covered)> _sceneStarts = [];
+    private int _sceneChangedAt;
 
     /// <summary>The next frame is the first of this scene.</summary>
-    public void SceneStarted(string name) => _sceneStarts.Add((Count, name));
+    public void SceneStarted(string name) => _sceneStarts.Add((Count, name, Count - _sceneChangedAt));
+
+    /// <summary>The next frame is the first of a new scene, shown or still under the old one's picture.</summary>
+    public void SceneChanged() => _sceneChangedAt = Count;
 
     /// <summary>Bytes the renderer and painters allocated in one frame; the first frames (uploads, font atlases) are skipped.</summary>
     public void AddRenderAllocation(long bytes)
@@ -100,13 +104,15 @@ internal sealed class FrameStats
         var text = "";
         for (var i = 0; i < _sceneStarts.Count; i++)
         {
-            var (first, name) = _sceneStarts[i];
+            var (first, name, covered) = _sceneStarts[i];
             var end = i + 1 < _sceneStarts.Count ? _sceneStarts[i + 1].Frame : Count;
             if (first >= end) continue;
             var median = Percentile(_milliseconds[first..end], end - first, 0.5);
             var longest = Percentile(_milliseconds[first..end], end - first, 1);
             var seconds = _milliseconds.AsSpan(first, end - first).ToArray().Sum() / 1000;
             text += string.Format(CultureInfo.InvariantCulture, "\nfirst frame of {0}: {1:0.00} ms (its median {2:0.00} ms, longest {3:0.00} ms, over {4} frames, {5:0.00} s)", name, _milliseconds[first], median, longest, end - first, seconds);
+            // The frames it ran under the last scene's picture, which the one before counts as its own.
+            if (covered > 0) text += string.Format(CultureInfo.InvariantCulture, "; {0} covered frames before it took {1:0.00} ms", covered, _milliseconds.AsSpan(first - covered, covered).ToArray().Sum());
         }
         return text;
     }

@@ -78,6 +78,7 @@ internal sealed class WindowHost
                     _world.CursorLocked = false;
                     LabelLoad.AddTo(scene, _options.GuiLabels);
                     hold.SceneChanged();
+                    _stats.SceneChanged();
                 }
                 // The first frame the player sees of a scene, once its covered frames are over.
                 if (hold.Covering) uncoveredScene = null;
