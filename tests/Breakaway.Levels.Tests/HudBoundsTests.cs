@@ -142,4 +142,23 @@ public class HudBoundsTests
         Assert.Contains(run.World.Gui.Commands, c => c.Kind == GuiDrawKind.Box && c.Style?.BackgroundColor.A >= 0.6f
             && c.Rect.X <= goal.Rect.X && c.Rect.Y <= goal.Rect.Y && c.Rect.XMax >= goal.Rect.XMax && c.Rect.YMax >= goal.Rect.YMax);
     }
+
+    [Fact]
+    public void TheHelpPanel_AndTheLegend_TakeTheCornerInTurn()
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(SceneNames.Numbered[0]);
+        run.Frames(2);
+        static bool Legend(GuiDrawCommand c) => c.Style?.Name.StartsWith("legend", StringComparison.Ordinal) == true;
+        Assert.Contains(run.World.Gui.Commands, Legend);
+
+        run.Press(Key.F3);
+        run.Frames(2);
+        Assert.Contains(run.World.Gui.Commands, c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true);
+        Assert.DoesNotContain(run.World.Gui.Commands, Legend);
+
+        run.Press(Key.F3);
+        run.Frames(2);
+        Assert.DoesNotContain(run.World.Gui.Commands, c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true);
+        Assert.Contains(run.World.Gui.Commands, Legend);
+    }
 }

@@ -47,8 +47,11 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
 
     public IReadOnlyList<(string Action, string Keys)> Rows => _rows;
 
+    /// <summary>The level's help panel, which lists the controls in the same corner; the legend steps aside while it shows.</summary>
+    private HowTo? _help;
+
     /// <summary>Whether the legend is on screen this frame.</summary>
-    public bool Showing => visible && touchButtons is not { shown: true };
+    public bool Showing => visible && touchButtons is not { shown: true } && _help is not { IsActiveAndEnabled: true };
 
     /// <summary>Columns the rows take on this screen.</summary>
     public int Columns
@@ -65,6 +68,7 @@ public sealed class ControlsLegend : Behaviour, IStart, IUpdate, IGui
         var map = Input.Map;
         foreach (var row in map.RowsFor(groups)) _rows.Add((row.Action, map.Describe(row)));
         visible = World.Settings.GetInt(SettingsKeys.LegendHidden) != 1;
+        _help = Scene.FindComponent<HowTo>();
     }
 
     public void Update()
