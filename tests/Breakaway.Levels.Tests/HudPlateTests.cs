@@ -102,6 +102,22 @@ public class HudPlateTests
         Assert.False(clock.IsVisible);
     }
 
+    [Theory]
+    [InlineData("4", "Land in zone 1 of 3")]
+    [InlineData("5", "Kill 6 more and reach the flag")]
+    public void TheGoalLine_HasTheFlagBesideIt_OnItsPlate(string level, string goal)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(level);
+        run.Seconds(1f);
+        var commands = run.World.Gui.Commands;
+        var line = Assert.Single(commands, c => c.Text == goal);
+        var flag = Assert.Single(commands, c => c.Texture == HudIcons.For(HudIcon.Checkpoint));
+        var text = run.World.Gui.TextWidth(goal, line.Style!.FontSize);
+        Assert.True(flag.Rect.XMax <= line.Rect.Center.X - text / 2f, $"the flag {flag.Rect} runs into the line {line.Rect}");
+        Assert.InRange(flag.Rect.Center.Y, line.Rect.Y, line.Rect.YMax);
+        Assert.Contains(commands, c => c.Kind == GuiDrawKind.Box && c.Rect.X <= flag.Rect.X && c.Rect.XMax >= line.Rect.XMax && c.Rect.Y <= flag.Rect.Y);
+    }
+
     [Fact]
     public void Icons_AreDrawnShapes_EachItsOwn()
     {

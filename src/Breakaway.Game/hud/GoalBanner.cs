@@ -21,13 +21,17 @@ public static class GoalBanner
         return new(MathF.Round(screenWidth / 2f - width / 2f), MathF.Round(12f * scale), width, MathF.Round(44f * scale));
     }
 
-    public static void Draw(Gui gui, string text)
+    /// <summary>The line on its plate; <paramref name="icon"/>, when the skin has its picture, goes at the plate's left and the line beside it.</summary>
+    public static void Draw(Gui gui, string text, HudIcon? icon = null)
     {
         var scale = UiScale.For(new(gui.ScreenWidth, gui.ScreenHeight));
         var style = Texts.GetOrAdd(UiScale.Font(FontSize, scale), size =>
             new GuiStyle("goal banner") { FontSize = size, TextColor = new Color(1f, 0.86f, 0.35f), Alignment = TextAlignment.MiddleCenter });
-        var rect = Area(gui.ScreenWidth, scale, gui.TextWidth(text, style.FontSize));
+        var picture = icon is { } i && gui.Skin.Find(HudReadout.IconStyle(i)) is { Background: not null };
+        var room = picture ? MathF.Round((HudReadout.IconSize + HudReadout.Inset) * scale) : 0f;
+        var rect = Area(gui.ScreenWidth, scale, gui.TextWidth(text, style.FontSize) + room);
         gui.Box(rect, null, Plate);
-        gui.Label(rect, text, style);
+        if (picture) HudReadout.DrawIcon(gui, HudReadout.IconRect(rect, scale), icon!.Value);
+        gui.Label(rect with { X = rect.X + room, Width = rect.Width - room }, text, style);
     }
 }

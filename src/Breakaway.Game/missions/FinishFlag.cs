@@ -7,6 +7,9 @@ namespace Breakaway.Game;
 public sealed class FinishFlag : Behaviour, IStart, ITriggerEnter, IGui
 {
     public ScoreManager? score;
+
+    /// <summary>The HUD's skin, for the flag's picture on the goal line.</summary>
+    public GuiSkin? mySkin;
     public bool reached;
 
     public void Start()
@@ -35,6 +38,7 @@ public sealed class FinishFlag : Behaviour, IStart, ITriggerEnter, IGui
     {
         var text = Missing();
         if (text.Length == 0 || HudOverlay.Covered(Scene)) return;
-        GoalBanner.Draw(gui, text);
+        if (mySkin is not null) gui.Skin = mySkin;
+        GoalBanner.Draw(gui, text, HudIcon.Checkpoint);
     }
 }

@@ -18,6 +18,9 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
     public List<SceneObject?> markers = [];
     public Distance? readout;
     public ScoreManager? score;
+
+    /// <summary>The HUD's skin, for the flag's picture on the goal line.</summary>
+    public GuiSkin? mySkin;
     public int reached;
 
     /// <summary>The tank ran dry away from the route's end and the rotor has stopped: the flight cannot go on.</summary>
@@ -65,7 +68,8 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
     public void OnGui(Gui gui)
     {
         if (Done || (HudOverlay.Covered(Scene) && !stranded)) return;
-        GoalBanner.Draw(gui, Goal());
+        if (mySkin is not null) gui.Skin = mySkin;
+        GoalBanner.Draw(gui, Goal(), stranded ? HudIcon.Fuel : HudIcon.Checkpoint);
     }
 
     private void Aim()

@@ -92,7 +92,7 @@ public sealed class AirBaseScene : ISceneDefinition
         sign.AddComponent<Billboard>(b => b.lookAtCamera = camera);
         var text = WorldProps.Caption(sign, "", Vector3.Zero, 0.03f, turned: true);
         var distance = sign.AddComponent<Distance>(d => d.distanceTextMesh = text);
-        return scene.CreateObject("LandingRoute").AddComponent<LandingRoute>(r => (r.helicopter, r.zones, r.markers, r.readout) = (heli.Controller, zones, markers, distance));
+        return scene.CreateObject("LandingRoute").AddComponent<LandingRoute>(r => (r.helicopter, r.zones, r.markers, r.readout, r.mySkin) = (heli.Controller, zones, markers, distance, heli.Controller.mySkin));
     }
 
     /// <summary>A painted pad with an H, a beacon on a mast beside it, and the volume a landing counts in.</summary>

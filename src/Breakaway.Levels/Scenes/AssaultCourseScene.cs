@@ -54,7 +54,7 @@ public sealed class AssaultCourseScene : ISceneDefinition
         foreach (var (i, (center, size, points)) in L.Spawners.Index()) Spawner(scene, $"Wave{i + 1}", center, size, points);
 
         var flag = WorldProps.Flag(scene, "Flag", L.Flag);
-        flag.AddComponent<FinishFlag>(f => f.score = level.Hud.Score);
+        flag.AddComponent<FinishFlag>(f => (f.score, f.mySkin) = (level.Hud.Score, level.Hud.Score.mySkin));
     }
 
     /// <summary>A thick wall across the course with a low tunnel through its middle.</summary>
