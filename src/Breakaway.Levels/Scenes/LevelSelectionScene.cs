@@ -68,16 +68,16 @@ public sealed class LevelSelectionScene : ISceneDefinition
         }
         ui.AddComponent<Level_manager>(m => m.level_locks = locks);
         // The pointed-at or focused level's task, in the gap between the levels and the vehicles.
-        var task = MenuWidgets.Text(scene, ui, "Task", l => l.Column(0, 1.12f, widthScale: 3.6f) with { Y = CardRect(l, LevelCount - 1).YMax + l.Px(50f), Height = l.Px(26f) }, "", MenuStyle.CaptionSize, MenuStyle.Text);
+        var task = MenuWidgets.Text(scene, ui, "Task", l => l.Column(0, 1.12f, widthScale: 3.6f) with { Y = CardRect(l, LevelCount - 1).YMax + l.Px(42f), Height = l.Px(26f) }, "", MenuStyle.CaptionSize, MenuStyle.Text);
         ui.AddComponent<LevelTaskLine>(t => (t.text, t.buttons, t.tasks) = (task, levelButtons, [.. LevelInfos.Stunts.Select(l => l.Task)]));
 
-        MenuWidgets.Caption(scene, ui, "Vehicles", l => l.Column(0, 1.75f), MenuStyle.CaptionSize);
+        MenuWidgets.Caption(scene, ui, "Vehicles", l => l.Column(0, 1.85f), MenuStyle.CaptionSize);
         var vehicles = new SceneObject?[Vehicles.Length];
         for (var i = 0; i < Vehicles.Length; i++)
         {
             var (vehicle, level) = Vehicles[i];
             var cell = i;
-            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(cell, columns: Vehicles.Length, row0: 2.45f, height: CardHeight), vehicle, null);
+            var button = MenuWidgets.Button(scene, ui, "Vehicle " + vehicle, l => l.Grid(cell, columns: Vehicles.Length, row0: 2.5f, height: CardHeight), vehicle, null);
             MenuWidgets.Picture(scene, button.SceneObject, level, l => button.Rect.Inset(l.Px(PictureFrame)), 0.5f, button.Control, name: vehicle);
             var soon = MenuWidgets.Caption(scene, button.SceneObject, levelLoadnew.ComingSoonText, _ => button.Rect.Offset(0, button.Rect.Height * 0.8f), MenuStyle.SmallSize, MenuStyle.Warning, "ComingSoon");
             soon.SetActive(false);
