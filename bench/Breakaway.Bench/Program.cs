@@ -10,7 +10,7 @@ internal static class Program
         IBenchCommand[] all =
         [
             new AnimationBench(), new DispatchBench(), new EffectsBench(), new ExplosionsBench(), new FrameLoopBench(), new GuiBench(),
-            new CityDrawsBench(), new LevelBench(), new PhysicsStepBench(), new RaycastBench(), new RenderBench(), new SettingsSaveBench(), new TrafficBench(), new WeaponsBench(), new ZombieBench(), new HordeBench(), new OutbreakBench(),
+            new CityDrawsBench(), new LevelBench(), new LoadingBench(), new PhysicsStepBench(), new RaycastBench(), new RenderBench(), new SettingsSaveBench(), new TrafficBench(), new WeaponsBench(), new ZombieBench(), new HordeBench(), new OutbreakBench(),
         ];
         var commands = all.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
         var chosen = args.Length == 1 ? commands.FirstOrDefault(c => c.Name == args[0]) : null;
