@@ -30,9 +30,13 @@ public sealed class LoadingScene : ISceneDefinition
             return Name(l) with { Y = top, Height = Bar(l).YMax + l.Px(32f) - top };
         }
         MenuWidgets.Panel(scene, root, "Card", Card, MenuStyle.Card, -1f);
-        // A dark frame holds the picture's place until it is ready (a run without a renderer has none).
-        MenuWidgets.Panel(scene, root, "Picture frame", Picture, MenuStyle.Panel, -0.5f);
-        MenuWidgets.Picture(scene, root, level, Picture, 0f);
+        // A dark frame holds the picture's place until it is ready (a run without a renderer has none); a name
+        // that is no level has no picture to wait for.
+        if (scene.World.Scenes.Contains(level))
+        {
+            MenuWidgets.Panel(scene, root, "Picture frame", Picture, MenuStyle.Panel, -0.5f);
+            MenuWidgets.Picture(scene, root, level, Picture, 0f);
+        }
         MenuWidgets.Caption(scene, root, Title(level), Name, MenuStyle.ButtonSize, name: "Level");
         // What to do there, read while the bar fills; a level without a card has no line.
         if (info is not null) MenuWidgets.Caption(scene, root, info.Task, Task, MenuStyle.CaptionSize, MenuStyle.Text * 0.85f, "Task");
