@@ -14,7 +14,8 @@ public sealed class SlowMotionIndicator : Behaviour, IGui
         if (Time.TimeScale != SlowmoButton.SlowScale) return;
         if (mySkin is not null) gui.Skin = mySkin;
         var w = World.ScreenWidth;
+        var scale = HudReadout.Scale(gui);
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(new Rect(w / 2 - 110, 16, 220, 40), Text, gui.Skin.Custom(0));
+        gui.Label(new Rect(w / 2 - 110 * scale, 16 * scale, 220 * scale, 40 * scale), Text, HudReadout.Sized(gui.Skin.Custom(0), scale));
     }
 }

@@ -93,7 +93,8 @@ public sealed class VehicleBoarding : Behaviour, IStart, IUpdate, ILateUpdate, I
     {
         if (HudOverlay.Covered(Scene) || (!inReach && !aboard)) return;
         var text = aboard ? LeavePrompt : BoardPrompt;
-        gui.Label(new Rect(gui.ScreenWidth / 2f - 120f, gui.ScreenHeight - 160f, 240f, 30f), text);
+        var scale = HudReadout.Scale(gui);
+        gui.Label(new Rect(gui.ScreenWidth / 2f - 120f * scale, gui.ScreenHeight - 160f * scale, 240f * scale, 30f * scale), text, HudReadout.Sized(gui.Skin.Label, scale));
     }
 
     private void SetAboard(bool value)
