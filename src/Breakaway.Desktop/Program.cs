@@ -20,6 +20,12 @@ internal static class Program
             Console.WriteLine(LaunchOptions.Usage(SceneCatalog.Names));
             return 0;
         }
+        // In a window the frames are watched: code compiled on first use would stall them.
+        if (!options.Headless)
+        {
+            CodeWarmUp.Rehearse();
+            CodeWarmUp.Start([typeof(Jitter2.World).Assembly, typeof(World).Assembly, typeof(Breakaway.Game.Tags).Assembly, typeof(Program).Assembly, typeof(SceneCatalog).Assembly]);
+        }
         try
         {
             return Run(options);

@@ -47,6 +47,7 @@ internal sealed class WindowHost
         var audio = new RaylibAudio(_world);
         var textures = new GpuTextures();
         var text = new TextDrawer(fonts);
+        text.Prepare();
         _world.Gui.TextWidth = (line, size) => text.Width(line, 0, line.Length, size);
         var pictures = new TexturePainter(textures);
         var renderer = new SceneRenderer(_world, textures, fonts);

@@ -26,22 +26,27 @@ internal sealed unsafe class GpuTextures : IDisposable
                 if (entry.LastUsed != _frame) _uploaded[texture] = entry with { LastUsed = _frame };
                 return entry.Gpu;
             }
-            var updated = entry.Gpu;
-            Raylib.UpdateTexture(updated, (ReadOnlySpan<byte>)Pixels(texture));
-            Raylib.GenTextureMipmaps(ref updated);
-            _uploaded[texture] = (updated, texture.Version, _frame, SeeThrough(texture));
-            return updated;
+            // Every level changes with the picture; a fresh texture is the simplest way to send them all.
+            Raylib.UnloadTexture(entry.Gpu);
         }
+        var gpu = Upload(texture);
+        _uploaded[texture] = (gpu, texture.Version, _frame, SeeThrough(texture));
+        return gpu;
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
         var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
         var bytes = Pixels(texture);
         new ReadOnlySpan<byte>(bytes, 0, texture.Width * texture.Height * 4).CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
+        // Mipmaps keep distant ground from shimmering, and are cheaper to sample than the full picture. They
+        // are made here rather than by the driver: a software driver makes them by drawing into the texture,
+        // which first finishes everything drawn so far in the frame and stalled it for tens of milliseconds.
+        Raylib.ImageMipmaps(ref image);
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Mipmaps keep distant ground from shimmering, and are cheaper to sample than the full picture.
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-        _uploaded[texture] = (gpu, texture.Version, _frame, SeeThrough(texture));
         return gpu;
     }
 

@@ -28,6 +28,9 @@ internal sealed class GuiPainter
 
     private void DrawCommand(in GuiDrawCommand c)
     {
+        // Every colour of a command is multiplied by its tint, so a fully faded one paints nothing; an idle
+        // damage flash over the whole screen would still cost a blended pass over every pixel.
+        if (c.Color.A <= 0f) return;
         var clipped = false;
         if (c.Clip is { } clip)
         {

@@ -23,6 +23,9 @@ internal sealed class TextDrawer : IDisposable
         _drawInto = DrawInto;
     }
 
+    /// <summary>Makes the GPU side ready before the first frame (see <see cref="TextStrips.Prepare"/>).</summary>
+    public void Prepare() => _strips.Prepare();
+
     public static float LineHeight(float size) => MathF.Ceiling(size * 1.2f);
 
     public float Width(string text, int start, int end, float size)

@@ -99,6 +99,12 @@ internal sealed class TextStrips : IDisposable
         _runThisFrame.Clear();
     }
 
+    /// <summary>
+    /// Makes the picture texture now, at start-up: made when the first texts were due, its clearing and the
+    /// finishing of the frame drawn so far cost that frame tens of milliseconds.
+    /// </summary>
+    public void Prepare() => EnsureAtlas();
+
     private bool EnsureAtlas()
     {
         if (_atlas.Id != 0) return true;
