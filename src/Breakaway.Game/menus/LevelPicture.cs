@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Breakaway.Engine;
 
 namespace Breakaway.Game;
@@ -10,6 +11,9 @@ namespace Breakaway.Game;
 public sealed class LevelPicture : Behaviour, IUpdate
 {
     private const float Dimmed = 0.8f;
+
+    // One grey copy per picture, however often level selection is opened.
+    private static readonly ConditionalWeakTable<Texture2D, Texture2D> Greys = new();
 
     public string levelname = "";
     public UiImage? picture;
@@ -43,7 +47,9 @@ public sealed class LevelPicture : Behaviour, IUpdate
         return true;
     }
 
-    private static Texture2D Grey(Texture2D source)
+    private static Texture2D Grey(Texture2D source) => Greys.GetValue(source, MakeGrey);
+
+    private static Texture2D MakeGrey(Texture2D source)
     {
         var grey = new Texture2D(source.Width, source.Height, source.Name + " (locked)");
         var from = source.Pixels;
