@@ -119,6 +119,20 @@ public class HudPlateTests
     }
 
     [Fact]
+    public void SlowMotion_ShowsOnAPlateOfItsOwn_ClearOfTheCountdownAndTheOtherPlates()
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load("2");
+        run.Seconds(1f);
+        run.Press(Key.T);
+        var notice = PlateWith(run, SlowMotionIndicator.Text);
+        Assert.Same(HudIcons.For(HudIcon.Time), notice.Icon);
+        var clock = run.Get<UiImage>("TimerBack");
+        Assert.True(clock.IsVisible);
+        Assert.False(notice.Rect.Overlaps(clock.Rect), $"slow motion {notice.Rect} over the countdown {clock.Rect}");
+        Assert.All(Plates(run).Where(p => !p.Texts.Contains(SlowMotionIndicator.Text)), p => Assert.False(p.Rect.Overlaps(notice.Rect), $"{string.Join(", ", p.Texts)} {p.Rect} under slow motion"));
+    }
+
+    [Fact]
     public void Icons_AreDrawnShapes_EachItsOwn()
     {
         var pictures = Enum.GetValues<HudIcon>().Select(i => (Icon: i, Pixels: HudIcons.For(i).Pixels)).ToList();

@@ -18,8 +18,11 @@ public static class AmmoPlate
 
     public static void Draw(Gui gui, HudIcon icon, string caption, string count) => Draw(gui, icon, caption, count, 0);
 
-    /// <summary>A second line on a plate of its own just above, captioned without a picture (a grenade's throwing power).</summary>
-    public static void DrawAbove(Gui gui, string caption, string value) => Draw(gui, null, caption, value, 1);
+    /// <summary>
+    /// A plate of its own <paramref name="rows"/> rows above: the slow-motion notice takes the first, a grenade's
+    /// throwing power (captioned, no picture) the second, so both can show at once.
+    /// </summary>
+    public static void DrawAbove(Gui gui, int rows, HudIcon? icon, string caption, string value) => Draw(gui, icon, caption, value, rows);
 
     private static void Draw(Gui gui, HudIcon? icon, string caption, string count, int above)
     {

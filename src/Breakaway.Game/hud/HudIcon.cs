@@ -14,4 +14,6 @@ public enum HudIcon
     Checkpoint,
     Time,
     Fuel,
+    Power,
+    Stamina,
 }

@@ -51,7 +51,7 @@ public static class HudReadout
         Plate(gui, plate);
         if (icon is { } picture) DrawIcon(gui, IconRect(plate, scale), picture);
         if (label is not null) gui.Label(LabelRect(plate, valueLeft, scale), label, Sized(skin.Label, scale));
-        gui.Label(ValueRect(plate, valueLeft, scale), value, Sized(skin.Custom(0), scale));
+        if (value.Length > 0) gui.Label(ValueRect(plate, valueLeft, scale), value, Sized(skin.Custom(0), scale));
     }
 
     public static void Plate(Gui gui, Rect plate) => gui.Box(plate, null, gui.Skin.Find(PlateStyle) ?? PlainPlate);

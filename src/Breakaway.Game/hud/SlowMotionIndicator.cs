@@ -2,7 +2,10 @@ using Breakaway.Engine;
 
 namespace Breakaway.Game;
 
-/// <summary>Says so at the top of the screen while slow motion is on; the slow-motion button may be hidden on a desktop.</summary>
+/// <summary>
+/// Says so on a HUD plate over the ammunition while slow motion is on; the slow-motion button may be hidden on a
+/// desktop. Not at the top middle, where a level's countdown or goal line is.
+/// </summary>
 public sealed class SlowMotionIndicator : Behaviour, IGui
 {
     public const string Text = "SLOW MOTION";
@@ -13,9 +16,7 @@ public sealed class SlowMotionIndicator : Behaviour, IGui
     {
         if (Time.TimeScale != SlowmoButton.SlowScale) return;
         if (mySkin is not null) gui.Skin = mySkin;
-        var w = World.ScreenWidth;
-        var scale = HudReadout.Scale(gui);
         gui.Color = HudOverlay.Tint(Scene);
-        gui.Label(new Rect(w / 2 - 110 * scale, 16 * scale, 220 * scale, 40 * scale), Text, HudReadout.Sized(gui.Skin.Custom(0), scale));
+        AmmoPlate.DrawAbove(gui, 1, HudIcon.Time, Text, "");
     }
 }

@@ -143,7 +143,7 @@ public sealed class GrenadeScript : Behaviour, IStart, IUpdate, IGui
         // The count in the ammunition plate, where every gun's count shows; the throw's power just above it.
         var percent = (int)MathF.Round(thePower, MidpointRounding.AwayFromZero);
         AmmoPlate.Draw(gui, HudIcon.Grenades, "Grenades", _countLabel[grenadeCount]);
-        AmmoPlate.DrawAbove(gui, "Throwing Power", _powerLabel[percent]);
+        AmmoPlate.DrawAbove(gui, 2, null, "Throwing Power", _powerLabel[percent]);
         if (crosshair is not null)
         {
             var cw = crosshair.Width;

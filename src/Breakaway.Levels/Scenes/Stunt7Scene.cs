@@ -45,13 +45,13 @@ public sealed class Stunt7Scene : ISceneDefinition
             MapCenter = L.MapCenter,
             MapSize = L.MapSize,
         });
-        fight.Prisoner.Root.AddComponent<Power>(p => (p.HealthBar, p.youLose) = (fight.AddBar("Power", new Color(0.95f, 0.7f, 0.15f)), fight.LosePanel));
+        fight.Prisoner.Root.AddComponent<Power>(p => (p.HealthBar, p.youLose) = (fight.AddBar("Power", new Color(0.95f, 0.7f, 0.15f), HudIcon.Power), fight.LosePanel));
         foreach (var at in L.Chutes) scene.CreateObject("LaundryChute", at).AddComponent<BoxDrop>(b => b.While = fight.Joystick);
 
         PrisonStaff.Staff<policeHealthScene2>(fight, L.Policemen, L.Guards, slowEvery: 3, noticeRadius: 6f, guardName: "RodGuard", guardBlow: Tags.RodGaurd);
         var (wardenRoute, wardenCenter, wardenSize) = L.Warden;
         var warden = PrisonStaff.Guard<policeHealthScene2>(fight, "Warden", wardenRoute, wardenCenter, wardenSize, 0, Tags.Untagged);
-        var stamina = fight.AddBar("Stamina", new Color(0.3f, 0.75f, 0.95f));
+        var stamina = fight.AddBar("Stamina", new Color(0.3f, 0.75f, 0.95f), HudIcon.Stamina);
         var kick = warden.Transform.Find("Kick")!.SceneObject;
         var health = fight.Health;
         kick.AddComponent<hitEffect2>(h =>

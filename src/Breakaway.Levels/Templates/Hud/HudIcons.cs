@@ -81,6 +81,16 @@ public static class HudIcons
             new(p => Cut(Box(p, new Vector2(-0.02f, -0.12f), new Vector2(0.56f, 0.72f), 0.14f), Box(p, new Vector2(-0.18f, 0.44f), new Vector2(0.2f, 0.09f), 0.06f)), new Color(0.9f, 0.22f, 0.14f)),
             new(p => Union(Capsule(p, new Vector2(-0.3f, -0.6f), new Vector2(0.26f, 0.16f), 0.06f), Capsule(p, new Vector2(0.26f, -0.6f), new Vector2(-0.3f, 0.16f), 0.06f)), new Color(0.66f, 0.12f, 0.08f)),
         ],
+        HudIcon.Power =>
+        [
+            new(p => Union(Union(Capsule(p, new Vector2(0.34f, 0.84f), new Vector2(-0.3f, 0.02f), 0.13f), Capsule(p, new Vector2(-0.3f, 0.02f), new Vector2(0.3f, 0.02f), 0.13f)),
+                Capsule(p, new Vector2(0.3f, 0.02f), new Vector2(-0.34f, -0.84f), 0.13f)), new Color(1f, 0.78f, 0.2f)),
+        ],
+        HudIcon.Stamina =>
+        [
+            new(p => Union(Union(Box(p, new Vector2(-0.5f, -0.5f), new Vector2(0.16f, 0.26f), 0.05f), Box(p, new Vector2(0f, -0.3f), new Vector2(0.16f, 0.46f), 0.05f)),
+                Box(p, new Vector2(0.5f, -0.1f), new Vector2(0.16f, 0.66f), 0.05f)), new Color(0.35f, 0.78f, 0.98f)),
+        ],
         _ => [],
     };
 
