@@ -36,6 +36,8 @@ public sealed class KitMenuScene : ISceneDefinition
         slider.SliderThumbWidth = 24f;
         // In the top right corner, clear of every control the menu draws.
         MenuWidgets.Caption(scene, menu, "Esc: main menu", l => new Rect(l.Width - l.Px(220f), l.Px(14f), l.Px(200f), l.Px(32f)), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "EscapeHint");
+        // The menu works its rectangles out from the screen each frame; its text follows the screen's scale.
+        MenuWidgets.Place(menu, l => (page.FontSize, link.FontSize, text.FontSize) = (l.Font(MenuStyle.ButtonSize), l.Font(MenuStyle.SmallSize), l.Font(MenuStyle.TitleSize)));
         menu.AddComponent<MainMenu>(m =>
         {
             m.newgamelevelname = "1";
