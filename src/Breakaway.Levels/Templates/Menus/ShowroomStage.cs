@@ -7,8 +7,8 @@ namespace Breakaway.Levels.Templates.Menus;
 
 /// <summary>
 /// The showroom: a tiled floor before a curved wall with light coves, a turntable (plinth, glowing rim and a
-/// turning deck with marks round its edge), a key light, a cool fill, a pool of light from above and a rim light
-/// from behind, soft shadows on the deck and the floor, and the camera that frames whatever stands on the deck.
+/// turning deck with marks round its edge), a key light, a cool fill and a lamp above, soft shadows on the deck and
+/// the floor, and the camera that frames whatever stands on the deck.
 /// </summary>
 public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
 {
@@ -26,8 +26,10 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
     private static readonly Material RimGlow = new("ShowroomRimGlow", new Color(1f, 0.78f, 0.32f)) { Lit = false };
     private static readonly Material DeckEdge = new("ShowroomDeckEdge", new Color(0.2f, 0.21f, 0.24f));
     private static readonly Material Deck = new("ShowroomDeck", new Color(0.46f, 0.48f, 0.53f));
-    private static readonly Material Floor = new("ShowroomFloor", Color.White, ProceduralTextures.ShowroomFloor);
-    private static readonly Material Wall = new("ShowroomWall", new Color(0.3f, 0.33f, 0.4f));
+    // The room is drawn unlit, its light painted in: lamps lighting every pixel of a full-screen floor and wall cost
+    // a software renderer more than the rest of the frame. The deck and the buses take the lights.
+    private static readonly Material Floor = new("ShowroomFloor", new Color(0.85f, 0.86f, 0.9f), ProceduralTextures.ShowroomFloor) { Lit = false };
+    private static readonly Material Wall = new("ShowroomWall", Color.White, ProceduralTextures.Gradient(new Color(0.09f, 0.1f, 0.14f), new Color(0.27f, 0.29f, 0.35f))) { Lit = false };
     private static readonly Material Cove = new("ShowroomCove", new Color(0.55f, 0.65f, 0.8f)) { Lit = false };
 
     /// <summary>
@@ -55,7 +57,7 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
     private static void Lights(Scene scene)
     {
         var l = scene.Lighting;
-        l.Ambient = new Color(0.3f, 0.31f, 0.36f);
+        l.Ambient = new Color(0.36f, 0.37f, 0.43f);
         l.Fog = true;
         l.FogColor = Backdrop;
         l.FogDensity = 0.012f;
@@ -63,9 +65,9 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
         var key = scene.CreateObject("KeyLight");
         key.Transform.Rotation = Angles.Euler(38f, 32f, 0f);
         key.AddComponent<Light>(k => (k.Kind, k.Color, k.Intensity, k.CastShadows) = (LightKind.Directional, new Color(1f, 0.95f, 0.86f), 0.95f, true));
-        Lamp(scene, "FillLight", LightKind.Point, new Vector3(9f, 4f, -9f), Vector3.Zero, new Color(0.6f, 0.72f, 1f), 0.7f, 30f);
+        // A cool fill from the other side, so the bus's shaded flank keeps its shape.
+        Lamp(scene, "FillLight", LightKind.Point, new Vector3(-10f, 5f, -8f), Vector3.Zero, new Color(0.55f, 0.68f, 1f), 0.6f, 30f);
         Lamp(scene, "TopLight", LightKind.Spot, new Vector3(0f, 11f, -1f), new Vector3(0f, 0f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f, 18f, 75f);
-        Lamp(scene, "RimLight", LightKind.Spot, new Vector3(-2f, 7f, 12f), new Vector3(0f, 1.5f, 0f), new Color(0.75f, 0.85f, 1f), 1f, 22f, 60f);
     }
 
     private static void Lamp(Scene scene, string name, LightKind kind, Vector3 at, Vector3 aim, Color color, float intensity, float range, float angle = 30f)
