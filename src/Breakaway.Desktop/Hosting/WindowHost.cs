@@ -137,14 +137,18 @@ internal sealed class WindowHost
         return 0;
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>The window's size before it went full screen, to go back to.</summary>
+    private (int Width, int Height) _windowed = (DefaultWidth, DefaultHeight);
+
+    private void ToggleFullscreen()
     {
         if (Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
             return;
         }
+        _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
