@@ -11,15 +11,17 @@ public static class TouchControls
     public const float ButtonSize = 110f;
 
     /// <summary>The movement pad in the bottom-left corner; the movement keys drive it too.</summary>
-    public static TouchJoystick Joystick(Scene scene, string name = "Joystick") =>
-        scene.CreateObject(name).AddComponent<TouchJoystick>(j =>
+    public static TouchJoystick Joystick(Scene scene, string name = "Joystick")
+    {
+        var joystick = scene.CreateObject(name).AddComponent<TouchJoystick>(j =>
         {
             j.Anchor = new(0f, 0f);
-            j.PixelOffset = new(160f, 160f);
-            j.Radius = 90f;
             j.Background = JoystickTextures.Pad;
             j.Thumb = JoystickTextures.Thumb;
         });
+        MenuWidgets.Place(joystick.SceneObject, l => (joystick.PixelOffset, joystick.Radius) = (new(l.Px(160f), l.Px(160f)), l.Px(90f)));
+        return joystick;
+    }
 
     /// <summary>
     /// A square button <paramref name="slot"/> places in from the bottom-right corner (row 0 along the bottom,
