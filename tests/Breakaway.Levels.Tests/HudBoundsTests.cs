@@ -161,4 +161,28 @@ public class HudBoundsTests
         Assert.DoesNotContain(run.World.Gui.Commands, c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true);
         Assert.Contains(run.World.Gui.Commands, Legend);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(800, 480, 1)]
+    [InlineData(1280, 360, 2)]
+    public void TheAirBaseLegend_FitsTheWindow_InAsManyColumnsAsItTakes(int width, int height, int columns)
+    {
+        var world = SceneCatalog.CreateWorld(seed: 1);
+        world.ScreenSize = new Vector2(width, height);
+        var run = new HeadlessRunner(world).Load(SceneNames.Numbered[3]);
+        run.Frames(2);
+        var legend = run.Scene.FindComponent<ControlsLegend>()!;
+        Assert.Equal(columns, legend.Columns);
+        var box = legend.Box;
+        Assert.True(box.YMax <= height * ControlsLegend.MaxHeightShare, $"the legend {box} runs past {ControlsLegend.MaxHeightShare} of {height}");
+
+        var texts = run.World.Gui.Commands.Where(c => c.Style?.Name is "legend action" or "legend keys").ToList();
+        Assert.Equal(legend.Rows.Count * 2, texts.Count);
+        foreach (var t in texts) Assert.True(box.Contains(t.Rect.Position) && box.Contains(t.Rect.Position + t.Rect.Size), $"\"{t.Text}\" {t.Rect} lies outside the legend {box}");
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++) Assert.False(texts[i].Rect.Overlaps(texts[j].Rect), $"\"{texts[i].Text}\" {texts[i].Rect} overlaps \"{texts[j].Text}\" {texts[j].Rect}");
+        }
+    }
 }
