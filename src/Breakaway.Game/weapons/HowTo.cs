@@ -36,7 +36,10 @@ public sealed class HowTo : Behaviour, IGui
 
     public void OnGui(Gui gui)
     {
-        gui.TextArea(new Rect(20f, 20f, 300f, 170f), (_helpText ??= HelpTextFor(Input.Map)) + presetname);
+        // The box grows and shrinks with its text, which follows the screen's scale down to a readable floor.
+        var style = HudReadout.Sized(gui.Skin.TextArea, UiScale.For(World.ScreenSize));
+        var k = style.FontSize / (float)gui.Skin.TextArea.FontSize;
+        gui.TextArea(new Rect(20f * k, 20f * k, 300f * k, 170f * k), (_helpText ??= HelpTextFor(Input.Map)) + presetname, style);
         if (!Input.GetKeyDown(PresetKey)) return;
         var camera = Scene.FindComponent<ActionCamera>();
         if (camera is null) return;
