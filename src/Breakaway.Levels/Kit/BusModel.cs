@@ -42,7 +42,8 @@ public static class BusModel
     public static SceneObject OwnCamera(SceneObject bus)
     {
         var cam = bus.Scene.CreateObject(bus.Name + " cab", bus.Transform);
-        cam.Transform.LocalPosition = new Vector3(-0.6f, 0.6f, VehicleLook.Bus.Size.Z / 2f - 1f);
+        // In the windscreen's own pane: from behind it, the glass (drawn solid) hid the road.
+        cam.Transform.LocalPosition = new Vector3(-0.6f, 0.6f, VehicleLook.Bus.Size.Z / 2f + 0.01f);
         cam.Transform.LocalRotation = Angles.Euler(6f, 0f, 0f);
         cam.AddComponent<Camera>(c => c.FieldOfView = 65f);
         cam.SetActive(false);
