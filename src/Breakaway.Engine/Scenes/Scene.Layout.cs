@@ -14,9 +14,11 @@ public sealed partial class Scene
     /// </summary>
     public void Layout(SceneObject owner, Action<Vector2> place)
     {
-        _laidOutFor = World.ScreenSize;
+        // Those placed before catch up first, so all of them stay placed for one size.
+        if (_placements.Count == 0) _laidOutFor = World.ScreenSize;
+        else RelayoutIfResized();
         _placements.Add((owner, place));
-        place(_laidOutFor);
+        place(World.ScreenSize);
     }
 
     /// <summary>Lays every placed piece out again when the screen size differs from the one they were placed for.</summary>

@@ -49,6 +49,11 @@ public class ScreenLayoutTests
         Assert.Equal(new Rect(0, 10, 800, 40), title!.Rect);
         Assert.Equal(new Rect(0, 54, 800, 40), under!.Rect);
         Assert.Single(run.Errors, e => e.Contains("Broken", StringComparison.Ordinal) && e.Contains("too narrow", StringComparison.Ordinal));
+
+        // A piece placed between a resize and the next frame brings the others to the new size with it.
+        run.World.ScreenSize = new Vector2(1920, 1080);
+        run.Scene.Layout(run.Scene.CreateObject("Late"), _ => { });
+        Assert.Equal(new Rect(0, 10, 1920, 40), title.Rect);
     }
 
     [Theory]
