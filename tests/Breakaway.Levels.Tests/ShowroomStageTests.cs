@@ -110,4 +110,19 @@ public class ShowroomStageTests
             Assert.True(padlock is { IsVisible: true, Texture: not null });
         }
     }
+
+    [Fact]
+    public void TheArrowWithNoBusToGoTo_IsDimmed_AndTheOtherAnswers()
+    {
+        var run = Showroom(1280, 720, "Stunt3");
+        string Arrows() => string.Concat(new[] { "LeftArrow", "RightArrow" }.Select(n => run.Scene.Find("ShowroomUi/" + n)!.GetComponent<UiButton>()!.Interactable ? "+" : "-"));
+
+        Assert.Equal("-+", Arrows());
+        Press(run, Key.Right);
+        Assert.Equal("++", Arrows());
+        Press(run, Key.Right);
+        Assert.Equal("+-", Arrows());
+        Press(run, Key.Left);
+        Assert.Equal("++", Arrows());
+    }
 }

@@ -51,6 +51,7 @@ public sealed class BusSelectionScene : ISceneDefinition
         left.OnClick(left.SceneObject.AddComponent<leftarrow>(Wire).OnTap);
         var right = MenuWidgets.Button(scene, ui, "RightArrow", At(s => s.Arrow(1)), ">", null, Key.Right, Key.D);
         right.OnClick(right.SceneObject.AddComponent<rightarrow>(Wire).OnTap);
+        ui.AddComponent<ShowroomArrowEnds>(e => (e.Left, e.Right, e.First, e.Last) = (left.Control, right.Control, bus1, bus3));
 
         MenuWidgets.Hint(scene, ui, "Left / Right choose   ·   Enter select   ·   Esc back");
         var back = MenuWidgets.Button(scene, ui, "Back", At(s => s.Back), "Back", null, Key.Escape, Key.Backspace);
