@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Breakaway.Engine;
 
 namespace Breakaway.Levels.Assets;
@@ -6,7 +7,8 @@ namespace Breakaway.Levels.Assets;
 /// <summary>
 /// Rounded forms for figures and props: lofts (a stack of elliptical rings along Y, closed where a ring's
 /// radius is zero), and the limbs, ellipsoids and bevelled boxes made from them. Made once per size through
-/// the <see cref="AssetCache"/>, so every figure shares them and the renderer draws them batched.
+/// the <see cref="AssetCache"/>, so every figure shares them and the renderer draws them batched. The round
+/// ones have a coarse version with fewer points round (<see cref="Coarse"/>) for figures far from the camera.
 /// </summary>
 public static class BodyShapes
 {
@@ -14,13 +16,30 @@ public static class BodyShapes
     public readonly record struct Ring(float Y, float Rx, float Rz, float Z = 0f);
 
     /// <summary>A smooth surface through the rings, bottom to top; rings of zero radius close the ends.</summary>
-    public static Mesh Loft(string key, Ring[] rings, int segments = 10) => AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments));
+    public static Mesh Loft(string key, Ring[] rings, int segments = 10) =>
+        WithCoarse(AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments)), segments, fewer => AssetCache.Get(("Loft", key, fewer), () => MakeLoft(key, rings, fewer)));
 
     /// <summary>A limb hanging down from its joint: a rounded taper from <paramref name="top"/> to <paramref name="bottom"/> radius over <paramref name="length"/>.</summary>
-    public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f) =>
-        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 8));
+    public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f) => WithCoarse(
+        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 8)), 8,
+        fewer => AssetCache.Get(("Limb", length, top, bottom, depthScale, fewer), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), fewer)));
 
-    public static Mesh Ellipsoid(Vector3 radii, int segments = 10) => AssetCache.Get(("Ellipsoid", radii, segments), () =>
+    public static Mesh Ellipsoid(Vector3 radii, int segments = 10) =>
+        WithCoarse(AssetCache.Get(("Ellipsoid", radii, segments), () => MakeEllipsoid(radii, segments)), segments, fewer => Ellipsoid(radii, fewer));
+
+    /// <summary>The version of a round shape from here with fewer points round, or null when it has none.</summary>
+    public static Mesh? Coarse(Mesh mesh) => CoarseVersions.TryGetValue(mesh, out var coarse) ? coarse.Value : null;
+
+    private static readonly ConditionalWeakTable<Mesh, Lazy<Mesh>> CoarseVersions = new();
+
+    // Ten or more points round become six (a head's fourteen become eight); six or fewer are coarse already.
+    private static Mesh WithCoarse(Mesh mesh, int segments, Func<int, Mesh> make)
+    {
+        if (segments > 6) CoarseVersions.TryAdd(mesh, new Lazy<Mesh>(() => make(segments > 10 ? 8 : segments > 8 ? 6 : 5)));
+        return mesh;
+    }
+
+    private static Mesh MakeEllipsoid(Vector3 radii, int segments)
     {
         var rings = segments <= 6 ? 4 : segments <= 8 ? 5 : 7;
         var list = new Ring[rings + 1];
@@ -31,7 +50,7 @@ public static class BodyShapes
             list[i] = new Ring(-MathF.Cos(a) * radii.Y, s * radii.X, s * radii.Z);
         }
         return MakeLoft("Ellipsoid", list, segments);
-    });
+    }
 
     /// <summary>A box with its upright edges rounded by <paramref name="bevel"/> and its top and bottom edges chamfered.</summary>
     public static Mesh BevelBox(Vector3 size, float bevel) => AssetCache.Get(("BevelBox", size, bevel), () =>

@@ -42,6 +42,34 @@ public class HumanoidTests
         Assert.InRange(At(model, HumanoidModel.FootL).Y, 0.03f, 0.1f);
     }
 
+    /// <summary>Triangles the figure's shown parts send.</summary>
+    private static int Triangles(SceneObject model) =>
+        model.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.ActiveInHierarchy).Sum(r => r.Mesh!.TriangleCount);
+
+    [Fact]
+    public void AFarFigure_IsDrawnWithCoarseParts_AndComesBackWhole()
+    {
+        var (run, model) = Figure();
+        var eye = run.Scene.CreateObject("Eye", new Vector3(0f, 1.6f, 4f));
+        eye.Tag = "MainCamera";
+        eye.AddComponent<Camera>();
+        run.Frames(8);
+        var near = Triangles(model);
+        Mesh? HeadMesh() => model.Transform.Find(HumanoidModel.Head + "/HeadMesh")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh;
+        var fineHead = HeadMesh();
+
+        eye.Transform.Position = new Vector3(0f, 1.6f, 30f);
+        run.Frames(8);
+        var far = Triangles(model);
+        Assert.InRange(far, near / 4, near * 6 / 10);
+        Assert.NotSame(fineHead, HeadMesh());
+
+        eye.Transform.Position = new Vector3(0f, 1.6f, 4f);
+        run.Frames(8);
+        Assert.Equal(near, Triangles(model));
+        Assert.Same(fineHead, HeadMesh());
+    }
+
     public static TheoryData<string> Clips => ["Idle", "Walk", "Run", "Limp", "Attack", "Hit", "Punch", "Kick", "Crouch", "Sit"];
 
     private static AnimationClip Make(string name) => name switch

@@ -82,6 +82,7 @@ public static class HumanoidModel
         Arm(body, "ArmR", 1f, clothes, skin, look);
         Leg(body, "LegL", -1f, trousers, skin, look);
         Leg(body, "LegR", 1f, trousers, skin, look);
+        head.GetComponent<DetailDistance>()!.Figure = model;
         return model;
     }
 
