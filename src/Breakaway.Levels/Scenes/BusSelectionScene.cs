@@ -14,6 +14,9 @@ public sealed class BusSelectionScene : ISceneDefinition
     /// <summary>A slow turn (a full one in about twenty seconds), so the player can look the bus over.</summary>
     private const float TurnPerFrame = -0.3f;
 
+    /// <summary>A see-through dark plate under the bus's name, so it reads over the turntable's rim.</summary>
+    private static Color NamePlate => MenuStyle.Background.WithAlpha(0.7f);
+
     public IReadOnlyList<string> Names { get; } = [SceneNames.BusSelection];
 
     public void Build(Scene scene)
@@ -30,6 +33,7 @@ public sealed class BusSelectionScene : ISceneDefinition
             var shadow = scene.CreateObject("Shadow", bus.Transform);
             shadow.AddComponent<BlobShadow>(b => (b.Radius, b.Length, b.Darkness) = (BusStyle.Width * 0.72f, style.Length / BusStyle.Width * 0.85f, 0.55f));
             // Each bus carries its name, so the one on show is named.
+            MenuWidgets.Panel(scene, bus, "NamePlate", At(s => s.Name), NamePlate, 1f);
             MenuWidgets.Caption(scene, bus, style.Caption, At(s => s.Name), MenuStyle.ButtonSize, name: "Name");
         }
         stage.Camera.FitTo([bus1, bus2, bus3], deck.Position + new System.Numerics.Vector3(0f, ShowroomStage.DeckTop, 0f));

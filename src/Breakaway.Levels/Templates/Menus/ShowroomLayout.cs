@@ -74,7 +74,7 @@ public readonly struct ShowroomLayout(MenuLayout layout)
         return new Rect(p.X + left, upper ? p.Y + layout.Px(3f) : p.Center.Y + layout.Px(1f), p.Width - left - layout.Px(14f), h);
     }
 
-    public Rect Name => Centered(MathF.Min(Width - 2f * layout.Px(Margin), layout.Px(520f)), layout.Px(NameHeight), LockPlate.Y - layout.Px(Margin) / 2f - layout.Px(NameHeight) / 2f);
+    public Rect Name => Centered(MathF.Min(Width - 2f * layout.Px(Margin), layout.Px(300f)), layout.Px(NameHeight), LockPlate.Y - layout.Px(Margin) / 2f - layout.Px(NameHeight) / 2f);
 
     /// <summary>The left (-1) or right (+1) arrow: at the sides of the stage, or beside the lock plate on a tall screen.</summary>
     public Rect Arrow(int side)
