@@ -40,6 +40,18 @@ internal sealed class FrameStats
     private const int WarmUpFrames = 30;
 
     /// <summary>Milliseconds the screen layer and the GUI took to paint this frame (the GUI pass of the behaviours not included).</summary>
+    // Where a window frame goes: the world's update, sending the 3D views to the driver (a software driver
+    // shades the vertices there too), and finishing the picture and showing it (the rasteriser's work).
+    private readonly FrameSeries _update = new(), _drawing = new(), _finish = new();
+
+    /// <summary>Milliseconds of this frame's update, 3D drawing and finish-and-show.</summary>
+    public void AddPhases(double update, double drawing, double finish)
+    {
+        _update.Add(update);
+        _drawing.Add(drawing);
+        _finish.Add(finish);
+    }
+
     public void AddPaint(double milliseconds)
     {
         if (_paintFrames == _paint.Length) Array.Resize(ref _paint, _paint.Length * 2);
@@ -79,14 +91,7 @@ internal sealed class FrameStats
     /// <summary>The frame time below which the given share of frames fall (nearest rank).</summary>
     public double Percentile(double share) => Percentile(_milliseconds, Count, share);
 
-    private static double Percentile(double[] values, int count, double share)
-    {
-        if (count == 0) return 0;
-        var sorted = values.AsSpan(0, count).ToArray();
-        Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(share * count) - 1;
-        return sorted[Math.Clamp(rank, 0, count - 1)];
-    }
+    private static double Percentile(double[] values, int count, double share) => FrameSeries.Percentile(values, count, share);
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Count}, median frame time: {Percentile(0.5):0.00} ms, p99 frame time: {Percentile(0.99):0.00} ms")
@@ -95,7 +100,8 @@ internal sealed class FrameStats
         + (_drawFrames > 0 ? string.Create(CultureInfo.InvariantCulture,
             $"\ndraws per frame: median {Percentile(_draws, _drawFrames, 0.5):0} (max {Percentile(_draws, _drawFrames, 1):0}), triangles per frame: median {Percentile(_triangles, _drawFrames, 0.5):0} (max {Percentile(_triangles, _drawFrames, 1):0})"
             + $"\nprocessor time per frame (all threads): {(_cpuFrames > 0 ? (Environment.CpuUsage.TotalTime - _cpuAtWarmUp).TotalMilliseconds / _cpuFrames : 0):0.00} ms"
-            + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})")
+            + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})"
+            + $"\nframe phases (median / p99 ms): update {_update.Percentile(0.5):0.00} / {_update.Percentile(0.99):0.00}, 3D drawing {_drawing.Percentile(0.5):0.00} / {_drawing.Percentile(0.99):0.00}, finish and show {_finish.Percentile(0.5):0.00} / {_finish.Percentile(0.99):0.00}")
             + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
 
     /// <summary>Each scene's first frame next to the median of the frames it then drew.</summary>

@@ -91,12 +91,16 @@ internal sealed class WindowHost
 
                 // A scripted or counted run steps in even sixtieths so it plays as it does headless.
                 var dt = _script is not null || _options.Frames is not null ? FixedFrameTime : Raylib.GetFrameTime();
+                var updateStart = Stopwatch.GetTimestamp();
                 _world.Update(dt);
                 audio.Update();
+                var updateTime = Stopwatch.GetElapsedTime(updateStart);
 
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                var drawStart = Stopwatch.GetTimestamp();
                 renderer.Draw();
+                var drawTime = Stopwatch.GetElapsedTime(drawStart);
                 renderer.Preload(_world.Preparation);
                 var layerStart = Stopwatch.GetTimestamp();
                 screenLayer.Draw();
@@ -116,7 +120,9 @@ internal sealed class WindowHost
                 frames++;
                 var last = _world.QuitRequested || (_options.Frames is { } m && frames >= m) || Raylib.WindowShouldClose();
                 if (last && _options.ScreenshotFile is { } shot) Screenshot.Save(shot, _world.Log);
+                var finishStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                _stats.AddPhases(updateTime.TotalMilliseconds, drawTime.TotalMilliseconds, Stopwatch.GetElapsedTime(finishStart).TotalMilliseconds);
                 renderer.EndFrame();
                 _world.EndFrame();
                 _stats.EndFrame();
