@@ -27,6 +27,8 @@ public static class HordeDefenceLayout
     // At the platform's front edge, looking over the low board at the barriers.
     public static readonly Vector3 PlayerStart = Tower + new Vector3(0f, TowerHeight + 1.15f, 2.6f);
     public const float ViewPitch = 18f;
+    /// <summary>High enough to stop a walker at the platform's front, low enough to stay under the view to the barriers.</summary>
+    public const float GuardHeight = 0.9f;
 
     /// <summary>The thicket across the road the horde walks out of.</summary>
     public const float ThicketZ = 74f;
@@ -42,6 +44,6 @@ public static class HordeDefenceLayout
     public static readonly Vector3[] RoadsideTrees =
     [
         new(-12f, 0f, 20f), new(13f, 0f, 28f), new(-14f, 0f, 44f), new(12f, 0f, 57f), new(-13f, 0f, 70f), new(14f, 0f, 86f),
-        new(-20f, 0f, 32f), new(22f, 0f, 48f), new(-22f, 0f, 64f), new(20f, 0f, 76f),
+        new(-20f, 0f, 32f), new(22f, 0f, 48f), new(-22f, 0f, 64f), new(20f, 0f, 68f),
     ];
 }

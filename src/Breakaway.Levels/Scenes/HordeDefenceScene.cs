@@ -123,6 +123,10 @@ public sealed class HordeDefenceScene : ISceneDefinition
         {
             Scenery.Block(new Vector3(sx, h, sz), Surfaces.Wood, "TowerRail").Place(scene, at + new Vector3(x, up + 0.15f + h / 2f, z));
         }
+        // Over the low board an unseen guard stops the defender walking off the edge; rays and shells pass it.
+        var guard = scene.CreateObject("TowerGuard", at + new Vector3(0f, up + 0.15f + L.GuardHeight / 2f, 3.5f));
+        guard.Layer = Layers.IgnoreRaycast;
+        guard.AddComponent<BoxCollider>(b => b.Size = new Vector3(7f, L.GuardHeight, 0.1f));
     }
 
     /// <summary>Three minutes on a timer bar at the top; the win panel when it runs out.</summary>

@@ -36,7 +36,8 @@ public sealed class Stunt3Scene : ISceneDefinition
         }
         foreach (var block in town.Blocks)
         {
-            Props.Tree.PlaceEach(scene, [block.At(0.8f, 0.8f), block.At(-0.8f, -0.8f)]);
+            // Two corners of each block; the house block's tower takes its south-west corner.
+            Props.Tree.PlaceEach(scene, [block.At(0.8f, 0.8f), block == house ? block.At(0.8f, -0.8f) : block.At(-0.8f, -0.8f)]);
             Traffic.Vehicles(scene, block.Lane, 3, from: block.Index * 17f, truckEvery: block.Index == 2 ? 3 : 0, firstPaint: block.Index * 3);
         }
         town.Light(scene, town.Blocks[0], 1, 1, 0f);

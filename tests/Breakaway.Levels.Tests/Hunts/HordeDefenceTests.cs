@@ -28,6 +28,27 @@ public class HordeDefenceTests
     }
 
     [Fact]
+    public void WalkingForwardOnTheTower_StopsAtItsFrontEdge_AndThePointerStillReachesTheRoadBelow()
+    {
+        using var level = Level();
+        var run = level.Run;
+        run.Hold(Key.W);
+        run.Seconds(3f);
+        run.Hold();
+        var player = run.PlayerObject.Transform.Position;
+        Assert.True(player.Y > HordeDefenceLayout.TowerHeight, $"the defender fell off the tower to {player}");
+        Assert.InRange(player.Z, HordeDefenceLayout.Tower.Z, HordeDefenceLayout.Tower.Z + 3.5f);
+
+        // The pointer just behind the barriers, the steepest a defender aims: the shell's marker lies on the road, not on the guard.
+        var screen = run.Scene.MainCamera!.WorldToScreenPoint(new Vector3(0f, 0f, HordeDefenceLayout.BarrierZ - 1f));
+        run.Pointer(new Vector2(screen.X, screen.Y), down: false);
+        run.Frames(2);
+        var marker = run.Get("ShellMarker").Transform.Position;
+        Assert.True(marker.Y < 0.5f && marker.Z > HordeDefenceLayout.GateZ, $"the shell marker sits at {marker}");
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void ShellingTheRoadAheadOfTheBarriers_HoldsThreeMinutes_Wins_AndNextRecordsLevelTwo()
     {
         using var level = Level();
