@@ -11,7 +11,7 @@ namespace Breakaway.Levels.Templates.Menus;
 /// </summary>
 public static class ShowroomBus
 {
-    private static readonly Material Glass = new("ShowroomGlass", new Color(0.1f, 0.14f, 0.2f));
+    private static readonly Material Glass = new("ShowroomGlass", Color.White, ProceduralTextures.Gradient(new Color(0.42f, 0.52f, 0.64f), new Color(0.07f, 0.1f, 0.15f)));
     private static readonly Material Trim = new("ShowroomTrim", new Color(0.09f, 0.09f, 0.1f));
     private static readonly Material Tyre = new("ShowroomTyre", new Color(0.07f, 0.07f, 0.075f));
     private static readonly Material Rim = new("ShowroomRim", new Color(0.78f, 0.79f, 0.82f));
