@@ -14,6 +14,9 @@ public sealed class BusSelectionScene : ISceneDefinition
     /// <summary>A slow turn (a full one in about twenty seconds), so the player can look the bus over.</summary>
     private const float TurnPerFrame = -0.3f;
 
+    /// <summary>The first look at a bus: its front three-quarters, from the door side.</summary>
+    private const float OpeningYaw = 150f;
+
     /// <summary>A see-through dark plate under the bus's name, so it reads over the turntable's rim.</summary>
     private static Color NamePlate => MenuStyle.Background.WithAlpha(0.7f);
 
@@ -24,6 +27,7 @@ public sealed class BusSelectionScene : ISceneDefinition
         MenuFocus.Of(scene).alwaysOn = true;
         var stage = ShowroomStage.Build(scene, TurnPerFrame);
         var deck = stage.Table.Transform;
+        deck.Rotation = Angles.Euler(0f, OpeningYaw, 0f);
         var bus1 = ShowroomBus.Build(scene, deck, "bus1", BusStyle.City);
         var bus2 = ShowroomBus.Build(scene, deck, "bus2", BusStyle.Coach);
         var bus3 = ShowroomBus.Build(scene, deck, "bus3", BusStyle.DoubleDecker);
