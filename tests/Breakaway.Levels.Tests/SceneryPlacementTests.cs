@@ -19,10 +19,9 @@ public class SceneryPlacementTests
         run.Frames(3);
         var faults = new List<string>();
         var met = new List<Collider>();
-        foreach (var prop in run.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent is null && Props.Any(o.Name.StartsWith)))
+        foreach (var prop in PlacedProps(run))
         {
-            if (prop.GetComponent<Collider>() is not { } collider) continue;
-            var (center, radius) = Core(prop, collider);
+            var (center, radius) = Core(prop, prop.GetComponent<Collider>()!);
             met.Clear();
             run.Scene.Physics.OverlapSphere(center, radius, met);
             // Crowns may touch crowns; only trunks collide, so trees never meet each other here.
@@ -30,6 +29,35 @@ public class SceneryPlacementTests
         }
         Assert.True(faults.Count == 0, $"{name}: {string.Join("; ", faults.Distinct().Take(8))}");
     }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryPropRestsOnWhatIsBelowIt(string name)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(name);
+        run.Frames(3);
+        var faults = new List<string>();
+        var hits = new List<RayHit>();
+        foreach (var prop in PlacedProps(run))
+        {
+            var bounds = prop.GetComponent<Collider>()!.Bounds;
+            var foot = new Vector3(bounds.Center.X, bounds.Center.Y - bounds.Size.Y / 2f, bounds.Center.Z);
+            // Down from just inside the prop's foot, at its middle and towards its corners (a crate may rest across
+            // two): the nearest thing met beneath must be within a few centimetres.
+            var nearest = float.PositiveInfinity;
+            foreach (var (x, z) in new[] { (0f, 0f), (-0.3f, -0.3f), (0.3f, -0.3f), (-0.3f, 0.3f), (0.3f, 0.3f) })
+            {
+                var from = foot + new Vector3(x * bounds.Size.X, 0.3f, z * bounds.Size.Z);
+                run.Scene.Physics.RayCastAll(from, -Vector3.UnitY, hits, 5f, Layers.AllLayers);
+                if (hits.FirstOrDefault(h => Root(h.SceneObject) != prop) is { Collider: not null } below) nearest = MathF.Min(nearest, below.Distance - 0.3f);
+            }
+            if (nearest > 0.1f) faults.Add($"{prop.Name} at {prop.Transform.Position} hangs {nearest:0.00} m over what is below it");
+        }
+        Assert.True(faults.Count == 0, $"{name}: {string.Join("; ", faults.Take(8))}");
+    }
+
+    private static IEnumerable<SceneObject> PlacedProps(HeadlessRunner run) =>
+        run.Scene.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent is null && Props.Any(o.Name.StartsWith) && o.GetComponent<Collider>() is not null);
 
     /// <summary>The middle of a prop: a tree's crown (its collider is the trunk alone), else the heart of its collider.</summary>
     private static (Vector3 Center, float Radius) Core(SceneObject prop, Collider collider)

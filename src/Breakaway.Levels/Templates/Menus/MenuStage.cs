@@ -25,7 +25,7 @@ public static class MenuStage
         Scenery.Ground(scene, 80f, 80f, Surfaces.Dirt);
         Scenery.Perimeter(scene, 16f, 16f, 3.5f, Surfaces.Brick);
         Props.Container.Create(scene, new Vector3(-8f, 1.3f, 6f), Angles.Euler(0f, 30f, 0f));
-        for (var i = 0; i < 4; i++) Props.Crate.Create(scene, new Vector3(6f + i % 2 * 1.1f, 0.5f + i / 2 * 1f, -5f + i % 2 * 0.3f), Quaternion.Identity);
+        for (var i = 0; i < 4; i++) Props.Crate.Create(scene, new Vector3(6f + i % 2 * 1.1f, i / 2 * 1f, -5f + i % 2 * 0.3f), Quaternion.Identity);
         foreach (var (x, z) in new[] { (-12f, -12f), (12f, 10f), (-12f, 12f) }) Props.StreetLamp.Create(scene, new Vector3(x, 0f, z), Angles.Euler(0f, 45f, 0f));
 
         for (var i = 0; i < 5; i++)
