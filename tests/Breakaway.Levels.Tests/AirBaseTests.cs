@@ -10,6 +10,22 @@ public class AirBaseTests
     private const string Scene = "4";
 
     [Fact]
+    public void TheStartView_ShowsTheHelicopterWhole_ClearOfTheKeyLegend()
+    {
+        using var level = new MissionRun(Scene);
+        var run = level.Run;
+        var legend = run.Scene.FindComponent<ControlsLegend>()!.Box;
+        var camera = run.Scene.MainCamera!;
+        var heli = run.Get("Helicopter").Transform;
+        foreach (var (part, point) in new[] { ("nose", heli.Position + heli.Forward * 2.3f), ("rotor", run.Get("Helicopter/MainRotor").Transform.Position), ("tail", run.Get("Helicopter/TailRotor").Transform.Position) })
+        {
+            var at = camera.WorldToScreenPoint(point);
+            Assert.True(at.Z > 0f && at.X > legend.XMax && at.X < run.World.ScreenSize.X && at.Y > 0f && at.Y < run.World.ScreenSize.Y,
+                $"{part} shows at {at} (legend to x {legend.XMax})");
+        }
+    }
+
+    [Fact]
     public void ScriptedPilot_FliesToTheThreeZonesAndBackToThePad_WinsAndNextOpensTheLastLevel()
     {
         using var level = new MissionRun(Scene);

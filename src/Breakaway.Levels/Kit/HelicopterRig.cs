@@ -32,6 +32,11 @@ public sealed record HelicopterRig(SceneObject Root, HelicopterController Contro
     private static readonly Material Glass = new("HeliGlass", new Color(0.35f, 0.55f, 0.7f, 0.55f));
     private static readonly Material Steel = new("HeliSteel", new Color(0.2f, 0.2f, 0.22f));
     private static readonly Material Blur = new("RotorBlur", new Color(0.15f, 0.15f, 0.15f, 0.3f)) { Lit = false };
+    // Navigation lamps: red to port, green to starboard, white at the tail, red beacons on the fin and the belly; they
+    // glow whatever the light, so the helicopter reads on a dark apron and in the night sky.
+    private static readonly Material PortLamp = new("HeliPortLamp", new Color(1f, 0.15f, 0.1f)) { Lit = false };
+    private static readonly Material StarboardLamp = new("HeliStarboardLamp", new Color(0.2f, 1f, 0.3f)) { Lit = false };
+    private static readonly Material TailLamp = new("HeliTailLamp", new Color(1f, 1f, 0.95f)) { Lit = false };
     private static readonly Material PilotSuit = new("PilotSuit", new Color(0.25f, 0.3f, 0.35f));
 
     public static HelicopterRig Create(Scene scene, Vector3 ground, float yaw, GuiSkin? skin = null)
@@ -56,6 +61,10 @@ public sealed record HelicopterRig(SceneObject Root, HelicopterController Contro
                 (new Vector3(-0.8f, -0.95f, 1.0f), new Vector3(0.08f, 0.6f, 0.08f)), (new Vector3(0.8f, -0.95f, 1.0f), new Vector3(0.08f, 0.6f, 0.08f)),
                 (new Vector3(-0.8f, -0.95f, -0.5f), new Vector3(0.08f, 0.6f, 0.08f)), (new Vector3(0.8f, -0.95f, -0.5f), new Vector3(0.08f, 0.6f, 0.08f)),
                 (new Vector3(0f, 1.45f, 0.2f), new Vector3(0.2f, 0.4f, 0.2f))]),
+            (PortLamp, [(new Vector3(-1.08f, 0.35f, 1.1f), new Vector3(0.08f, 0.14f, 0.22f)), (new Vector3(0f, 1.64f, -5.7f), new Vector3(0.16f, 0.1f, 0.16f)),
+                (new Vector3(0f, -0.84f, -0.2f), new Vector3(0.2f, 0.1f, 0.2f))]),
+            (StarboardLamp, [(new Vector3(1.08f, 0.35f, 1.1f), new Vector3(0.08f, 0.14f, 0.22f))]),
+            (TailLamp, [(new Vector3(0f, 0.35f, -5.99f), new Vector3(0.16f, 0.16f, 0.06f))]),
         ]);
 
         var mainRotor = scene.CreateObject("MainRotor", root.Transform);

@@ -7,9 +7,13 @@ public static class AirBaseLayout
 {
     public const float HalfSize = 130f;
 
-    public static readonly Vector3 PlayerStart = new(3.5f, 1.1f, -7f);
+    /// <summary>On the apron back and to the right of the helicopter, far enough to see it whole, nose to tail.</summary>
+    public static readonly Vector3 PlayerStart = new(8f, 1.1f, -10f);
     public static readonly Vector3 Helipad = Vector3.Zero;
     public const float HelicopterYaw = 0f;
+
+    /// <summary>The player starts facing the middle of the helicopter (its tail boom reaches 6 m back), the first thing the level asks of him.</summary>
+    public static float PlayerYaw => MathF.Atan2(Helipad.X - PlayerStart.X, Helipad.Z - 1.8f - PlayerStart.Z) * 180f / MathF.PI;
 
     /// <summary>The three landing zones, in the order they are flown; the helipad closes the route.</summary>
     public static readonly Vector3[] Zones = [new(60f, 0f, 75f), new(-70f, 0f, 90f), new(-75f, 0f, -45f)];

@@ -30,7 +30,7 @@ public sealed class AirBaseScene : ISceneDefinition
         Scenery.Perimeter(scene, L.HalfSize, L.HalfSize, 3f, Surfaces.Brick);
         Scenery.Block(new Vector3(70f, 0.1f, 60f), Surfaces.Asphalt, "Apron").Place(scene, new Vector3(10f, 0.05f, -15f));
 
-        var level = ShooterLevel.Build(scene, new ShooterLevelOptions { PlayerStart = L.PlayerStart, KillTarget = 0, NextLevel = SceneNames.Numbered[4] });
+        var level = ShooterLevel.Build(scene, new ShooterLevelOptions { PlayerStart = L.PlayerStart, PlayerYaw = L.PlayerYaw, KillTarget = 0, NextLevel = SceneNames.Numbered[4] });
         PlayerTools.Add(scene, level.Player, level.Hud, null);
         // Won by landings, not kills: a "0 / 0" kill count would only confuse.
         level.Hud.Score.showKills = false;
