@@ -411,17 +411,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearMode.Skybox:
                 // The sky itself goes in after the opaque surfaces, only where they left the view empty.
-                Rlgl.ClearScreenBuffers();
+                GlClear.ScreenBuffers();
                 break;
             case CameraClearMode.SolidColor:
                 var (r, g, b, _) = camera.BackgroundColor.ToBytes();
                 Rlgl.ClearColor(r, g, b, 255);
-                Rlgl.ClearScreenBuffers();
+                GlClear.ScreenBuffers();
                 break;
             case CameraClearMode.DepthOnly:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                GlClear.ScreenBuffers(colour: false);
                 break;
         }
     }
