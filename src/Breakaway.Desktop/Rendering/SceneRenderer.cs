@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<TextMesh3D> _texts = new(32);
     private readonly List<(float Reach, Light Light)> _nearLights = new(32);
     private readonly int[] _picked = new int[LitShader.MaxLights];
+    private readonly (Vector3 Min, Vector3 Max)[] _box = new (Vector3, Vector3)[1];
     private Vector4[] _lightReach = new Vector4[16];
     private int _lightsInView, _lightCap;
     private LightModel _model;
@@ -269,7 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Count; i++)
         {
             var batch = opaque[i];
-            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, batch.Center, batch.Radius);
+            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, _queue.Boxes.Slice(batch.First, batch.Count));
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -282,8 +283,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _queue.Transparent.Count; i++)
         {
             var r = _queue.Transparent[i].Renderer;
-            var (center, radius) = RenderBounds.Sphere(r.Mesh!, r.WorldMatrix);
-            DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1, center, radius);
+            _box[0] = RenderBounds.Box(r.Mesh!, r.WorldMatrix);
+            DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1, _box);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -361,12 +362,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _placements.Append(_scratch.AsSpan(0, count));
     }
 
-    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, Vector3 center, float radius)
+    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes)
     {
         var mesh = _meshes.Get(engineMesh);
         var color = m?.Color ?? EngineColor.White;
         var lit = m?.Lit ?? true;
-        var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), center, radius, _picked.AsSpan(0, _lightCap)) : 0;
+        var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap)) : 0;
         var variant = LitVariant.Of(lit, _model, lights, _shadowed, _fog);
         if (!_shaders.Use(variant, _picked.AsSpan(0, lights), new Vector4(color.R, color.G, color.B, color.A))) return;
         Rlgl.ActiveTextureSlot(0);

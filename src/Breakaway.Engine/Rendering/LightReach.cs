@@ -4,22 +4,32 @@ namespace Breakaway.Engine;
 
 /// <summary>
 /// The point and spot lights one draw is shaded with: of a camera's lights, in the order given (nearest the
-/// viewer first), those whose reach touches the draw's bounding sphere, no more than fit. Most draws touch
-/// none and take the cheapest shading.
+/// viewer first), those whose reach touches the box of at least one of the draw's placements, no more than
+/// fit. Most draws touch none and take the cheapest shading; a flat ground is not paid for a small light
+/// hanging above it, nor a batch of cars for a lamp between two of them.
 /// </summary>
 public static class LightReach
 {
     /// <param name="lights">Position (xyz) and range (w) of each light, engine space.</param>
+    /// <param name="boxes">The draw's placed boxes, engine space.</param>
     /// <param name="picked">Receives the indices of the lights taken; its length is the cap.</param>
     /// <returns>How many were taken.</returns>
-    public static int Pick(ReadOnlySpan<Vector4> lights, Vector3 center, float radius, Span<int> picked)
+    public static int Pick(ReadOnlySpan<Vector4> lights, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes, Span<int> picked)
     {
         var count = 0;
         for (var i = 0; i < lights.Length && count < picked.Length; i++)
         {
             var l = lights[i];
-            var reach = l.W + radius;
-            if (Vector3.DistanceSquared(new Vector3(l.X, l.Y, l.Z), center) < reach * reach) picked[count++] = i;
+            var at = new Vector3(l.X, l.Y, l.Z);
+            var reach = l.W * l.W;
+            foreach (var (min, max) in boxes)
+            {
+                if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < reach)
+                {
+                    picked[count++] = i;
+                    break;
+                }
+            }
         }
         return count;
     }

@@ -20,6 +20,7 @@ public sealed class RenderQueue
     private readonly List<DrawBatch> _batches = new(256);
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private Matrix4x4[] _placements = new Matrix4x4[1024];
+    private (Vector3 Min, Vector3 Max)[] _boxes = new (Vector3, Vector3)[1024];
 
     /// <summary>Finds repeated shapes; the host uploads only the canonical mesh of each.</summary>
     public MeshCatalog Meshes { get; } = new();
@@ -32,6 +33,9 @@ public sealed class RenderQueue
 
     /// <summary>Object-to-world matrices (engine space) of the opaque batches' members.</summary>
     public ReadOnlySpan<Matrix4x4> Placements => _placements.AsSpan(0, _items.Count);
+
+    /// <summary>The box (engine space) around each of <see cref="Placements"/>, for the lights that reach it.</summary>
+    public ReadOnlySpan<(Vector3 Min, Vector3 Max)> Boxes => _boxes.AsSpan(0, _items.Count);
 
     /// <summary>Renderers left out because the camera could not see them.</summary>
     public int Culled { get; private set; }
@@ -61,7 +65,7 @@ public sealed class RenderQueue
                 Culled += b.MemberCount;
                 continue;
             }
-            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Sphere);
+            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Mesh.Bounds);
         }
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -82,39 +86,33 @@ public sealed class RenderQueue
                 Triangles += mesh.TriangleCount;
                 continue;
             }
-            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius, (center, radius));
+            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius, RenderBounds.Box(mesh, placement));
         }
         _items.Sort(ByBatchThenNear);
-        if (_placements.Length < _items.Count) _placements = new Matrix4x4[Math.Max(_items.Count, _placements.Length * 2)];
+        if (_placements.Length < _items.Count)
+        {
+            _placements = new Matrix4x4[Math.Max(_items.Count, _placements.Length * 2)];
+            _boxes = new (Vector3, Vector3)[_placements.Length];
+        }
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             _placements[i] = item.Placement;
+            _boxes[i] = item.Box;
             if (i == 0 || _items[i - 1].Key != item.Key)
             {
                 var (mesh, material) = _keyed[item.Key];
-                _batches.Add(new DrawBatch(mesh, material, i, 0, item.Distance) { Center = item.Center, Radius = item.Radius });
+                _batches.Add(new DrawBatch(mesh, material, i, 0, item.Distance));
             }
             var last = _batches[^1];
-            var (c, r) = Enclosing(last.Center, last.Radius, item.Center, item.Radius);
-            _batches[^1] = last with { Count = last.Count + 1, Center = c, Radius = r };
+            _batches[^1] = last with { Count = last.Count + 1 };
             Triangles += last.Mesh.TriangleCount;
         }
         _batches.Sort(NearestFirst);
         _transparent.Sort(FarthestFirst);
     }
 
-    /// <summary>The smallest sphere holding both.</summary>
-    private static (Vector3 Center, float Radius) Enclosing(Vector3 a, float ra, Vector3 b, float rb)
-    {
-        var d = Vector3.Distance(a, b);
-        if (d + rb <= ra) return (a, ra);
-        if (d + ra <= rb) return (b, rb);
-        var radius = (d + ra + rb) * 0.5f;
-        return (a + (b - a) * ((radius - ra) / d), radius);
-    }
-
-    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance, (Vector3 Center, float Radius) sphere)
+    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box)
     {
         if (!_keys.TryGetValue((mesh, look), out var key))
         {
@@ -122,17 +120,11 @@ public sealed class RenderQueue
             _keys[(mesh, look)] = key;
             _keyed.Add((mesh, material));
         }
-        _items.Add(new Item(key, distance, placement, sphere.Center, sphere.Radius));
+        _items.Add(new Item(key, distance, placement, box));
     }
 
-    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement, Vector3 Center, float Radius);
+    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement, (Vector3 Min, Vector3 Max) Box);
 }
 
 /// <summary>One draw call: a mesh in one look at <see cref="Count"/> placements starting at <see cref="First"/>.</summary>
-public readonly record struct DrawBatch(Mesh Mesh, Material? Material, int First, int Count, float Nearest)
-{
-    /// <summary>A sphere (engine space) around every placement of the batch, for the lights that reach it.</summary>
-    public Vector3 Center { get; init; }
-
-    public float Radius { get; init; }
-}
+public readonly record struct DrawBatch(Mesh Mesh, Material? Material, int First, int Count, float Nearest);

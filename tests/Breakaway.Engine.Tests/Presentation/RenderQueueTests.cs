@@ -57,10 +57,12 @@ public class RenderQueueTests
         Assert.Equal(4 * Mesh.Cube().TriangleCount, queue.Triangles);
         // The nearest member first; placements are the boxes' world matrices.
         Assert.Equal([-2f, 0f, 2f], queue.Placements.ToArray().Select(m => m.Translation.X).Order());
-        // The batch's sphere holds every member's, snugly: the lamps that light it are picked by it.
-        var cube = RenderBounds.Sphere(Mesh.Cube(), Matrix4x4.Identity).Radius;
-        Assert.Equal(new Vector3(0f, 0f, 10f), batch.Center);
-        Assert.Equal(2f + cube, batch.Radius, 3);
+        // Each placement's box goes with it, for the lights that reach it.
+        for (var i = 0; i < queue.Placements.Length; i++)
+        {
+            var (min, max) = queue.Boxes[i];
+            Assert.Equal(queue.Placements[i].Translation, (min + max) * 0.5f);
+        }
     }
 
     [Fact]
