@@ -33,7 +33,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 lightSpot[LIGHTS];
 
         // Position and one over the reach; colour times intensity; spot axis times the cone's steepness and
-        // its offset (a point light: no axis, offset 1, so the cone term is always 1).
+        // its offset. The spot lights come first; the point lights after them have no cone to work out.
         vec3 lampsAt(vec3 position, vec3 n)
         {
             vec3 light = vec3(0.0);
@@ -43,8 +43,13 @@ internal sealed class LitShader : IDisposable
                 float d = max(length(toLight), 0.0001);
                 vec3 l = toLight / d;
                 float reach = clamp(1.0 - d * lightPositionRange[i].w, 0.0, 1.0);
-                float t = clamp(lightSpot[i].w - dot(l, lightSpot[i].xyz), 0.0, 1.0);
-                light += lightColor[i].rgb * (max(dot(n, l), 0.0) * reach * reach * t * t * (3.0 - 2.0 * t));
+                float strength = max(dot(n, l), 0.0) * reach * reach;
+                if (i < SPOTS)
+                {
+                    float t = clamp(lightSpot[i].w - dot(l, lightSpot[i].xyz), 0.0, 1.0);
+                    strength *= t * t * (3.0 - 2.0 * t);
+                }
+                light += lightColor[i].rgb * strength;
             }
             return light;
         }

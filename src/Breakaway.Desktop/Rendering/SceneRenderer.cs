@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _picked = new int[LitShader.MaxLights];
     private readonly (Vector3 Min, Vector3 Max)[] _box = new (Vector3, Vector3)[1];
     private Vector4[] _lightReach = new Vector4[16];
+    private bool[] _lightIsSpot = new bool[16];
     private int _lightsInView, _lightCap;
     private LightModel _model;
     private bool _fog, _shadowed;
@@ -368,7 +369,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = m?.Color ?? EngineColor.White;
         var lit = m?.Lit ?? true;
         var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap)) : 0;
-        var variant = LitVariant.Of(lit, _model, lights, _shadowed, _fog);
+        var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog);
         if (!_shaders.Use(variant, _picked.AsSpan(0, lights), new Vector4(color.R, color.G, color.B, color.A))) return;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(m?.MainTexture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault());
@@ -469,6 +470,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex3f(left + sx * w, top + sy * h, SkyDepth);
     }
 
+    /// <summary>Moves the spot lights among these to the front, keeping the order within each kind; returns how many there are.</summary>
+    private int SpotsFirst(Span<int> lights)
+    {
+        var spots = 0;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            if (!_lightIsSpot[lights[i]]) continue;
+            var spot = lights[i];
+            for (var k = i; k > spots; k--) lights[k] = lights[k - 1];
+            lights[spots++] = spot;
+        }
+        return spots;
+    }
+
     /// <summary>
     /// The sun, ambient light and fog for this camera, and the point and spot lights whose reach it sees,
     /// nearest first; each draw then takes those of them that reach it, as many as the quality level allows.
@@ -491,7 +506,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _nearLights.Sort(NearestFirst);
         _lightsInView = _nearLights.Count;
-        if (_lightReach.Length < _lightsInView) _lightReach = new Vector4[Math.Max(_lightsInView, _lightReach.Length * 2)];
+        if (_lightReach.Length < _lightsInView)
+        {
+            _lightReach = new Vector4[Math.Max(_lightsInView, _lightReach.Length * 2)];
+            _lightIsSpot = new bool[_lightReach.Length];
+        }
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
         var fogDensity = lighting.Fog && quality.Fog ? lighting.FogDensity : 0f;
@@ -503,6 +522,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var l = _nearLights[i].Light;
             var position = l.Transform.Position;
             _lightReach[i] = new Vector4(position, l.Range);
+            _lightIsSpot[i] = l.Kind == LightKind.Spot;
             var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
             _shaders.SetCameraLight(i, Handedness.Point(position), l.Range, Rgb(l.Color) * l.Intensity, Handedness.Point(l.Transform.Forward), spotCos);
         }
