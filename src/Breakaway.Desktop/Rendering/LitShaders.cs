@@ -20,6 +20,7 @@ internal sealed unsafe class LitShaders : IDisposable
     private Vector4[] _cameraSpots = new Vector4[16];
     private LitShader? _current;
     private int _stamp;
+    private int _prepared = -1;
     private Matrix4x4 _viewProjection, _shadowMatrix;
     private Vector3 _ambient, _sunDirection, _sunColor, _viewPosition, _fogColor;
     private float _fogDensity;
@@ -87,6 +88,26 @@ internal sealed unsafe class LitShaders : IDisposable
             program.ColourHeld = colour;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Compiles every form a quality level can ask for (each light count up to its cap, fog or none, sun
+    /// shadows if it has them), so a lamp coming into reach mid-level does not stall a frame on a compile.
+    /// Only the first call for a level does any work.
+    /// </summary>
+    public void Prepare(LightModel model, int maxLights, bool shadows)
+    {
+        var key = ((int)model * (LitShader.MaxLights + 1) + maxLights) * 2 + (shadows ? 1 : 0);
+        if (key == _prepared) return;
+        _prepared = key;
+        for (var fog = 0; fog < 2; fog++)
+        {
+            Get(LitVariant.Of(false, model, 0, 0, false, fog == 1));
+            for (var lights = 0; lights <= maxLights; lights++)
+            {
+                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, fog == 1));
+            }
+        }
     }
 
     private LitShader? Get(LitVariant variant)

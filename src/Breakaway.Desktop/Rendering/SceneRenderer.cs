@@ -115,6 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CamerasDrawn = Draws = Triangles = Culled = 0;
         var quality = _world.Quality.Current;
         _model = ModelFor(quality);
+        _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting);
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         var scale = quality.ScaleFor(screenH);
         var scaled = scale < 0.999f && _cameras.Count > 0 && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
