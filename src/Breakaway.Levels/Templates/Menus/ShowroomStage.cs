@@ -18,6 +18,8 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
     private const float PlinthRadius = 6.4f;
     private const float DeckRadius = 6.2f;
     private const float WallRadius = 24f;
+    private const float FloorSize = 80f;
+    private const float TileSize = 4f;
     private const float WallHeight = 14f;
 
     private static Color Backdrop => new(0.055f, 0.065f, 0.09f);
@@ -28,7 +30,9 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
     private static readonly Material Deck = new("ShowroomDeck", new Color(0.46f, 0.48f, 0.53f));
     // The room is drawn unlit, its light painted in: lamps lighting every pixel of a full-screen floor and wall cost
     // a software renderer more than the rest of the frame. The deck and the buses take the lights.
-    private static readonly Material Floor = new("ShowroomFloor", new Color(0.85f, 0.86f, 0.9f), ProceduralTextures.ShowroomFloor) { Lit = false };
+    // Flat stone with its joints as thin strips: a picture sampled over the whole floor cost more than the strips.
+    private static readonly Material Floor = new("ShowroomFloor", new Color(0.18f, 0.185f, 0.21f)) { Lit = false };
+    private static readonly Material Joint = new("ShowroomJoint", new Color(0.25f, 0.26f, 0.29f)) { Lit = false };
     private static readonly Material Wall = new("ShowroomWall", Color.White, ProceduralTextures.Gradient(new Color(0.09f, 0.1f, 0.14f), new Color(0.27f, 0.29f, 0.35f))) { Lit = false };
     private static readonly Material Cove = new("ShowroomCove", new Color(0.55f, 0.65f, 0.8f)) { Lit = false };
 
@@ -80,7 +84,18 @@ public sealed record ShowroomStage(SceneObject Table, ShowroomCamera Camera)
     private static void Room(Scene scene)
     {
         var floor = scene.CreateObject("Floor", new Vector3(0f, -0.5f, 0f));
-        floor.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (TiledBox.Create(new Vector3(80f, 1f, 80f), 4f), Floor));
+        floor.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (Shapes.Cube(new Vector3(FloorSize, 1f, FloorSize)), Floor));
+        var joints = AssetCache.Get("ShowroomJoints", () =>
+        {
+            var parts = new List<(Mesh, Matrix4x4)>();
+            for (var at = -FloorSize / 2f + TileSize; at < FloorSize / 2f; at += TileSize)
+            {
+                parts.Add((Mesh.Cube(new Vector3(0.04f, 0.01f, FloorSize)), Matrix4x4.CreateTranslation(at, 0.005f, 0f)));
+                parts.Add((Mesh.Cube(new Vector3(FloorSize, 0.01f, 0.04f)), Matrix4x4.CreateTranslation(0f, 0.005f, at)));
+            }
+            return Mesh.Combine("ShowroomJoints", parts);
+        });
+        scene.CreateObject("Joints").AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (joints, Joint));
         var wall = scene.CreateObject("Wall", new Vector3(0f, 0f, -2f));
         wall.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (AssetCache.Get("ShowroomWall", () => Band(WallRadius, 0f, WallHeight)), Wall));
         // Light coves round the curve: one where the wall meets the floor, one high up.

@@ -3,20 +3,9 @@ using Breakaway.Engine;
 
 namespace Breakaway.Levels.Assets;
 
-/// <summary>The showroom's floor tiles and the padlock of a locked bus.</summary>
+/// <summary>The padlock of a locked bus in the showroom.</summary>
 public static partial class ProceduralTextures
 {
-    /// <summary>Four large polished tiles with thin light joints and a faint cloud in the stone.</summary>
-    public static Texture2D ShowroomFloor => AssetCache.Get("ShowroomFloor", () => TexturePainter.Paint(SurfaceSize, "ShowroomFloor", (x, y) =>
-    {
-        const int tile = SurfaceSize / 2;
-        if (x % tile < 1 || y % tile < 1) return new Color(0.27f, 0.28f, 0.31f);
-        var cloud = AssetNoise.Fractal(x, y, SurfaceSize, 4, 3, 61u) * 0.06f;
-        var shade = AssetNoise.Hash(x / tile, y / tile, 67u) * 0.03f;
-        var v = 0.2f + cloud + shade;
-        return new Color(v, v * 1.02f, v * 1.08f);
-    }));
-
     /// <summary>A white padlock on clear: a shackle over a rounded body with a keyhole; tint it with the image's colour.</summary>
     public static Texture2D Padlock => AssetCache.Get("Padlock", DrawPadlock);
 
