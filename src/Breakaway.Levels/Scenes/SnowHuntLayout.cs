@@ -38,7 +38,10 @@ public static class SnowHuntLayout
     /// <summary>Ten points a beast, one a ghoul: everything in the forest must fall.</summary>
     public static int Target => 10 * Beasts + Ghouls.Length;
 
-    /// <summary>Trees of the forest: rings round the clearing, thinning towards it, with the path from the south kept open.</summary>
+    /// <summary>
+    /// Trees of the forest: rings round the clearing, thinning towards it, with the path from the south kept open.
+    /// Each tree stands a little in or out of its ring and along it, so the edge of the wood reads as grown, not drawn.
+    /// </summary>
     public static IEnumerable<Vector3> Trees()
     {
         for (var ring = 0; ring < 5; ring++)
@@ -47,11 +50,18 @@ public static class SnowHuntLayout
             var count = 10 + ring * 5;
             for (var i = 0; i < count; i++)
             {
-                var a = (i + 0.37f * ring) / count * MathF.Tau;
-                var p = new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+                var a = (i + 0.37f * ring + 0.6f * (Scatter(ring, i, 1) - 0.5f)) / count * MathF.Tau;
+                var r = radius + 5f * (Scatter(ring, i, 2) - 0.5f);
+                var p = new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
                 if (MathF.Abs(p.X) < 3f && p.Z < 0f) continue;
                 yield return p;
             }
         }
     }
+
+    /// <summary>How tall tree <paramref name="index"/> (in the order of <see cref="Trees"/>) grows against the kit's tree: 0.8 to 1.4.</summary>
+    public static float TreeScale(int index) => 0.8f + 0.6f * Scatter(index, 0, 3);
+
+    /// <summary>A fixed spread in [0, 1) for a tree, the same every run.</summary>
+    private static float Scatter(int a, int b, int salt) => (uint)((a * 73856093) ^ (b * 19349663) ^ (salt * 83492791)) % 1000u / 1000f;
 }

@@ -31,7 +31,8 @@ public sealed class SnowHuntScene : ISceneDefinition
         LightingPresets.Apply(scene, LightingPreset.Dawn);
         Scenery.Ground(scene, L.Size, L.Size, Snow);
         Scenery.Perimeter(scene, L.Size / 2f, L.Size / 2f, 3f, Surfaces.Wood);
-        Props.Tree.With(root => root.GetComponent<MeshRenderer>()!.SharedMaterial = SnowyLeaves).PlaceEach(scene, [.. L.Trees()], i => i * 37f);
+        var trees = Props.Tree.With(root => root.GetComponent<MeshRenderer>()!.SharedMaterial = SnowyLeaves).PlaceEach(scene, [.. L.Trees()], i => i * 37f);
+        foreach (var (i, tree) in trees.Index()) tree.Transform.LocalScale = new Vector3(L.TreeScale(i));
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions
         {
