@@ -16,6 +16,10 @@ public static class TimberTruck
     private static readonly Material Glass = new("TruckGlass", new Color(0.15f, 0.2f, 0.28f));
     private static readonly Material Steel = new("TruckSteel", new Color(0.25f, 0.26f, 0.28f));
     private static readonly Material Tyre = new("DeliveryTyre", new Color(0.1f, 0.1f, 0.11f));
+    private static readonly Material Trim = new("TruckTrim", new Color(0.9f, 0.9f, 0.88f));
+    private static readonly Material HeadLamp = new("TruckHeadLamp", new Color(1f, 0.97f, 0.82f)) { Lit = false };
+    private static readonly Material MarkerLamp = new("TruckMarkerLamp", new Color(1f, 0.6f, 0.1f)) { Lit = false };
+    private static readonly Material TailLamp = new("TruckTailLamp", new Color(0.9f, 0.1f, 0.08f)) { Lit = false };
 
     /// <summary>The driven truck: cab, chassis and bed over the kit truck's body box, the logs on the bed.</summary>
     public static VehicleLook Look { get; } = VehicleLook.Truck with { Name = "TimberTruck", Tag = Tags.Pk, Model = Dress };
@@ -39,12 +43,26 @@ public static class TimberTruck
 
     private static void Body(SceneObject truck)
     {
-        var (hy, hz) = (Size.Y / 2f, Size.Z / 2f);
+        var (hx, hy, hz) = (Size.X / 2f, Size.Y / 2f, Size.Z / 2f);
+        // A cab a driver knows at a glance: windscreen and door windows, grille, bumper, lamps, mirrors, a roof visor
+        // with marker lamps; a fuel tank under the bed, and tail lamps at its end.
         BoxParts.Add(truck, "TimberTruck",
         [
             (Cab, [(new(0f, 0f, hz - 1f), new(Size.X, Size.Y, 2f))]),
-            (Glass, [(new(0f, 0.55f, hz + 0.01f), new(Size.X - 0.3f, 0.9f, 0.04f))]),
-            (Steel, [(new(0f, -hy + 0.4f, -1f), new(Size.X - 0.2f, 0.5f, Size.Z - 2f)), (new(0f, 0f, hz - 2.1f), new(Size.X, Size.Y * 0.9f, 0.15f))]),
+            (Glass, [(new(0f, 0.55f, hz + 0.01f), new(Size.X - 0.3f, 0.9f, 0.04f)),
+                (new(-hx - 0.01f, 0.55f, hz - 0.75f), new(0.04f, 0.8f, 1.1f)), (new(hx + 0.01f, 0.55f, hz - 0.75f), new(0.04f, 0.8f, 1.1f))]),
+            (Steel, [(new(0f, -hy + 0.4f, -1f), new(Size.X - 0.2f, 0.5f, Size.Z - 2f)), (new(0f, 0f, hz - 2.1f), new(Size.X, Size.Y * 0.9f, 0.15f)),
+                (new(0f, -0.45f, hz + 0.02f), new(1.3f, 0.65f, 0.04f)), (new(0f, -hy + 0.25f, hz + 0.1f), new(Size.X + 0.1f, 0.3f, 0.25f)),
+                (new(0f, hy + 0.07f, hz - 0.25f), new(Size.X - 0.2f, 0.14f, 0.5f)),
+                (new(-hx - 0.12f, 0.55f, hz - 0.15f), new(0.24f, 0.05f, 0.05f)), (new(hx + 0.12f, 0.55f, hz - 0.15f), new(0.24f, 0.05f, 0.05f)),
+                (new(-hx - 0.26f, 0.5f, hz - 0.15f), new(0.06f, 0.45f, 0.22f)), (new(hx + 0.26f, 0.5f, hz - 0.15f), new(0.06f, 0.45f, 0.22f)),
+                (new(-hx - 0.06f, -hy + 0.45f, hz - 1f), new(0.14f, 0.08f, 0.7f)), (new(hx + 0.06f, -hy + 0.45f, hz - 1f), new(0.14f, 0.08f, 0.7f)),
+                (new(hx - 0.25f, -hy + 0.05f, hz - 2.9f), new(0.45f, 0.45f, 1.1f))]),
+            (Trim, [(new(-hx - 0.005f, -0.25f, hz - 1f), new(0.02f, 0.1f, 1.96f)), (new(hx + 0.005f, -0.25f, hz - 1f), new(0.02f, 0.1f, 1.96f))]),
+            (HeadLamp, [(new(-0.88f, -0.72f, hz + 0.03f), new(0.36f, 0.2f, 0.04f)), (new(0.88f, -0.72f, hz + 0.03f), new(0.36f, 0.2f, 0.04f))]),
+            (MarkerLamp, [(new(-0.75f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f)), (new(0f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f)),
+                (new(0.75f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f))]),
+            (TailLamp, [(new(-hx + 0.3f, -hy + 0.4f, -hz - 0.01f), new(0.3f, 0.16f, 0.04f)), (new(hx - 0.3f, -hy + 0.4f, -hz - 0.01f), new(0.3f, 0.16f, 0.04f))]),
         ]);
     }
 
