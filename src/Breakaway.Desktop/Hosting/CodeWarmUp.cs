@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -21,8 +22,9 @@ internal static class CodeWarmUp
         new Thread(() => Prepare(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" }.Start();
 
     /// <summary>
-    /// A ball, a crate and a walking capsule dropped on a floor in a throwaway world for a second of game
-    /// time: the first contacts, sweeps and slides of a level then run code that is already compiled. Run
+    /// A ball, a crate and a walking capsule dropped on a floor in a throwaway world for three seconds of
+    /// game time, long enough for the ball and the crate to come to rest and sleep: the first contacts,
+    /// sweeps, slides and sleeps of a level then run code that is already compiled. Run
     /// before the game's world is built, on the same thread, so what it takes from the physics library's
     /// shared counters is the same on every run.
     /// </summary>
@@ -40,9 +42,9 @@ internal static class CodeWarmUp
             scene.CreateObject("walker", new Vector3(-2f, 1.5f, 0f)).AddComponent<CapsuleMover>(m => { m.Height = 2f; m.Radius = 0.5f; });
         });
         var walker = run.Scene.Find("walker")?.GetComponent<CapsuleMover>();
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 180; i++)
         {
-            walker?.Move(new Vector3(0.05f, -0.2f, 0f));
+            if (i < 60) walker?.Move(new Vector3(0.05f, -0.2f, 0f));
             run.Frames(1);
         }
         // Loading an empty scene lets go of the rehearsal's physics world.
@@ -51,6 +53,7 @@ internal static class CodeWarmUp
 
     private static void Prepare(IReadOnlyList<Assembly> assemblies)
     {
+        CompileAnExpression();
         foreach (var assembly in assemblies)
         {
             foreach (var type in TypesOf(assembly))
@@ -77,6 +80,20 @@ internal static class CodeWarmUp
 #pragma warning restore CA1031
         {
         }
+    }
+
+    /// <summary>
+    /// Named calls between behaviours are compiled from expression trees when first sent; the expression
+    /// compiler's own code is compiled with the first of them, 5-10 ms in that frame unless done here.
+    /// </summary>
+    private static void CompileAnExpression()
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        var failure = Expression.Parameter(typeof(Exception), "failure");
+        var call = Expression.Call(Expression.Convert(target, typeof(object)), typeof(object).GetMethod(nameof(Equals), [typeof(object)])!, argument);
+        var body = Expression.TryCatch(Expression.Block(typeof(void), call), Expression.Catch(failure, Expression.Empty()));
+        Expression.Lambda<Action<object, object?>>(body, target, argument).Compile()(new object(), null);
     }
 
     private static Type?[] TypesOf(Assembly assembly)
