@@ -89,10 +89,16 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
                 r.Mesh = AssetCache.Get(("Wheel", radius), () => Mesh.Combine("Wheel", [(Mesh.Cylinder(radius, 0.25f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f))]));
                 r.SharedMaterial = Tyre;
             });
-            // A hub off centre shows the wheel turning.
+            // A light rim makes the wheel read against a dark road; a dark bolt off centre on it shows the wheel turning.
+            var rim = scene.CreateObject("Rim", model.Transform);
+            rim.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = AssetCache.Get(("WheelRim", radius), () => Mesh.Combine("WheelRim", [(Mesh.Cylinder(radius * 0.6f, 0.26f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f))]));
+                r.SharedMaterial = Hub;
+            });
             var hub = scene.CreateObject("Hub", model.Transform);
-            hub.Transform.LocalPosition = new Vector3(0f, radius * 0.45f, 0f);
-            hub.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.27f, radius * 0.35f, radius * 0.35f)); r.SharedMaterial = Hub; });
+            hub.Transform.LocalPosition = new Vector3(0f, radius * 0.3f, 0f);
+            hub.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(new Vector3(0.27f, radius * 0.2f, radius * 0.2f)); r.SharedMaterial = Tyre; });
             wheel.Model = model.Transform;
         }
     }
