@@ -18,6 +18,17 @@ public static class Scenery
     public static SceneObject Ground(Scene scene, float width, float depth, Surface surface, Vector3? center = null) =>
         Block(new Vector3(width, 1f, depth), surface, "Ground").Place(scene, (center ?? Vector3.Zero) + new Vector3(0f, -0.5f, 0f));
 
+    /// <summary>
+    /// Open country round a level that has no walls, reaching out into the fog: where the level's own ground ends the
+    /// land goes on, a little lower, so no edge shows against the sky. It is only seen; it stops nothing.
+    /// </summary>
+    public static SceneObject Land(Scene scene, Surface surface, float size = 2400f)
+    {
+        var land = scene.CreateObject("Land", new Vector3(0f, -0.8f, 0f));
+        land.AddComponent<MeshRenderer>(r => { r.Mesh = TiledBox.Create(new Vector3(size, 1f, size), 4f); r.SharedMaterial = surface.Material; r.CastShadows = false; });
+        return land;
+    }
+
     /// <summary>A straight wall from one ground point to another.</summary>
     public static SceneObject Wall(Scene scene, string name, Vector3 from, Vector3 to, float height, Surface surface, float thickness = 1f)
     {

@@ -33,6 +33,7 @@ public sealed class HordeDefenceScene : ISceneDefinition
     {
         LightingPresets.Apply(scene, LightingPreset.Dusk);
         Scenery.Ground(scene, 90f, 150f, Surfaces.Dirt, new Vector3(0f, 0f, 40f));
+        Scenery.Land(scene, Surfaces.Dirt);
         Scenery.Road(scene, new Vector3(0f, 0f, L.CampBack), new Vector3(0f, 0f, 110f), L.RoadWidth);
         Camp(scene);
         Props.Tree.PlaceEach(scene, L.RoadsideTrees, i => i * 29f);
@@ -41,6 +42,7 @@ public sealed class HordeDefenceScene : ISceneDefinition
         Watchtower(scene, L.Tower);
         // The horde comes out of the woods: a thicket across the road hides where it gathers, so it cannot be shelled there.
         Scenery.Block(new Vector3(90f, L.ThicketHeight, 5f), new Surface(Tags.Wood, Thicket), "Thicket").Place(scene, new Vector3(0f, L.ThicketHeight / 2f, L.ThicketZ));
+        Bushes(scene);
 
         var level = ShooterLevel.Build(scene, new ShooterLevelOptions
         {
@@ -68,6 +70,23 @@ public sealed class HordeDefenceScene : ISceneDefinition
         marker.AddComponent<MeshRenderer>(r => { r.Mesh = Assets.Shapes.Cylinder(0.8f, 0.05f, 16); r.SharedMaterial = Marker; r.CastShadows = false; });
         var tool = scene.CreateObject("ShellDropper").AddComponent<ZN_Raycast>(t => { t.moveThis = marker; t.explosion = Shell; t.createThis = [Scorch]; });
         scene.CreateObject("ToolSwitch").AddComponent<FreeCursorTool>(f => (f.tool, f.controls) = (tool, level.Hud.Controls));
+    }
+
+    /// <summary>Round bushes along the thicket's top and face, so it reads as a wood's edge and not as a green slab; only seen.</summary>
+    private static void Bushes(Scene scene)
+    {
+        var bushes = scene.CreateObject("ThicketBushes");
+        var mesh = Assets.Shapes.Sphere(1f, 10, 7);
+        for (var i = 0; i < 30; i++)
+        {
+            // A fixed scatter per bush: its size and how far it stands up, in and along.
+            var (a, b) = ((i * 37 % 11) / 11f, (i * 53 % 7) / 7f);
+            var front = i % 2 == 1;
+            var bush = scene.CreateObject("Bush", bushes.Transform);
+            bush.Transform.Position = new Vector3(-44f + i * 3.05f + b, front ? 1.2f + a : L.ThicketHeight - 0.4f + a * 0.6f, L.ThicketZ - (front ? 2.6f : 0.8f) + b);
+            bush.Transform.LocalScale = new Vector3(1.7f + a * 0.8f, 1.3f + b * 0.6f, 1.6f + a * 0.5f);
+            bush.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = Thicket; });
+        }
     }
 
     /// <summary>A dark patch where a shell fell, gone after a while.</summary>

@@ -51,6 +51,7 @@ public sealed class Stunt10Scene : ISceneDefinition
     private static void Street(Scene scene)
     {
         Scenery.Ground(scene, 200f, 260f, Surfaces.Grass, new Vector3(0f, 0f, -15f));
+        Scenery.Land(scene, Surfaces.Grass);
         Scenery.Road(scene, new Vector3(0f, 0f, L.RoadStart), new Vector3(0f, 0f, L.RoadEnd), 9f, "MainStreet");
         Scenery.Block(new Vector3(14f, 0.1f, 12f), Surfaces.Concrete, "PoliceYard").Place(scene, L.PolicePost + new Vector3(0f, 0.02f, 2f));
         Scenery.Building(new Vector3(8f, 5f, 6f), Surfaces.Brick, name: "PoliceStation").Place(scene, L.PolicePost + new Vector3(-8f, 2.5f, 2f));

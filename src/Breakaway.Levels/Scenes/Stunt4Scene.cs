@@ -45,6 +45,7 @@ public sealed class Stunt4Scene : ISceneDefinition
     private static void Landscape(Scene scene)
     {
         Scenery.Ground(scene, 140f, 360f, Surfaces.Grass, new Vector3(0f, 0f, -5f));
+        Scenery.Land(scene, Surfaces.Grass);
         Scenery.Road(scene, L.Start - new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, L.RoadEnd), 9f, "IntercityRoad");
         Scenery.Block(new Vector3(16f, 0.1f, 16f), Surfaces.Concrete, "DepotYard").Place(scene, new Vector3(-17f, 0.02f, -152f));
         Scenery.Block(new Vector3(44f, 0.1f, 44f), Surfaces.Tiles, "StationFloor").Place(scene, L.Station with { Y = 0.03f });

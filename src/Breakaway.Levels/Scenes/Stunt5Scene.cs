@@ -29,6 +29,7 @@ public sealed class Stunt5Scene : ISceneDefinition
     private static void Landscape(Scene scene)
     {
         Scenery.Ground(scene, 160f, 260f, Surfaces.Grass, new Vector3(0f, 0f, -10f));
+        Scenery.Land(scene, Surfaces.Grass);
         Scenery.Road(scene, L.Start - new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, L.ClimbFoot));
 
         // The climb: a tilted slab whose top meets the valley at its foot and the hilltop at its top.
