@@ -24,6 +24,12 @@ public sealed class CameraClearance : Behaviour, IStart, ILateUpdate
 
     public int ObstacleMask = PrisonLayers.WorldMask & ~(1 << PrisonLayers.OpponentBlows) & ~(1 << PrisonLayers.Boundaries) & ~(1 << PrisonLayers.PrisonerBlows);
 
+    /// <summary>How near the camera itself may come to the still world (about its near plane's half height).</summary>
+    public float Graze = 0.15f;
+
+    private const float GrazeStep = 0.25f;
+
+    private readonly List<Collider> _met = [];
     private Vector3 _rest;
     private float _distance = float.PositiveInfinity;
 
@@ -46,8 +52,20 @@ public sealed class CameraClearance : Behaviour, IStart, ILateUpdate
             free = MathF.Max(hit.Distance - Clearance, MinDistance);
             break;
         }
+        // The sight line can pass just under a lintel or beside a post while the camera at its end still grazes it.
+        while (free > MinDistance && Grazes(pivot + direction * free, figure)) free = MathF.Max(free - GrazeStep, MinDistance);
         // In at once (a wall must never be seen through), out gently.
         _distance = free < _distance ? free : MathF.Min(free, _distance + ReturnSpeed * Time.DeltaTime);
         Transform.LocalPosition = _distance >= full ? _rest : figure.InverseTransformPoint(pivot + direction * _distance);
+    }
+
+    private bool Grazes(Vector3 point, Transform figure)
+    {
+        Scene.Physics.OverlapSphere(point, Graze, _met, ObstacleMask);
+        foreach (var c in _met)
+        {
+            if (c.AttachedRigidBody is null && !c.SceneObject.Transform.IsChildOf(figure)) return true;
+        }
+        return false;
     }
 }

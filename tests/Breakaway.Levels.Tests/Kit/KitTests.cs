@@ -131,6 +131,25 @@ public class KitTests
     }
 
     [Fact]
+    public void TheFightCamera_ComesOutFromUnderALintelItsSightLinePassesBelow()
+    {
+        var run = Load("fight camera lintel", scene =>
+        {
+            Scenery.Ground(scene, 30f, 30f, Surfaces.Tiles);
+            // He stands with his origin 0.9 m up; the sight line runs from 1.7 m over him to his camera's resting place at
+            // (0, 3.3, -4.5). The beam just ahead of that place clears the line by 11 cm but lies 12 cm from the camera.
+            Scenery.Block(new Vector3(6f, 1f, 0.4f), Surfaces.Concrete, "Lintel").Place(scene, new Vector3(0f, 3.88f, -4.22f));
+            FightLevel.Build(scene, new FightLevelOptions { PrisonerStart = Vector3.Zero, NextLevel = SceneNames.Stunt(2) });
+        });
+        run.Seconds(0.5f);
+        var camera = run.Scene.Find(PrisonerRig.PrisonerName + "/MainCamera")!.Transform.Position;
+        var met = run.Scene.Physics.OverlapSphere(camera, 0.15f).Where(c => c.SceneObject.Name == "Lintel").ToList();
+        Assert.True(met.Count == 0, $"the camera at {camera} grazes the lintel");
+        Assert.True(camera.Z < -3f, $"the camera came in further than it needed, to {camera}");
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void TheDrivingPiece_RestsTheVehicleOnItsWheels_OnARoad()
     {
         var run = Load("drive", scene =>
