@@ -144,7 +144,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _framebuffer = 0;
         // A render texture's rows run bottom up: a negative source height turns it the right way.
         var picture = _target.Texture;
+        // It covers the window: blending it would only read back every pixel it replaces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Without shadows the sun lights a surface per vertex just as well; lamps need the pixel for their pools.

@@ -5,6 +5,8 @@ namespace Breakaway.Engine;
 /// and <see cref="MaxRenderLines"/> caps its height (0: no cap); the screen layer and text are always drawn at
 /// the window's own size.
 /// </summary>
+/// <param name="PerPixelLighting">Lamps lit per pixel (the sun too when it casts shadows; without them it looks the same per vertex); otherwise all light per vertex.</param>
+/// <param name="PointLights">The most point and spot lights one draw is shaded with, those that reach it.</param>
 public sealed record QualityLevel(string Name, float RenderScale, int MaxRenderLines, bool PerPixelLighting, int PointLights, bool Fog)
 {
     public static QualityLevel Fast { get; } = new("Fast", 0.5f, 540, PerPixelLighting: false, PointLights: 2, Fog: true) { ParticleShare = 0.5f };
