@@ -42,7 +42,7 @@ public static class ImpactTemplates
         _ => Untagged,
     };
 
-    /// <summary>A flat hole lying on the surface (its up axis is the surface normal) and a puff of debris above it.</summary>
+    /// <summary>A flat round hole lying on the surface (its up axis is the surface normal) and a puff of debris above it.</summary>
     private static Template Impact(string name, Color hole, Color debris, float size, params ParticleBurst[] bursts) => new(name, root =>
     {
         root.AddComponent<ImpactFade>(f => { f.holdTime = 4f; f.fadeTime = 2f; });
@@ -51,7 +51,7 @@ public static class ImpactTemplates
         mark.Transform.LocalPosition = new Vector3(0f, 0.005f, 0f);
         mark.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Shapes.Cube(new Vector3(size, 0.004f, size));
+            r.Mesh = Shapes.Cylinder(size * 0.45f, 0.004f, 12);
             r.SharedMaterial = new Material(name, hole) { Lit = false };
             r.CastShadows = false;
         });
