@@ -11,44 +11,38 @@ namespace Breakaway.Levels.Templates.Menus;
 /// </summary>
 public static class ShowroomBus
 {
-    private static readonly Material Glass = new("ShowroomGlass", Color.White, ProceduralTextures.Gradient(new Color(0.42f, 0.52f, 0.64f), new Color(0.07f, 0.1f, 0.15f)));
-    private static readonly Material Trim = new("ShowroomTrim", new Color(0.09f, 0.09f, 0.1f));
-    private static readonly Material Tyre = new("ShowroomTyre", new Color(0.07f, 0.07f, 0.075f));
-    private static readonly Material Rim = new("ShowroomRim", new Color(0.78f, 0.79f, 0.82f));
-    private static readonly Material HeadLamp = new("ShowroomHeadLamp", new Color(1f, 0.98f, 0.88f)) { Lit = false };
-    private static readonly Material TailLamp = new("ShowroomTailLamp", new Color(0.95f, 0.08f, 0.06f)) { Lit = false };
-    private static readonly Material Plate = new("ShowroomPlate", new Color(0.95f, 0.93f, 0.85f));
-    private static readonly Material Indicator = new("ShowroomIndicator", new Color(1f, 0.6f, 0.1f)) { Lit = false };
+    private static readonly Material Glass = VehicleParts.Glass;
+    private static readonly Material Trim = VehicleParts.Trim;
+    private static readonly Material HeadLamp = VehicleParts.HeadLamp;
+    private static readonly Material TailLamp = VehicleParts.TailLamp;
+    private static readonly Material Plate = VehicleParts.Plate;
+    private static readonly Material Indicator = VehicleParts.Indicator;
 
     private const float Bevel = 0.28f;
-    private const float TyreWidth = 0.34f;
 
-    public static SceneObject Build(Scene scene, Transform parent, string name, BusStyle style)
+    /// <summary>
+    /// Builds the bus under <paramref name="parent"/>. Without <paramref name="wheels"/> the arches stay but the wheels are
+    /// left to the caller (a driven bus's wheels turn and steer on their own objects).
+    /// </summary>
+    public static SceneObject Build(Scene scene, Transform parent, string name, BusStyle style, bool wheels = true)
     {
         var bus = scene.CreateObject(name, parent);
         var paint = new Material("ShowroomPaint" + style.Caption, style.Paint);
         var stripe = new Material("ShowroomStripe" + style.Caption, style.Stripe);
-        var parts = new Dictionary<Material, List<(Mesh, Matrix4x4)>>();
-        void Add(Material m, Mesh mesh, Matrix4x4 at)
-        {
-            if (!parts.TryGetValue(m, out var list)) parts[m] = list = [];
-            list.Add((mesh, at));
-        }
-        void Box(Material m, Vector3 centre, Vector3 size) => Add(m, Shapes.Cube(size), Matrix4x4.CreateTranslation(centre));
+        var parts = new VehicleParts();
 
-        Body(style, paint, stripe, Box, Add);
-        Glazing(style, paint, Box, Add);
-        Lamps(style, Box);
-        foreach (var z in style.Axles) Wheels(z, Add);
-
-        foreach (var (material, list) in parts)
-        {
-            var part = scene.CreateObject(material.Name, bus.Transform);
-            var mesh = AssetCache.Get(("ShowroomBus", style.Caption, material.Name), () => Mesh.Combine(style.Caption + material.Name, list));
-            part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
-        }
+        Body(style, paint, stripe, parts.Box, parts.Add);
+        Glazing(style, paint, parts.Box, parts.Add);
+        Lamps(style, parts.Box);
+        foreach (var z in style.Axles) Wheels(z, parts, wheels);
+        parts.Build(bus, ("ShowroomBus", style.Caption, wheels));
         return bus;
     }
+
+    /// <summary>Where a wheel's middle sits across the bus, its tyre just inside the body side.</summary>
+    public static float WheelTrack => BusStyle.Width / 2f - TyreWidth / 2f + 0.06f;
+
+    public const float TyreWidth = 0.34f;
 
     private static void Body(BusStyle s, Material paint, Material stripe, Action<Material, Vector3, Vector3> box, Action<Material, Mesh, Matrix4x4> add)
     {
@@ -156,50 +150,14 @@ public static class ShowroomBus
     /// <summary>The route sign's height: over the windscreen, or between the decks.</summary>
     private static float SignHeight(BusStyle s) => s.WindowBands.Length > 1 ? (s.WindowBands[0].Top + s.WindowBands[1].Bottom) / 2f : s.Height - 0.25f;
 
-    /// <summary>A pair of wheels at <paramref name="z"/>, each in a dark arch: tyre, rim and hub.</summary>
-    private static void Wheels(float z, Action<Material, Mesh, Matrix4x4> add)
+    /// <summary>A pair of wheels at <paramref name="z"/>, each in a dark arch.</summary>
+    private static void Wheels(float z, VehicleParts parts, bool wheels)
     {
         var r = BusStyle.WheelRadius;
-        var axis = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side * (BusStyle.Width / 2f - TyreWidth / 2f + 0.06f);
-            var at = axis * Matrix4x4.CreateTranslation(x, r, z);
-            add(Trim, Arch(r + 0.14f), Matrix4x4.CreateTranslation(side * (BusStyle.Width / 2f + 0.028f), r, z));
-            add(Tyre, TyreMesh(r), at);
-            add(Rim, Shapes.Cylinder(r * 0.62f, TyreWidth - 0.05f, 20), at);
-            add(Trim, Shapes.Cylinder(r * 0.42f, TyreWidth - 0.03f, 16), at);
-            add(Rim, Shapes.Cylinder(r * 0.17f, TyreWidth + 0.03f, 12), at);
+            parts.Arch(side * (BusStyle.Width / 2f + 0.028f), r, z, r);
+            if (wheels) parts.Wheel(new Vector3(side * WheelTrack, r, z), r, TyreWidth);
         }
     }
-
-    /// <summary>A tyre round the Y axis with rounded shoulders, open where the rim fills it.</summary>
-    private static Mesh TyreMesh(float r)
-    {
-        var w = TyreWidth / 2f;
-        return BodyShapes.Loft("ShowroomTyre" + r,
-        [
-            new(-w, r * 0.64f, r * 0.64f), new(-w, r * 0.86f, r * 0.86f), new(-w * 0.75f, r * 0.97f, r * 0.97f), new(0f, r, r),
-            new(w * 0.75f, r * 0.97f, r * 0.97f), new(w, r * 0.86f, r * 0.86f), new(w, r * 0.64f, r * 0.64f),
-        ], 24);
-    }
-
-    /// <summary>A flat half disc facing both ways along X: the dark arch behind a wheel's upper half.</summary>
-    private static Mesh Arch(float radius) => AssetCache.Get(("ShowroomArch", radius), () =>
-    {
-        var b = new MeshBuilder();
-        const int steps = 12;
-        foreach (var nx in new[] { 1f, -1f })
-        {
-            var normal = new Vector3(nx, 0f, 0f);
-            var centre = b.Vertex(Vector3.Zero, normal, new Vector2(0.5f, 0f));
-            for (var i = 0; i <= steps; i++)
-            {
-                var a = MathF.PI * i / steps;
-                b.Vertex(new Vector3(0f, MathF.Sin(a) * radius, MathF.Cos(a) * radius), normal, new Vector2(i / (float)steps, 1f));
-            }
-            for (var i = 0; i < steps; i++) b.Triangle(centre, centre + 1 + i, centre + 2 + i);
-        }
-        return b.Build("ShowroomArch");
-    });
 }
