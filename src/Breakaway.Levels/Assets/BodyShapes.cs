@@ -53,20 +53,27 @@ public static class BodyShapes
     }
 
     /// <summary>A box with its upright edges rounded by <paramref name="bevel"/> and its top and bottom edges chamfered.</summary>
-    public static Mesh BevelBox(Vector3 size, float bevel) => AssetCache.Get(("BevelBox", size, bevel), () =>
+    public static Mesh BevelBox(Vector3 size, float bevel)
+    {
+        var mesh = AssetCache.Get(("BevelBox", size, bevel), () => MakeBevelBox(size, bevel, coarse: false));
+        CoarseVersions.TryAdd(mesh, new Lazy<Mesh>(() => AssetCache.Get(("BevelBox", size, bevel, "coarse"), () => MakeBevelBox(size, bevel, coarse: true))));
+        return mesh;
+    }
+
+    // Coarse: eight points round and no chamfers, a third of the triangles (hands and shoes were half a far figure's).
+    private static Mesh MakeBevelBox(Vector3 size, float bevel, bool coarse)
     {
         var h = size / 2f;
         var b = Math.Min(bevel, Math.Min(h.X, Math.Min(h.Y, h.Z)) * 0.9f);
         var b2 = new MeshBuilder();
         // A superellipse cross-section: nearly square with round corners; a small one needs fewer points.
-        var segments = Math.Max(size.X, size.Z) < 0.08f ? 8 : 12;
-        Ring[] rings =
-        [
-            new(-h.Y, 0f, 0f), new(-h.Y, h.X - b, h.Z - b), new(-h.Y + b, h.X, h.Z), new(h.Y - b, h.X, h.Z), new(h.Y, h.X - b, h.Z - b), new(h.Y, 0f, 0f),
-        ];
+        var segments = coarse || Math.Max(size.X, size.Z) < 0.08f ? 8 : 12;
+        Ring[] rings = coarse
+            ? [new(-h.Y, 0f, 0f), new(-h.Y, h.X, h.Z), new(h.Y, h.X, h.Z), new(h.Y, 0f, 0f)]
+            : [new(-h.Y, 0f, 0f), new(-h.Y, h.X - b, h.Z - b), new(-h.Y + b, h.X, h.Z), new(h.Y - b, h.X, h.Z), new(h.Y, h.X - b, h.Z - b), new(h.Y, 0f, 0f)];
         Build(b2, rings, segments, squareness: 6f);
         return b2.Build("BevelBox");
-    });
+    }
 
     private static Ring[] LimbRings(float length, float top, float bottom, float depthScale)
     {
