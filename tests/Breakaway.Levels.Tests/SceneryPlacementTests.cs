@@ -3,7 +3,7 @@ using Breakaway.Engine;
 
 namespace Breakaway.Levels.Tests;
 
-/// <summary>Props placed by hand in a level stand clear of the walls, buildings and other props round them.</summary>
+/// <summary>Props placed by hand in a level stand clear of the walls, buildings and other props round them, on what is below them; figures stand on the ground.</summary>
 public class SceneryPlacementTests
 {
     // Rocks are left out: they sit half sunk in the ground on purpose.
@@ -52,6 +52,32 @@ public class SceneryPlacementTests
                 if (hits.FirstOrDefault(h => Root(h.SceneObject) != prop) is { Collider: not null } below) nearest = MathF.Min(nearest, below.Distance - 0.3f);
             }
             if (nearest > 0.1f) faults.Add($"{prop.Name} at {prop.Transform.Position} hangs {nearest:0.00} m over what is below it");
+        }
+        Assert.True(faults.Count == 0, $"{name}: {string.Join("; ", faults.Take(8))}");
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryStandingFigure_HasItsFeetOnTheGround(string name)
+    {
+        var run = new HeadlessRunner(SceneCatalog.CreateWorld(seed: 1)).Load(name);
+        run.Seconds(0.7f);
+        var faults = new List<string>();
+        var hits = new List<RayHit>();
+        foreach (var footL in run.Scene.Objects.Where(o => o.Name == "FootL" && o.ActiveInHierarchy))
+        {
+            var figure = Root(footL);
+            // A driver sits in his vehicle.
+            if (figure.GetComponent<Vehicle>() is not null) continue;
+            var legs = footL.Transform.Parent!.Parent!.Parent!;
+            var footR = legs.Find("LegR/ShinR/FootR");
+            // The shoe's sole lies 6 cm under the ankle; the lower foot is the one standing.
+            var sole = MathF.Min(footL.Transform.Position.Y, footR?.Position.Y ?? float.MaxValue) - 0.06f;
+            var at = footL.Transform.Position;
+            run.Scene.Physics.RayCastAll(new Vector3(at.X, sole + 1.5f, at.Z), -Vector3.UnitY, hits, 10f, Layers.AllLayers);
+            var below = hits.FirstOrDefault(h => Root(h.SceneObject) != figure);
+            var gap = below.Collider is null ? float.PositiveInfinity : sole - below.Point.Y;
+            if (MathF.Abs(gap) > 0.08f) faults.Add($"{figure.Name} at {figure.Transform.Position}: sole {gap:0.00} m off {below.Collider?.SceneObject.Name ?? "nothing"}");
         }
         Assert.True(faults.Count == 0, $"{name}: {string.Join("; ", faults.Take(8))}");
     }
