@@ -51,21 +51,7 @@ public sealed record HelicopterRig(SceneObject Root, HelicopterController Contro
         Solid(root, "TailBoomCollider", new Vector3(0f, 0.35f, -3.7f), new Vector3(0.5f, 0.5f, 4.4f));
         foreach (var side in new[] { -1f, 1f }) Solid(root, side < 0 ? "SkidLeft" : "SkidRight", new Vector3(0.95f * side, -1.25f, 0.3f), new Vector3(0.15f, 0.15f, 3.4f));
 
-        BoxParts.Add(root, "HeliBody",
-        [
-            (Paint, [(new Vector3(0f, 0.1f, 0.2f), new Vector3(2.1f, 1.8f, 3.2f)), (new Vector3(0f, 0.35f, -3.7f), new Vector3(0.45f, 0.45f, 4.4f)),
-                (new Vector3(0f, 0.95f, -5.7f), new Vector3(0.12f, 1.3f, 0.8f)), (new Vector3(0f, 1.1f, 0.2f), new Vector3(0.9f, 0.4f, 1.2f))]),
-            (Stripe, [(new Vector3(0f, -0.4f, 0.2f), new Vector3(2.14f, 0.15f, 3.24f)), (new Vector3(0f, 0.35f, -5.9f), new Vector3(0.5f, 0.5f, 0.12f))]),
-            (Glass, [(new Vector3(0f, 0.25f, 2.0f), new Vector3(1.9f, 1.2f, 0.6f))]),
-            (Steel, [(new Vector3(-0.95f, -1.25f, 0.3f), new Vector3(0.12f, 0.12f, 3.4f)), (new Vector3(0.95f, -1.25f, 0.3f), new Vector3(0.12f, 0.12f, 3.4f)),
-                (new Vector3(-0.8f, -0.95f, 1.0f), new Vector3(0.08f, 0.6f, 0.08f)), (new Vector3(0.8f, -0.95f, 1.0f), new Vector3(0.08f, 0.6f, 0.08f)),
-                (new Vector3(-0.8f, -0.95f, -0.5f), new Vector3(0.08f, 0.6f, 0.08f)), (new Vector3(0.8f, -0.95f, -0.5f), new Vector3(0.08f, 0.6f, 0.08f)),
-                (new Vector3(0f, 1.45f, 0.2f), new Vector3(0.2f, 0.4f, 0.2f))]),
-            (PortLamp, [(new Vector3(-1.08f, 0.35f, 1.1f), new Vector3(0.08f, 0.14f, 0.22f)), (new Vector3(0f, 1.64f, -5.7f), new Vector3(0.16f, 0.1f, 0.16f)),
-                (new Vector3(0f, -0.84f, -0.2f), new Vector3(0.2f, 0.1f, 0.2f))]),
-            (StarboardLamp, [(new Vector3(1.08f, 0.35f, 1.1f), new Vector3(0.08f, 0.14f, 0.22f))]),
-            (TailLamp, [(new Vector3(0f, 0.35f, -5.99f), new Vector3(0.16f, 0.16f, 0.06f))]),
-        ]);
+        Body(root);
 
         var mainRotor = scene.CreateObject("MainRotor", root.Transform);
         mainRotor.Transform.LocalPosition = new Vector3(0f, 1.65f, 0.2f);
@@ -123,6 +109,54 @@ public sealed record HelicopterRig(SceneObject Root, HelicopterController Contro
         return new HelicopterRig(root, controller, rotorHit, camera, chase);
     }
 
+    /// <summary>
+    /// The airframe round the colliders: a rounded cabin whose nose drops to a chin under a glass canopy, the engine
+    /// cowling and mast, a tapering tail boom with its fin and tail plane, skids on struts with turned-up toes, and the
+    /// navigation lamps. One merged mesh per material.
+    /// </summary>
+    private static void Body(SceneObject root)
+    {
+        var parts = new VehicleParts();
+        // The cabin and the boom are lofts along the length: a ring's height is its place along Z, its depth the
+        // cabin's half height, its push the drop below the middle line.
+        var alongZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        parts.Add(Paint, BodyShapes.Loft("HeliCabin",
+        [
+            new(-1.45f, 0f, 0f, -0.3f), new(-1.42f, 0.5f, 0.55f, -0.3f), new(-1.2f, 0.88f, 0.84f, -0.22f), new(-0.6f, 1.04f, 0.94f, -0.15f),
+            new(0.3f, 1.05f, 0.94f, -0.1f), new(0.9f, 1.0f, 0.8f, 0.05f), new(1.4f, 0.88f, 0.55f, 0.32f), new(1.95f, 0.62f, 0.4f, 0.45f),
+            new(2.3f, 0.3f, 0.22f, 0.5f), new(2.36f, 0f, 0f, 0.5f),
+        ], 16), alongZ * Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
+        parts.Add(Glass, BodyShapes.Ellipsoid(new Vector3(0.97f, 0.78f, 1.12f), 16), Matrix4x4.CreateTranslation(0f, 0.3f, 1.2f));
+        parts.Add(Paint, BodyShapes.Loft("HeliBoom",
+        [
+            new(-1.3f, 0f, 0f, -0.25f), new(-1.25f, 0.34f, 0.36f, -0.25f), new(-3f, 0.24f, 0.26f, -0.3f), new(-5.9f, 0.15f, 0.17f, -0.38f), new(-6f, 0f, 0f, -0.38f),
+        ], 12), alongZ);
+        parts.Rounded(Paint, new Vector3(0f, 1.12f, -0.15f), new Vector3(0.95f, 0.42f, 1.7f), 0.15f);
+        parts.Rounded(Paint, new Vector3(0f, 0.95f, -5.7f), new Vector3(0.1f, 1.3f, 0.75f), 0.04f);
+        parts.Rounded(Paint, new Vector3(0f, 0.38f, -4.9f), new Vector3(1.5f, 0.06f, 0.42f), 0.03f);
+        // A band round the boom and the fin's tip in the stripe colour.
+        parts.Add(Stripe, Shapes.Cylinder(0.29f, 0.3f, 12), alongZ * Matrix4x4.CreateTranslation(0f, 0.28f, -2.4f));
+        parts.Box(Stripe, new Vector3(0f, 1.5f, -5.7f), new Vector3(0.12f, 0.2f, 0.76f));
+        parts.Add(Steel, Shapes.Cylinder(0.1f, 0.45f, 10), Matrix4x4.CreateTranslation(0f, 1.45f, 0.2f));
+        parts.Add(Steel, Shapes.Cylinder(0.14f, 0.4f, 10), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.2f, 0.95f, -5.9f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Skid tube, its toe turned up at the front, and two struts leaning in to the cabin's belly.
+            parts.Add(Steel, Shapes.Cylinder(0.06f, 3.1f, 8), alongZ * Matrix4x4.CreateTranslation(0.95f * side, -1.25f, 0.15f));
+            parts.Add(Steel, Shapes.Cylinder(0.06f, 0.5f, 8), alongZ * Matrix4x4.CreateRotationX(-0.7f) * Matrix4x4.CreateTranslation(0.95f * side, -1.1f, 1.85f));
+            foreach (var z in new[] { 1.0f, -0.5f })
+            {
+                parts.Add(Steel, Shapes.Cylinder(0.05f, 0.75f, 8), Matrix4x4.CreateRotationZ(-0.4f * side) * Matrix4x4.CreateTranslation(0.83f * side, -0.92f, z));
+            }
+        }
+        parts.Box(PortLamp, new Vector3(-1.04f, 0.2f, 0.6f), new Vector3(0.08f, 0.14f, 0.22f));
+        parts.Box(StarboardLamp, new Vector3(1.04f, 0.2f, 0.6f), new Vector3(0.08f, 0.14f, 0.22f));
+        parts.Box(PortLamp, new Vector3(0f, 1.64f, -5.7f), new Vector3(0.16f, 0.1f, 0.16f));
+        parts.Box(PortLamp, new Vector3(0f, -0.84f, -0.2f), new Vector3(0.2f, 0.1f, 0.2f));
+        parts.Box(TailLamp, new Vector3(0f, 0.38f, -6.02f), new Vector3(0.16f, 0.16f, 0.06f));
+        parts.Build(root, "HeliBody");
+    }
+
     /// <summary>Sparks and a puff where the blades strike.</summary>
     public static Template Sparks { get; } = new("RotorSparks", root =>
     {
@@ -151,9 +185,12 @@ public sealed record HelicopterRig(SceneObject Root, HelicopterController Contro
     {
         var o = hub.Scene.CreateObject(name, hub.Transform);
         o.Transform.LocalPosition = at;
+        // Blades round a hub; the main rotor's are thin and wide, the tail rotor's a cross.
+        var hubRadius = MathF.Min(size.X, size.Z) * 0.9f;
         var mesh = AssetCache.Get(("Blades", size, crossed), () => crossed
-            ? Mesh.Combine(name, [(Mesh.Cube(size), Matrix4x4.Identity), (Mesh.Cube(size), Matrix4x4.CreateRotationX(MathF.PI / 2f))])
-            : Mesh.Cube(size));
+            ? Mesh.Combine(name, [(Mesh.Cube(size), Matrix4x4.Identity), (Mesh.Cube(size), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
+                (Mesh.Cylinder(0.12f, size.X + 0.06f, 10), Matrix4x4.CreateRotationZ(MathF.PI / 2f))])
+            : Mesh.Combine(name, [(Mesh.Cube(size), Matrix4x4.Identity), (Mesh.Cylinder(hubRadius, size.Y + 0.12f, 10), Matrix4x4.Identity)]));
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = new Material("Blades", new Color(1f, 1f, 1f, 1.2f)); });
         return o;
     }
