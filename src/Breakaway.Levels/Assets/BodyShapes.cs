@@ -32,6 +32,13 @@ public static class BodyShapes
 
     private static readonly ConditionalWeakTable<Mesh, Lazy<Mesh>> CoarseVersions = new();
 
+    /// <summary>Registers <paramref name="coarse"/> as the far version of a shape made elsewhere (a merged wheel); returns the fine one.</summary>
+    public static Mesh WithCoarse(Mesh fine, Func<Mesh> coarse)
+    {
+        CoarseVersions.TryAdd(fine, new Lazy<Mesh>(coarse));
+        return fine;
+    }
+
     // Ten or more points round become six (a head's fourteen become eight); six or fewer are coarse already.
     private static Mesh WithCoarse(Mesh mesh, int segments, Func<int, Mesh> make)
     {

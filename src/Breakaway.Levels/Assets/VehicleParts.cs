@@ -62,30 +62,40 @@ public sealed class VehicleParts
     }
 
     /// <summary>
-    /// A wheel model for the car physics to turn and steer: its own object with the axle along local X, one renderer per
-    /// material, the same meshes for every wheel of that size so they draw together.
+    /// A wheel model for the car physics or a driven agent to turn and steer: its own object with the axle along local
+    /// X, one renderer per material, the same meshes for every wheel of that size so they draw together. Each mesh has
+    /// a coarse version (fewer points round, no bolts) for wheels far from the camera.
     /// </summary>
     public static SceneObject WheelModel(SceneObject parent, string name, float radius, float width)
     {
         var wheel = parent.Scene.CreateObject(name, parent.Transform);
-        var axis = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        foreach (var group in WheelPieces(radius, width).GroupBy(p => p.Material))
+        foreach (var material in new[] { Tyre, Rim, Trim })
         {
-            var part = parent.Scene.CreateObject(group.Key.Name, wheel.Transform);
-            var pieces = group.ToArray();
-            var mesh = AssetCache.Get(("WheelModel", radius, width, group.Key.Name), () => Mesh.Combine("Wheel" + group.Key.Name, pieces.Select(p => (p.Mesh, p.Place * axis))));
-            part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, group.Key));
+            var part = parent.Scene.CreateObject(material.Name, wheel.Transform);
+            var mesh = AssetCache.Get(("WheelModel", radius, width, material.Name), () => BodyShapes.WithCoarse(
+                MergedWheel(radius, width, material, coarse: false),
+                () => AssetCache.Get(("WheelModelCoarse", radius, width, material.Name), () => MergedWheel(radius, width, material, coarse: true))));
+            part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
         }
         return wheel;
     }
 
-    /// <summary>The pieces of a wheel round the Y axis: the tyre, the rim, its dark dish, the hub and five bolts that show it turning.</summary>
-    private static IEnumerable<(Material Material, Mesh Mesh, Matrix4x4 Place)> WheelPieces(float r, float width)
+    private static Mesh MergedWheel(float radius, float width, Material material, bool coarse)
     {
-        yield return (Tyre, TyreMesh(r, width), Matrix4x4.Identity);
-        yield return (Rim, Shapes.Cylinder(r * 0.62f, width - 0.05f, 20), Matrix4x4.Identity);
-        yield return (Trim, Shapes.Cylinder(r * 0.42f, width - 0.03f, 16), Matrix4x4.Identity);
-        yield return (Rim, Shapes.Cylinder(r * 0.17f, width + 0.03f, 12), Matrix4x4.Identity);
+        var axis = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        return Mesh.Combine("Wheel" + material.Name, WheelPieces(radius, width, coarse).Where(p => p.Material == material).Select(p => (p.Mesh, p.Place * axis)));
+    }
+
+    /// <summary>The pieces of a wheel round the Y axis: the tyre, the rim, its dark dish, the hub and five bolts that show it turning.</summary>
+    private static IEnumerable<(Material Material, Mesh Mesh, Matrix4x4 Place)> WheelPieces(float r, float width, bool coarse = false)
+    {
+        // Small wheels need fewer points round to look round; far ones fewer still.
+        var round = coarse ? 8 : r < 0.42f ? 16 : 24;
+        yield return (Tyre, TyreMesh(r, width, round), Matrix4x4.Identity);
+        yield return (Rim, Shapes.Cylinder(r * 0.62f, width - 0.05f, round * 5 / 6), Matrix4x4.Identity);
+        yield return (Trim, Shapes.Cylinder(r * 0.42f, width - 0.03f, round * 2 / 3), Matrix4x4.Identity);
+        yield return (Rim, Shapes.Cylinder(r * 0.17f, width + 0.03f, coarse ? 6 : 12), Matrix4x4.Identity);
+        if (coarse) yield break;
         var bolt = Shapes.Cube(new Vector3(r * 0.08f, width + 0.02f, r * 0.08f));
         for (var i = 0; i < 5; i++)
         {
@@ -95,14 +105,14 @@ public sealed class VehicleParts
     }
 
     /// <summary>A tyre round the Y axis with rounded shoulders, open where the rim fills it.</summary>
-    private static Mesh TyreMesh(float r, float width)
+    private static Mesh TyreMesh(float r, float width, int round)
     {
         var w = width / 2f;
-        return BodyShapes.Loft("VehicleTyre" + r + "x" + width,
+        return BodyShapes.Loft("VehicleTyre" + r + "x" + width + "/" + round,
         [
             new(-w, r * 0.64f, r * 0.64f), new(-w, r * 0.86f, r * 0.86f), new(-w * 0.75f, r * 0.97f, r * 0.97f), new(0f, r, r),
             new(w * 0.75f, r * 0.97f, r * 0.97f), new(w, r * 0.86f, r * 0.86f), new(w, r * 0.64f, r * 0.64f),
-        ], 24);
+        ], round);
     }
 
     /// <summary>A flat half disc facing both ways along X: the dark arch behind a wheel's upper half.</summary>

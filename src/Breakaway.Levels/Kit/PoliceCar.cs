@@ -6,7 +6,7 @@ using Breakaway.Levels.Assets;
 namespace Breakaway.Levels.Kit;
 
 /// <summary>
-/// A police car that chases a target on the navigation grid: a white saloon with a blue stripe and a light
+/// A police car that chases a target on the navigation grid: a white saloon with a blue band and a light
 /// bar whose lamps blink, a siren, and a "fail"-tagged volume a little larger than the car that ends the level
 /// when the chased vehicle meets it. Its origin is on the ground.
 /// </summary>
@@ -16,8 +16,6 @@ public static class PoliceCar
     private const float WheelRadius = 0.35f;
     private static readonly Material White = new("PoliceWhite", new Color(0.92f, 0.92f, 0.94f));
     private static readonly Material Stripe = new("PoliceStripe", new Color(0.1f, 0.2f, 0.65f));
-    private static readonly Material Glass = new("PoliceGlass", new Color(0.15f, 0.2f, 0.28f));
-    private static readonly Material Tyre = new("PoliceTyre", new Color(0.08f, 0.08f, 0.09f));
     private static readonly Material Red = new("SirenRed", new Color(1f, 0.1f, 0.1f)) { Lit = false };
     private static readonly Material Blue = new("SirenBlue", new Color(0.15f, 0.35f, 1f)) { Lit = false };
 
@@ -30,20 +28,21 @@ public static class PoliceCar
         car.AddComponent<BoxCollider>(b => (b.Center, b.Size) = (new Vector3(0f, Size.Y / 2f + 0.1f, 0f), Size));
         car.AddComponent<RigidBody>(b => b.IsKinematic = true);
         var (hx, hz) = (Size.X / 2f, Size.Z / 2f);
-        BoxParts.Add(car, "PoliceCar",
-        [
-            (White, [(new(0f, 0.65f, 0f), new(Size.X, 0.6f, Size.Z)), (new(0f, 1.2f, -0.2f), new(Size.X - 0.2f, 0.5f, 2.4f))]),
-            (Stripe, [(new(0f, 0.7f, 0f), new(Size.X + 0.02f, 0.15f, Size.Z - 0.4f))]),
-            (Glass, [(new(0f, 1.2f, -0.2f), new(Size.X - 0.16f, 0.4f, 2.3f))]),
-        ]);
+        var axle = hz - 1f;
+        var parts = new VehicleParts();
+        RoadVehicleBodies.Saloon(parts, White, 0f, Size with { Y = Size.Y - 0.1f }, WheelRadius, axle);
+        // The blue band along the sides and the light bar's base on the roof.
+        parts.Box(Stripe, new Vector3(0f, Size.Y * 0.5f, 0f), new Vector3(Size.X + 0.02f, 0.14f, Size.Z - 0.5f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, Size.Y - 0.02f, -0.2f), new Vector3(1.2f, 0.1f, 0.34f));
+        parts.Build(car, "PoliceCar");
         var wheels = new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) }.Select(p =>
         {
-            var wheel = scene.CreateObject("Wheel", car.Transform);
-            wheel.Transform.LocalPosition = new Vector3(p.Item1 * (hx - 0.15f), WheelRadius, p.Item2 * (hz - 1f));
-            wheel.AddComponent<MeshRenderer>(r => { r.Mesh = WheelMesh; r.SharedMaterial = Tyre; });
+            var wheel = VehicleParts.WheelModel(car, "Wheel", WheelRadius, 0.26f);
+            wheel.Transform.LocalPosition = new Vector3(p.Item1 * (hx - 0.12f), WheelRadius, p.Item2 * axle);
             return wheel.Transform;
         }).ToArray();
         car.AddComponent<AgentWheels>(w => (w.Wheels, w.Radius) = (wheels, WheelRadius));
+        TrafficModels.FarDetail(car);
         Lamp(car, "SirenRed", new Vector3(-0.3f, 1.52f, -0.2f), Red, startsOn: true);
         Lamp(car, "SirenBlue", new Vector3(0.3f, 1.52f, -0.2f), Blue, startsOn: false);
         car.AddComponent<AudioSource>(a => { a.Clip = ProceduralSounds.Siren; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.Volume = 0.6f; });
@@ -56,13 +55,6 @@ public static class PoliceCar
         catchVolume.AddComponent<BoxCollider>(b => (b.Center, b.Size, b.IsTrigger) = (new Vector3(0f, Size.Y / 2f + 0.1f, 0.3f), Size + new Vector3(0.6f, 0.4f, 1f), true));
         return car;
     }
-
-    /// <summary>A tyre across x with a hub block off centre, so its turning shows.</summary>
-    private static Mesh WheelMesh => AssetCache.Get("PoliceWheel", () => Mesh.Combine("PoliceWheel",
-    [
-        (Mesh.Cylinder(WheelRadius, 0.28f, 14), Matrix4x4.CreateRotationZ(MathF.PI / 2f)),
-        (Mesh.Cube(new Vector3(0.3f, WheelRadius * 0.35f, WheelRadius * 0.35f)), Matrix4x4.CreateTranslation(0f, WheelRadius * 0.45f, 0f)),
-    ]));
 
     /// <summary>A roof lamp blinking half a second on, half off; the two lamps take turns.</summary>
     private static void Lamp(SceneObject car, string name, Vector3 at, Material material, bool startsOn)

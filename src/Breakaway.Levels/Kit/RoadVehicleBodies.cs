@@ -1,0 +1,84 @@
+using System.Numerics;
+using Breakaway.Engine;
+using Breakaway.Levels.Assets;
+
+namespace Breakaway.Levels.Kit;
+
+/// <summary>
+/// The bodies of the road's cars and trucks, from the same parts as the buses: a rounded lower body and cabin,
+/// glass with pillars, bumpers, grille, plates, mirrors, dark arches over the wheels and lamps that glow at night.
+/// Heights are from the road at <paramref name="ground"/> in the vehicle's own space; the wheels are the caller's.
+/// </summary>
+public static class RoadVehicleBodies
+{
+    /// <summary>A saloon <paramref name="size"/> long and wide (its height sets the roof), axles at ±<paramref name="axle"/>.</summary>
+    public static void Saloon(VehicleParts parts, Material paint, float ground, Vector3 size, float wheelRadius, float axle)
+    {
+        var (w, l, hz) = (size.X, size.Z, size.Z / 2f);
+        var sill = ground + wheelRadius * 0.8f;
+        var waist = ground + size.Y * 0.62f;
+        var roof = ground + size.Y;
+        // Lower body from the sills to the waist, a bonnet and boot lid a little lower than the waist.
+        parts.Rounded(paint, new Vector3(0f, (sill + waist) / 2f, 0f), new Vector3(w, waist - sill, l), 0.22f);
+        // The cabin: glass all round under a painted roof, split by the pillars.
+        var (cabinLength, cabinZ) = (l * 0.48f, -l * 0.04f);
+        var glassTop = roof - 0.08f;
+        parts.Box(VehicleParts.Glass, new Vector3(0f, (waist + glassTop) / 2f, cabinZ), new Vector3(w - 0.14f, glassTop - waist, cabinLength));
+        parts.Rounded(paint, new Vector3(0f, roof - 0.05f, cabinZ), new Vector3(w - 0.1f, 0.1f, cabinLength - 0.1f), 0.05f);
+        foreach (var z in new[] { cabinZ - cabinLength / 2f + 0.05f, cabinZ, cabinZ + cabinLength / 2f - 0.05f })
+        {
+            parts.Box(paint, new Vector3(0f, (waist + glassTop) / 2f, z), new Vector3(w - 0.12f, glassTop - waist, 0.1f));
+        }
+        // Bumpers, grille, plates; head and tail lamps that glow.
+        var bumperY = sill + 0.1f;
+        parts.Box(VehicleParts.Trim, new Vector3(0f, bumperY, hz + 0.03f), new Vector3(w + 0.02f, 0.2f, 0.12f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, bumperY, -hz - 0.03f), new Vector3(w + 0.02f, 0.2f, 0.12f));
+        var lampY = (sill + waist) / 2f + 0.08f;
+        parts.Box(VehicleParts.Trim, new Vector3(0f, lampY - 0.02f, hz + 0.01f), new Vector3(w * 0.34f, 0.14f, 0.04f));
+        parts.LampPair(VehicleParts.HeadLamp, w / 2f - 0.3f, lampY, hz + 0.01f, new Vector2(0.34f, 0.13f));
+        parts.LampPair(VehicleParts.TailLamp, w / 2f - 0.25f, lampY, -hz - 0.01f, new Vector2(0.32f, 0.14f));
+        parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY, hz + 0.1f), new Vector3(0.46f, 0.11f, 0.02f));
+        parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY + 0.2f, -hz - 0.01f), new Vector3(0.46f, 0.11f, 0.03f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Box(paint, new Vector3(side * (w / 2f + 0.06f), waist + 0.08f, cabinZ + cabinLength / 2f - 0.15f), new Vector3(0.12f, 0.1f, 0.16f));
+            foreach (var z in new[] { axle, -axle }) parts.Arch(side * (w / 2f + 0.01f), ground + wheelRadius, z, wheelRadius);
+        }
+    }
+
+    /// <summary>A box truck: a rounded cab at the front, a tall cargo box behind it on a dark chassis; axles at the given places.</summary>
+    public static void BoxTruck(VehicleParts parts, Material cab, Material cargo, float ground, Vector3 size, float wheelRadius, float[] axles)
+    {
+        var (w, hz) = (size.X, size.Z / 2f);
+        var cabLength = 1.9f;
+        var cabZ = hz - cabLength / 2f;
+        var (cabBottom, cabTop) = (ground + 0.55f, ground + 2.45f);
+        parts.Rounded(cab, new Vector3(0f, (cabBottom + cabTop) / 2f, cabZ), new Vector3(w - 0.1f, cabTop - cabBottom, cabLength), 0.2f);
+        // Windscreen and the door windows, with the driver's mirrors on arms.
+        var (glassBottom, glassTop) = (cabTop - 0.95f, cabTop - 0.2f);
+        parts.Box(VehicleParts.Glass, new Vector3(0f, (glassBottom + glassTop) / 2f, hz + 0.01f), new Vector3(w - 0.4f, glassTop - glassBottom, 0.04f));
+        parts.Box(VehicleParts.Glass, new Vector3(0f, (glassBottom + glassTop) / 2f, cabZ + 0.15f), new Vector3(w - 0.06f, glassTop - glassBottom, 0.9f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Box(VehicleParts.Trim, new Vector3(side * (w / 2f + 0.12f), glassBottom + 0.3f, hz - 0.2f), new Vector3(0.06f, 0.4f, 0.16f));
+        }
+        // Chassis rails, the cargo box with corner posts, bumpers, lamps.
+        parts.Box(VehicleParts.Trim, new Vector3(0f, ground + 0.7f, -0.3f), new Vector3(w - 0.5f, 0.3f, size.Z - 0.6f));
+        var boxLength = size.Z - cabLength - 0.15f;
+        var boxZ = -hz + boxLength / 2f;
+        var (boxBottom, boxTop) = (ground + 0.95f, ground + size.Y + 0.45f);
+        parts.Rounded(cargo, new Vector3(0f, (boxBottom + boxTop) / 2f, boxZ), new Vector3(w, boxTop - boxBottom, boxLength), 0.06f);
+        parts.Box(VehicleParts.Chrome, new Vector3(0f, (boxBottom + boxTop) / 2f, -hz - 0.02f), new Vector3(0.06f, boxTop - boxBottom - 0.2f, 0.04f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, ground + 0.5f, hz + 0.04f), new Vector3(w, 0.3f, 0.14f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, ground + 0.6f, -hz - 0.04f), new Vector3(w, 0.2f, 0.1f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, cabBottom + 0.55f, hz + 0.01f), new Vector3(w * 0.45f, 0.4f, 0.04f));
+        parts.LampPair(VehicleParts.HeadLamp, w / 2f - 0.35f, cabBottom + 0.4f, hz + 0.02f, new Vector2(0.32f, 0.2f));
+        parts.LampPair(VehicleParts.Indicator, w / 2f - 0.12f, cabBottom + 0.4f, hz + 0.02f, new Vector2(0.12f, 0.2f));
+        parts.LampPair(VehicleParts.TailLamp, w / 2f - 0.2f, ground + 0.8f, -hz - 0.06f, new Vector2(0.28f, 0.2f));
+        parts.Box(VehicleParts.Plate, new Vector3(0f, ground + 0.5f, hz + 0.12f), new Vector3(0.5f, 0.12f, 0.02f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            foreach (var z in axles) parts.Arch(side * (w / 2f + 0.01f), ground + wheelRadius, z, wheelRadius);
+        }
+    }
+}
