@@ -153,9 +153,10 @@ public sealed class SniperScript : MagazineGun, IUpdate, ILateUpdate, IGui
         WeaponParts.ShowModel(SceneObject, true);
     }
 
+    /// <summary>Taken while being drawn too: a button held through the draw aims once the rifle is up.</summary>
     public override void Aiming()
     {
-        if (selected) base.Aiming();
+        if (selected || draw) base.Aiming();
     }
 
     public AudioSource? PlayAudioClip(AudioClip? clip, Vector3 position, float volume) => OneShotAudio.Play(this, clip, position, volume);
