@@ -50,7 +50,10 @@ public sealed class VehicleParts
         foreach (var (material, mesh, place) in WheelPieces(radius, width)) Add(material, mesh, place * at);
     }
 
-    /// <summary>Makes one child renderer per material under <paramref name="parent"/>; meshes are cached under <paramref name="key"/>.</summary>
+    /// <summary>
+    /// Makes one child renderer per material under <paramref name="parent"/>; meshes are cached under <paramref name="key"/>
+    /// and the material's name, so bodies of one shape in different paints share their glass, trim and lamps and draw together.
+    /// </summary>
     public void Build(SceneObject parent, object key)
     {
         foreach (var (material, list) in _parts)
@@ -86,20 +89,20 @@ public sealed class VehicleParts
         return Mesh.Combine("Wheel" + material.Name, WheelPieces(radius, width, coarse).Where(p => p.Material == material).Select(p => (p.Mesh, p.Place * axis)));
     }
 
-    /// <summary>The pieces of a wheel round the Y axis: the tyre, the rim, its dark dish, the hub and five bolts that show it turning.</summary>
+    /// <summary>The pieces of a wheel round the Y axis: the tyre, the rim, its dark dish, the hub and two bolts that show it turning.</summary>
     private static IEnumerable<(Material Material, Mesh Mesh, Matrix4x4 Place)> WheelPieces(float r, float width, bool coarse = false)
     {
         // Small wheels need fewer points round to look round; far ones fewer still.
-        var round = coarse ? 8 : r < 0.42f ? 16 : 24;
+        var round = coarse ? 8 : r < 0.42f ? 12 : 16;
         yield return (Tyre, TyreMesh(r, width, round), Matrix4x4.Identity);
-        yield return (Rim, Shapes.Cylinder(r * 0.62f, width - 0.05f, round * 5 / 6), Matrix4x4.Identity);
+        yield return (Rim, Shapes.Cylinder(r * 0.62f, width - 0.05f, round - 2), Matrix4x4.Identity);
         yield return (Trim, Shapes.Cylinder(r * 0.42f, width - 0.03f, round * 2 / 3), Matrix4x4.Identity);
-        yield return (Rim, Shapes.Cylinder(r * 0.17f, width + 0.03f, coarse ? 6 : 12), Matrix4x4.Identity);
+        yield return (Rim, Shapes.Cylinder(r * 0.17f, width + 0.03f, 6), Matrix4x4.Identity);
         if (coarse) yield break;
         var bolt = Shapes.Cube(new Vector3(r * 0.08f, width + 0.02f, r * 0.08f));
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var a = MathF.Tau * i / 5f;
+            var a = MathF.PI * i;
             yield return (Rim, bolt, Matrix4x4.CreateTranslation(MathF.Cos(a) * r * 0.3f, 0f, MathF.Sin(a) * r * 0.3f));
         }
     }
@@ -110,8 +113,7 @@ public sealed class VehicleParts
         var w = width / 2f;
         return BodyShapes.Loft("VehicleTyre" + r + "x" + width + "/" + round,
         [
-            new(-w, r * 0.64f, r * 0.64f), new(-w, r * 0.86f, r * 0.86f), new(-w * 0.75f, r * 0.97f, r * 0.97f), new(0f, r, r),
-            new(w * 0.75f, r * 0.97f, r * 0.97f), new(w, r * 0.86f, r * 0.86f), new(w, r * 0.64f, r * 0.64f),
+            new(-w, r * 0.64f, r * 0.64f), new(-w, r * 0.88f, r * 0.88f), new(0f, r, r), new(w, r * 0.88f, r * 0.88f), new(w, r * 0.64f, r * 0.64f),
         ], round);
     }
 

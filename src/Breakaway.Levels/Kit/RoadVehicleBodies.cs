@@ -11,9 +11,10 @@ namespace Breakaway.Levels.Kit;
 /// </summary>
 public static class RoadVehicleBodies
 {
-    /// <summary>A saloon <paramref name="size"/> long and wide (its height sets the roof), axles at ±<paramref name="axle"/>.</summary>
-    public static void Saloon(VehicleParts parts, Material paint, float ground, Vector3 size, float wheelRadius, float axle)
+    /// <summary>A saloon <paramref name="size"/> long and wide (its height sets the roof), axles at ±<paramref name="axle"/>; a burnt one has sooted windows and dead lamps.</summary>
+    public static void Saloon(VehicleParts parts, Material paint, float ground, Vector3 size, float wheelRadius, float axle, bool burnt = false)
     {
+        var windows = burnt ? VehicleParts.Trim : VehicleParts.Glass;
         var (w, l, hz) = (size.X, size.Z, size.Z / 2f);
         var sill = ground + wheelRadius * 0.8f;
         var waist = ground + size.Y * 0.62f;
@@ -23,7 +24,7 @@ public static class RoadVehicleBodies
         // The cabin: glass all round under a painted roof, split by the pillars.
         var (cabinLength, cabinZ) = (l * 0.48f, -l * 0.04f);
         var glassTop = roof - 0.08f;
-        parts.Box(VehicleParts.Glass, new Vector3(0f, (waist + glassTop) / 2f, cabinZ), new Vector3(w - 0.14f, glassTop - waist, cabinLength));
+        parts.Box(windows, new Vector3(0f, (waist + glassTop) / 2f, cabinZ), new Vector3(w - 0.14f, glassTop - waist, cabinLength));
         parts.Rounded(paint, new Vector3(0f, roof - 0.05f, cabinZ), new Vector3(w - 0.1f, 0.1f, cabinLength - 0.1f), 0.05f);
         foreach (var z in new[] { cabinZ - cabinLength / 2f + 0.05f, cabinZ, cabinZ + cabinLength / 2f - 0.05f })
         {
@@ -35,8 +36,8 @@ public static class RoadVehicleBodies
         parts.Box(VehicleParts.Trim, new Vector3(0f, bumperY, -hz - 0.03f), new Vector3(w + 0.02f, 0.2f, 0.12f));
         var lampY = (sill + waist) / 2f + 0.08f;
         parts.Box(VehicleParts.Trim, new Vector3(0f, lampY - 0.02f, hz + 0.01f), new Vector3(w * 0.34f, 0.14f, 0.04f));
-        parts.LampPair(VehicleParts.HeadLamp, w / 2f - 0.3f, lampY, hz + 0.01f, new Vector2(0.34f, 0.13f));
-        parts.LampPair(VehicleParts.TailLamp, w / 2f - 0.25f, lampY, -hz - 0.01f, new Vector2(0.32f, 0.14f));
+        parts.LampPair(burnt ? VehicleParts.Trim : VehicleParts.HeadLamp, w / 2f - 0.3f, lampY, hz + 0.01f, new Vector2(0.34f, 0.13f));
+        parts.LampPair(burnt ? VehicleParts.Trim : VehicleParts.TailLamp, w / 2f - 0.25f, lampY, -hz - 0.01f, new Vector2(0.32f, 0.14f));
         parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY, hz + 0.1f), new Vector3(0.46f, 0.11f, 0.02f));
         parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY + 0.2f, -hz - 0.01f), new Vector3(0.46f, 0.11f, 0.03f));
         foreach (var side in new[] { -1f, 1f })
@@ -80,5 +81,29 @@ public static class RoadVehicleBodies
         {
             foreach (var z in axles) parts.Arch(side * (w / 2f + 0.01f), ground + wheelRadius, z, wheelRadius);
         }
+    }
+
+    /// <summary>The plain truck's model over its body box (the one parked on the air base): a box truck in its paint.</summary>
+    public static void TruckModel(SceneObject root)
+    {
+        var look = VehicleLook.Truck;
+        var parts = new VehicleParts();
+        var axle = look.Size.Z * 0.35f;
+        BoxTruck(parts, look.Paint, Cargo, -VehicleRig.GroundBelow(look), look.Size with { Y = look.Size.Y - 0.45f }, look.WheelRadius, [axle, -axle]);
+        parts.Build(root, "Truck");
+    }
+
+    private static readonly Material Cargo = new("TruckBox", new Color(0.82f, 0.8f, 0.75f));
+
+    /// <summary>A saloon standing still, its wheels in the body's mesh: parked cars and wrecks.</summary>
+    public static void StandingSaloon(SceneObject parent, string key, Material paint, float ground, Vector3 size, float wheelRadius, float axle, float track)
+    {
+        var parts = new VehicleParts();
+        Saloon(parts, paint, ground, size, wheelRadius, axle);
+        foreach (var x in new[] { -track, track })
+        {
+            foreach (var z in new[] { axle, -axle }) parts.Wheel(new Vector3(x, ground + wheelRadius, z), wheelRadius, 0.26f);
+        }
+        parts.Build(parent, key);
     }
 }

@@ -32,7 +32,7 @@ public static class TrafficModels
         var coat = Paints[((paint % Paints.Length) + Paints.Length) % Paints.Length];
         var parts = new VehicleParts();
         RoadVehicleBodies.Saloon(parts, coat, -0.7f, new Vector3(1.8f, 1.4f, CarLength), 0.35f, 1.35f);
-        parts.Build(root, "Saloon" + coat.Name);
+        parts.Build(root, "Saloon");
         Drive(root, CarLength, 0.35f, [(-0.8f, 1.35f, true), (0.8f, 1.35f, true), (-0.8f, -1.35f, false), (0.8f, -1.35f, false)], rideHeight: 0.7f, cruise: 8f);
     });
 

@@ -98,7 +98,9 @@ public sealed record VehicleRig(SceneObject Root, Vehicle Vehicle, RigidBody Bod
     public static SceneObject Park(Scene scene, VehicleLook look, Vector3 ground, float yaw)
     {
         using var _ = scene.DeferActivation();
-        return Chassis(scene, look, ground, yaw).Root;
+        var root = Chassis(scene, look, ground, yaw).Root;
+        TrafficModels.FarDetail(root);
+        return root;
     }
 
     private static (SceneObject Root, Vehicle Vehicle, RigidBody Body) Chassis(Scene scene, VehicleLook look, Vector3 ground, float yaw)

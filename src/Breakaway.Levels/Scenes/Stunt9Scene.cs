@@ -106,12 +106,14 @@ public sealed class Stunt9Scene : ISceneDefinition
 
     private static readonly Color[] CarPaints = [new(0.7f, 0.12f, 0.1f), new(0.15f, 0.3f, 0.65f), new(0.85f, 0.85f, 0.82f), new(0.2f, 0.2f, 0.22f)];
 
-    /// <summary>A car at the kerb: body and cabin, solid to people and bullets.</summary>
+    /// <summary>A car at the kerb: body and cabin, solid to people and bullets, shown as a saloon on its wheels.</summary>
     private static void ParkedCar(Scene scene, int paint, Vector3 at, float yaw)
     {
         var coat = Surfaces.DarkSteel.Tinted("ParkedCar" + paint, CarPaints[paint % CarPaints.Length]);
         var back = Vector3.Transform(new Vector3(0f, 0f, -0.3f), Angles.Euler(0f, yaw, 0f));
-        Scenery.Block(new Vector3(1.8f, 0.75f, 4.2f), coat, "ParkedCar").Place(scene, at + new Vector3(0f, 0.6f, 0f), yaw);
-        Scenery.Block(new Vector3(1.6f, 0.6f, 2.2f), coat, "ParkedCarCabin").Place(scene, at + new Vector3(0f, 1.25f, 0f) + back, yaw);
+        var body = Scenery.Block(new Vector3(1.8f, 0.75f, 4.2f), coat, "ParkedCar").Place(scene, at + new Vector3(0f, 0.6f, 0f), yaw);
+        var cabin = Scenery.Block(new Vector3(1.6f, 0.6f, 2.2f), coat, "ParkedCarCabin").Place(scene, at + new Vector3(0f, 1.25f, 0f) + back, yaw);
+        foreach (var block in new[] { body, cabin }) block.GetComponent<MeshRenderer>()!.Enabled = false;
+        RoadVehicleBodies.StandingSaloon(body, "ParkedSaloon", coat.Material, -0.6f, new Vector3(1.8f, 1.5f, 4.2f), 0.34f, 1.35f, 0.78f);
     }
 }

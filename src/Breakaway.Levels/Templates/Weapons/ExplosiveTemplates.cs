@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
+using Breakaway.Levels.Assets;
 using Breakaway.Levels.Kit;
 using Breakaway.Levels.Templates.Effects;
 
@@ -111,11 +112,11 @@ public static class ExplosiveTemplates
         var hull = scene.CreateObject("Hull", root.Transform);
         hull.Tag = Tags.Metal;
         hull.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        hull.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(1.8f, 0.9f, 4f)); r.SharedMaterial = Surfaces.RustyMetal.Material; });
         hull.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f, 0.9f, 4f));
-        var cabin = scene.CreateObject("Cabin", root.Transform);
-        cabin.Transform.LocalPosition = new Vector3(0f, 1.45f, -0.3f);
-        cabin.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube(new Vector3(1.6f, 0.6f, 2f)); r.SharedMaterial = Scorched; });
+        // A rusted saloon body with a scorched cabin; it flies off whole when the tank goes up.
+        var parts = new VehicleParts();
+        RoadVehicleBodies.Saloon(parts, Surfaces.RustyMetal.Material, -0.75f, new Vector3(1.8f, 1.75f, 4f), 0.38f, 1.3f, burnt: true);
+        parts.Build(hull, "WreckHull");
         var trigger = scene.CreateObject("Smoulder", root.Transform);
         trigger.Transform.LocalPosition = new Vector3(0f, 1.3f, 1.2f);
         trigger.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.5f, 0.2f); l.Intensity = 1.2f; l.Range = 4f; });
