@@ -99,6 +99,37 @@ public class KitMenuTests
         Assert.Equal([new Uri(MainMenu.AuthorSiteAddress), new Uri(MainMenu.SubscribeAddress)], opened);
     }
 
+    private static string? FocusedButton(HeadlessRunner run) =>
+        run.World.Gui.Commands.Where(c => c.State == GuiControlState.Focused).Select(c => c.Text).SingleOrDefault();
+
+    [Fact]
+    public void TheArrowsMoveTheFocusOverThePagesButtons_AndEnterPressesIt()
+    {
+        var run = Menu();
+        var menu = run.Scene.FindComponent<MainMenu>()!;
+        Assert.Null(FocusedButton(run));
+        run.Press(Key.Down);
+        run.Frames(1);
+        Assert.Equal("New Game", FocusedButton(run));
+        run.Press(Key.Down);
+        run.Frames(1);
+        Assert.Equal("Options", FocusedButton(run));
+        run.Press(Key.Enter);
+        run.Frames(2);
+        Assert.True(menu.optons);
+        // The new page's first button takes the focus; Up from it goes round to the last one (a flag, no caption).
+        Assert.Equal("Audio", FocusedButton(run));
+        run.Press(Key.Up);
+        run.Frames(1);
+        Assert.Contains(run.World.Gui.Commands, c => c.State == GuiControlState.Focused && c.Rect == new Rect(1, 51, 50, 50));
+        run.Press(Key.Down);
+        run.Frames(1);
+        run.Press(Key.Space);
+        run.Frames(2);
+        Assert.True(menu.Audiob);
+        Assert.Equal("Back", FocusedButton(run));
+    }
+
     [Fact]
     public void NewGame_OpensTheFiringRange_EscapeGoesBackToTheMainMenu_WhichLeadsHere()
     {

@@ -73,7 +73,7 @@ internal sealed class GuiPainter
         if (fill.A <= 0f) return;
         if (c.Kind == GuiDrawKind.Button)
         {
-            ButtonFace.Paint(c.Rect, fill * c.Color, c.State == GuiControlState.Hover ? 1f : 0f, c.State == GuiControlState.Active, focused: false);
+            ButtonFace.Paint(c.Rect, fill * c.Color, c.State == GuiControlState.Hover ? 1f : 0f, c.State == GuiControlState.Active, c.State == GuiControlState.Focused);
             return;
         }
         // Without pictures a plain control still shows that the pointer is on it.

@@ -14,12 +14,16 @@ public sealed partial class Gui
     /// <summary>True in the pass where a press that began on this button is released on it.</summary>
     public bool Button(Rect rect, string? text, GuiStyle? style = null) => ButtonAt(ToScreen(rect), text ?? "", null, style ?? Skin.Button);
 
-    /// <summary>A button showing a picture; a missing picture still makes a working, empty button.</summary>
-    public bool Button(Rect rect, Texture2D? texture, GuiStyle? style = null) => ButtonAt(ToScreen(rect), null, texture, style ?? Skin.Button);
+    /// <summary>A button that, while <paramref name="focused"/> and the pointer is away, is drawn as having the keyboard focus.</summary>
+    public bool Button(Rect rect, string? text, GuiStyle? style, bool focused) => ButtonAt(ToScreen(rect), text ?? "", null, style ?? Skin.Button, focused);
 
-    private bool ButtonAt(Rect screenRect, string? text, Texture2D? texture, GuiStyle style)
+    /// <summary>A button showing a picture; a missing picture still makes a working, empty button.</summary>
+    public bool Button(Rect rect, Texture2D? texture, GuiStyle? style = null, bool focused = false) => ButtonAt(ToScreen(rect), null, texture, style ?? Skin.Button, focused);
+
+    private bool ButtonAt(Rect screenRect, string? text, Texture2D? texture, GuiStyle style, bool focused = false)
     {
         var state = Interact(screenRect, out var clicked, out _);
+        if (focused && state == GuiControlState.Normal) state = GuiControlState.Focused;
         Record(GuiDrawKind.Button, screenRect, text, texture, style, state, ScaleMode.ScaleToFit);
         return clicked;
     }

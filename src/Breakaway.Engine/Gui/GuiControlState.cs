@@ -7,4 +7,7 @@ public enum GuiControlState
     Hover,
     Active,
     Disabled,
+
+    /// <summary>Has the keyboard focus, with the pointer away.</summary>
+    Focused,
 }

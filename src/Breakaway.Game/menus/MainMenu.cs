@@ -5,8 +5,8 @@ namespace Breakaway.Game;
 /// <summary>
 /// The shooting range's own menu, drawn with the immediate-mode GUI: a main page (new game, options, exit),
 /// an options page leading to the audio page (master volume) and the video page (quality levels), two flag
-/// buttons switching every caption between English and Russian, and two link buttons. Escape goes back to
-/// the game's main menu.
+/// buttons switching every caption between English and Russian, and two link buttons. The arrows and Enter work
+/// its buttons too, and each page fades in. Escape goes back to the game's main menu.
 /// </summary>
 public class MainMenu : Behaviour, IStart, IUpdate, IGui
 {
@@ -60,6 +60,7 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
     public void Update()
     {
         if (Input.GetKeyDown(Key.Escape) && backScene.Length > 0) World.LoadScene(backScene);
+        ReadFocusKeys();
     }
 
     public virtual void ChangeLanguage(string lang)
@@ -102,24 +103,21 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
     {
         var w = World.ScreenWidth;
         var h = World.ScreenHeight;
+        BeginPass(gui);
         gui.Label(new Rect((w - 300) / 2, 10, 300, 100), korvane, Textz);
-        if (gui.Button(new Rect(1, h - 52, 270, 50), saythanx, Buttonzs)) World.OpenUrl(AuthorSiteAddress);
-        if (gui.Button(new Rect(w - 271, h - 52, 270, 50), sub, Buttonzs)) World.OpenUrl(SubscribeAddress);
-        if (gui.Button(new Rect(1, 1, 50, 50), firstlangtexture)) ChangeLanguage(firstlang);
-        if (gui.Button(new Rect(1, 51, 50, 50), secondlangtexture)) ChangeLanguage(secondlang);
 
         if (mainmenu)
         {
-            if (gui.Button(new Rect((w - 300) / 2, (h - 50) / 2, 300, 50), newgame, Buttonz) && newgamelevelname.Length > 0) World.LoadScene(newgamelevelname);
-            if (gui.Button(new Rect((w - 300) / 2, (h + 51) / 2, 300, 50), options, Buttonz)) optons = true;
-            if (gui.Button(new Rect((w - 300) / 2, (h + 151) / 2, 300, 50), exit, Buttonz)) World.Quit();
+            if (Pressed(gui, new Rect((w - 300) / 2, (h - 50) / 2, 300, 50), newgame, Buttonz) && newgamelevelname.Length > 0) World.LoadScene(newgamelevelname);
+            if (Pressed(gui, new Rect((w - 300) / 2, (h + 51) / 2, 300, 50), options, Buttonz)) optons = true;
+            if (Pressed(gui, new Rect((w - 300) / 2, (h + 151) / 2, 300, 50), exit, Buttonz)) World.Quit();
         }
         if (optons)
         {
             mainmenu = false;
-            if (gui.Button(new Rect((w - 200) / 2, (h - 150) / 2, 200, 50), Audio, Buttonz)) Audiob = true;
-            if (gui.Button(new Rect((w - 200) / 2, (h - 49) / 2, 200, 50), video, Buttonz)) Videob = true;
-            if (gui.Button(new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
+            if (Pressed(gui, new Rect((w - 200) / 2, (h - 150) / 2, 200, 50), Audio, Buttonz)) Audiob = true;
+            if (Pressed(gui, new Rect((w - 200) / 2, (h - 49) / 2, 200, 50), video, Buttonz)) Videob = true;
+            if (Pressed(gui, new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
             {
                 mainmenu = true;
                 optons = false;
@@ -129,6 +127,7 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
         {
             optons = false;
             gui.Label(new Rect((w - 300) / 2, (h - 200) / 2, 300, 100), volume, Textz);
+            var skin = gui.Skin;
             if (Slider is not null) gui.Skin = Slider;
             World.Audio.MasterVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2, 500, 100), World.Audio.MasterVolume, 0f, 1f);
             // Music and effects each have their own share of the volume, below the overall one.
@@ -136,7 +135,8 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
             World.Audio.MusicVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2 + 120, 500, 40), World.Audio.MusicVolume, 0f, 1f);
             gui.Label(new Rect((w - 500) / 2 - 160, h / 2 + 170, 150, 40), effects, Textz);
             World.Audio.EffectsVolume = gui.HorizontalSlider(new Rect((w - 500) / 2, h / 2 + 180, 500, 40), World.Audio.EffectsVolume, 0f, 1f);
-            if (gui.Button(new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
+            gui.Skin = skin;
+            if (Pressed(gui, new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
             {
                 Audiob = false;
                 optons = true;
@@ -145,21 +145,92 @@ public class MainMenu : Behaviour, IStart, IUpdate, IGui
         if (Videob)
         {
             optons = false;
-            gui.Label(new Rect((w - 300) / 2, (h - 400) / 2, 300, 100), quality);
-            gui.BeginArea(new Rect((w - 200) / 2, (h - 200) / 2, 200, 350));
-            gui.BeginVertical();
+            gui.Label(new Rect((w - 300) / 2, (h - 400) / 2, 300, 100), quality, Textz);
             var names = World.Quality.Names;
             for (var i = 0; i < names.Count; i++)
             {
-                if (gui.LayoutButton(names[i], Buttonz, 50f)) World.Quality.SetLevel(i, applyExpensiveChanges: true);
+                if (Pressed(gui, new Rect((w - 200) / 2, (h - 200) / 2 + i * 50, 200, 50), names[i], Buttonz)) World.Quality.SetLevel(i, applyExpensiveChanges: true);
             }
-            gui.EndVertical();
-            gui.EndArea();
-            if (gui.Button(new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
+            if (Pressed(gui, new Rect((w - 200) / 2, h - 51, 200, 50), back, Buttonz))
             {
                 Videob = false;
                 optons = true;
             }
         }
+
+        // The links and flags stay put from page to page: they come after the page's own buttons in the focus order.
+        gui.Color = Color.White;
+        if (Pressed(gui, new Rect(1, h - 52, 270, 50), saythanx, Buttonzs)) World.OpenUrl(AuthorSiteAddress);
+        if (Pressed(gui, new Rect(w - 271, h - 52, 270, 50), sub, Buttonzs)) World.OpenUrl(SubscribeAddress);
+        if (gui.Button(new Rect(1, 1, 50, 50), firstlangtexture, null, Focus(out var first)) || first) ChangeLanguage(firstlang);
+        if (gui.Button(new Rect(1, 51, 50, 50), secondlangtexture, null, Focus(out var second)) || second) ChangeLanguage(secondlang);
+        EndPass();
+    }
+
+    private int _page = -1;
+    private float _pageShownAt;
+    private int _focus = -1;
+    private int _focusStep;
+    private bool _pressFocused;
+    private int _buttons;
+    private int _lastPassButtons;
+
+    /// <summary>Seconds a page takes to fade in after it is opened.</summary>
+    public float pageFade = 0.25f;
+
+    /// <summary>Which page shows, as one number, so a change of page can be noticed.</summary>
+    private int Page => mainmenu ? 0 : optons ? 1 : Audiob ? 2 : Videob ? 3 : 4;
+
+    /// <summary>Arrows move the keyboard focus over this pass's buttons (the first press picks the top one); Enter or Space presses it.</summary>
+    private void ReadFocusKeys()
+    {
+        if (Input.GetKeyDown(Key.Down)) _focusStep++;
+        if (Input.GetKeyDown(Key.Up)) _focusStep--;
+        if (_focus >= 0 && (Input.GetKeyDown(Key.Enter) && KeyShortcut.Claim(World, Key.Enter) || Input.GetKeyDown(Key.Space) && KeyShortcut.Claim(World, Key.Space)))
+        {
+            _pressFocused = true;
+        }
+    }
+
+    private void BeginPass(Gui gui)
+    {
+        if (Page != _page)
+        {
+            _page = Page;
+            _pageShownAt = World.Time.RealtimeSinceStartup;
+        }
+        if (_focusStep != 0 && _lastPassButtons > 0)
+        {
+            _focus = _focus < 0 ? 0 : ((_focus + _focusStep) % _lastPassButtons + _lastPassButtons) % _lastPassButtons;
+        }
+        _focusStep = 0;
+        _buttons = 0;
+        // A page grows in from faint, as the game's other panels do; it answers from its first frame.
+        var t = pageFade <= 0f ? 1f : Math.Clamp((World.Time.RealtimeSinceStartup - _pageShownAt) / pageFade, 0f, 1f);
+        gui.Color = Color.White with { A = 1f - (1f - t) * (1f - t) };
+    }
+
+    private void EndPass()
+    {
+        _lastPassButtons = _buttons;
+        _pressFocused = false;
+        // A new page takes the focus to its first button, if the keyboard had one.
+        if (Page != _page && _focus >= 0) _focus = 0;
+        if (_focus >= _buttons) _focus = _buttons - 1;
+    }
+
+    /// <summary>Whether the next button in the focus order has the focus, and whether Enter pressed it now.</summary>
+    private bool Focus(out bool pressedByKey)
+    {
+        var focused = _buttons++ == _focus;
+        pressedByKey = focused && _pressFocused;
+        if (pressedByKey) _pressFocused = false;
+        return focused;
+    }
+
+    private bool Pressed(Gui gui, Rect rect, string text, GuiStyle? style)
+    {
+        var focused = Focus(out var byKey);
+        return gui.Button(rect, text, style, focused) || byKey;
     }
 }

@@ -5,7 +5,7 @@ using Breakaway.Levels.Templates.Menus;
 
 namespace Breakaway.Levels.Scenes;
 
-/// <summary>The shooting range's menu: new game opens the firing range "1"; English and Russian captions; volume and quality pages.</summary>
+/// <summary>The shooting range's menu over the title screen's moving yard: new game opens the firing range "1"; English and Russian captions; volume and quality pages.</summary>
 public sealed class KitMenuScene : ISceneDefinition
 {
     public IReadOnlyList<string> Names { get; } = [SceneNames.KitMenu];
@@ -13,20 +13,19 @@ public sealed class KitMenuScene : ISceneDefinition
     public void Build(Scene scene)
     {
         MenuFocus.Of(scene).alwaysOn = true;
-        MenuWidgets.Backdrop(scene, MenuStyle.Background);
+        // The same slowly moving yard as the title screen, shaded so the pages read over it.
+        MenuStage.Build(scene);
         var menu = scene.CreateObject("KitMainMenu");
-        // The pages stack their buttons edge to edge: a dark rim keeps them apart.
-        var face = AssetCache.Get("KitButtonFace", () => Rimmed("KitButtonFace", MenuStyle.ButtonFace));
-        var lit = AssetCache.Get("KitButtonLit", () => Rimmed("KitButtonLit", Color.FromBytes(250, 210, 100)));
+        // Plain colours: the host draws them as the menus' rounded faces, lit under the pointer, pressed while
+        // held and ringed while the keyboard has them (the pages stack them edge to edge; the rounding parts them).
         var page = new GuiStyle("KitButton")
         {
             FontSize = MenuStyle.ButtonSize, TextColor = MenuStyle.ButtonText, HoverTextColor = MenuStyle.ButtonText,
-            Background = face, HoverBackground = lit, ActiveBackground = lit, Alignment = TextAlignment.MiddleCenter,
+            BackgroundColor = MenuStyle.ButtonFace, Alignment = TextAlignment.MiddleCenter,
         };
         var link = page.Copy();
         link.Name = "KitLink";
         link.FontSize = MenuStyle.SmallSize;
-        link.Background = link.HoverBackground = link.ActiveBackground = null;
         link.BackgroundColor = MenuStyle.Panel;
         link.TextColor = link.HoverTextColor = MenuStyle.Text;
         var text = new GuiStyle("KitText") { FontSize = MenuStyle.TitleSize, TextColor = MenuStyle.Text, Alignment = TextAlignment.MiddleCenter };
@@ -36,6 +35,7 @@ public sealed class KitMenuScene : ISceneDefinition
         slider.SliderThumbWidth = 24f;
         // In the top right corner, clear of every control the menu draws.
         MenuWidgets.Caption(scene, menu, "Esc: main menu", l => new Rect(l.Width - l.Px(220f), l.Px(14f), l.Px(200f), l.Px(32f)), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "EscapeHint");
+        MenuWidgets.Caption(scene, menu, "Up/Down, Enter: choose", l => new Rect(l.Width - l.Px(260f), l.Px(44f), l.Px(240f), l.Px(32f)), MenuStyle.SmallSize, MenuStyle.Text * 0.8f, "KeysHint");
         // The menu works its rectangles out from the screen each frame; its text follows the screen's scale.
         MenuWidgets.Place(menu, l => (page.FontSize, link.FontSize, text.FontSize) = (l.Font(MenuStyle.ButtonSize), l.Font(MenuStyle.SmallSize), l.Font(MenuStyle.TitleSize)));
         menu.AddComponent<MainMenu>(m =>
@@ -52,7 +52,4 @@ public sealed class KitMenuScene : ISceneDefinition
             m.Slider = slider;
         });
     }
-
-    private static Texture2D Rimmed(string name, Color face) =>
-        TexturePainter.Paint(128, 32, name, (x, y) => x < 1 || y < 1 || x > 126 || y > 30 ? MenuStyle.Background : face);
 }
