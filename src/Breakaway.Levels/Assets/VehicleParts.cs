@@ -20,12 +20,41 @@ public sealed class VehicleParts
     public static readonly Material TailLamp = new("VehicleTailLamp", new Color(0.95f, 0.08f, 0.06f)) { Lit = false };
     public static readonly Material Indicator = new("VehicleIndicator", new Color(1f, 0.6f, 0.1f)) { Lit = false };
 
+    // The small dark and metal parts share one lit palette and the lamps one glowing palette, each a row of flat
+    // colour cells: a part's mesh points all its corners at its colour's cell, so each palette is a single draw for a
+    // whole vehicle (and for all its wheels) instead of one per colour.
+    private static readonly Material[] MetalColours = [Trim, Tyre, Rim, Chrome, Plate];
+    private static readonly Material[] LampColours = [HeadLamp, TailLamp, Indicator];
+    private static readonly Material Metal = new("VehicleMetal", Color.White, PaletteTexture("VehicleMetalPalette", MetalColours));
+    private static readonly Material Lamps = new("VehicleLamps", Color.White, PaletteTexture("VehicleLampPalette", LampColours)) { Lit = false };
+
     private readonly Dictionary<Material, List<(Mesh, Matrix4x4)>> _parts = [];
 
     public void Add(Material material, Mesh mesh, Matrix4x4 at)
     {
+        (material, mesh) = OnPalette(material, mesh);
         if (!_parts.TryGetValue(material, out var list)) _parts[material] = list = [];
         list.Add((mesh, at));
+    }
+
+    /// <summary>A part in one of the palettes' colours becomes the palette's material and the mesh coloured by its cell.</summary>
+    private static (Material, Mesh) OnPalette(Material material, Mesh mesh)
+    {
+        foreach (var (palette, colours) in new[] { (Metal, MetalColours), (Lamps, LampColours) })
+        {
+            var cell = Array.IndexOf(colours, material);
+            if (cell < 0) continue;
+            var uv = new Vector2((cell + 0.5f) / colours.Length, 0.5f);
+            return (palette, AssetCache.Get(("PaletteMesh", mesh, palette.Name, cell), () =>
+                new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, Enumerable.Repeat(uv, mesh.Vertices.Length).ToArray(), mesh.Indices)));
+        }
+        return (material, mesh);
+    }
+
+    private static Texture2D PaletteTexture(string name, Material[] colours)
+    {
+        const int cell = 16;
+        return TexturePainter.Paint(cell * colours.Length, cell, name, (x, _) => colours[x / cell].Color);
     }
 
     public void Box(Material material, Vector3 centre, Vector3 size) => Add(material, Shapes.Cube(size), Matrix4x4.CreateTranslation(centre));
@@ -72,21 +101,24 @@ public sealed class VehicleParts
     public static SceneObject WheelModel(SceneObject parent, string name, float radius, float width)
     {
         var wheel = parent.Scene.CreateObject(name, parent.Transform);
-        foreach (var material in new[] { Tyre, Rim, Trim })
+        var (fine, coarse) = (WheelParts(radius, width, coarse: false), WheelParts(radius, width, coarse: true));
+        foreach (var material in fine._parts.Keys)
         {
             var part = parent.Scene.CreateObject(material.Name, wheel.Transform);
             var mesh = AssetCache.Get(("WheelModel", radius, width, material.Name), () => BodyShapes.WithCoarse(
-                MergedWheel(radius, width, material, coarse: false),
-                () => AssetCache.Get(("WheelModelCoarse", radius, width, material.Name), () => MergedWheel(radius, width, material, coarse: true))));
+                Mesh.Combine("Wheel" + material.Name, fine._parts[material]),
+                () => AssetCache.Get(("WheelModelCoarse", radius, width, material.Name), () => Mesh.Combine("Wheel" + material.Name, coarse._parts[material]))));
             part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
         }
         return wheel;
     }
 
-    private static Mesh MergedWheel(float radius, float width, Material material, bool coarse)
+    private static VehicleParts WheelParts(float radius, float width, bool coarse)
     {
+        var parts = new VehicleParts();
         var axis = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        return Mesh.Combine("Wheel" + material.Name, WheelPieces(radius, width, coarse).Where(p => p.Material == material).Select(p => (p.Mesh, p.Place * axis)));
+        foreach (var (material, mesh, place) in WheelPieces(radius, width, coarse)) parts.Add(material, mesh, place * axis);
+        return parts;
     }
 
     /// <summary>The pieces of a wheel round the Y axis: the tyre, the rim, its dark dish, the hub and two bolts that show it turning.</summary>
