@@ -14,8 +14,8 @@ public sealed class MainMenuScene : ISceneDefinition
         MenuFocus.Of(scene).alwaysOn = true;
         MenuStage.Build(scene);
         var root = MenuWidgets.Group(scene, "MainMenu");
-        // The level cards' pictures are made while this screen shows, so level selection has them at once.
-        scene.World.Pictures.Want(LevelSelectionScene.PicturedLevels);
+        // The level cards' pictures are made on level selection, where they show: making one stalls a few
+        // frames by 20-60 ms, which the title screen's moving yard would show on a game's first start.
         MenuWidgets.Title(scene, root, "Breakaway", l => l.Column(0, -3.2f));
         MenuWidgets.Caption(scene, root, "Escape from the prison, drive, hunt.", l => l.Column(0, -2.3f, widthScale: 3f), MenuStyle.CaptionSize);
 

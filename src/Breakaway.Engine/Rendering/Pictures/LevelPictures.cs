@@ -34,6 +34,8 @@ public sealed class LevelPictures
     private int _framesWaited = FramesBetween;
     private bool _cacheFailed;
     private PictureStage? _stage;
+    // The level of the picture taken last frame, let go of a frame later.
+    private PictureStage? _spent;
 
     internal LevelPictures(World world) => _world = world;
 
@@ -85,6 +87,7 @@ public sealed class LevelPictures
     internal void SceneChanged()
     {
         _queue.Clear();
+        Tidy();
         if (_stage is not { } stage) return;
         _stage = null;
         stage.Dispose();
@@ -96,6 +99,7 @@ public sealed class LevelPictures
     /// </summary>
     internal void Step()
     {
+        Tidy();
         if (Renderer is not { } renderer) return;
         if (_stage is { } making)
         {
@@ -119,7 +123,7 @@ public sealed class LevelPictures
     private void Finish(PictureStage stage, Texture2D? picture)
     {
         _stage = null;
-        stage.Dispose();
+        _spent = stage;
         _framesWaited = 0;
         if (picture is null)
         {
@@ -131,6 +135,14 @@ public sealed class LevelPictures
         Made++;
         _ready[stage.Level] = picture;
         Keep(stage.Level, picture);
+    }
+
+    /// <summary>Lets go of the last picture's level a frame after its drawing, which is the heaviest part of a picture.</summary>
+    private void Tidy()
+    {
+        if (_spent is not { } spent) return;
+        _spent = null;
+        spent.Dispose();
     }
 
     /// <summary>Mean brightness below which a picture is lifted, and the most it is lifted by.</summary>

@@ -44,7 +44,8 @@ public static class PngImage
         }
         using (var packed = new MemoryStream())
         {
-            using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(raw);
+            // A level picture is written while a menu shows: the fastest packing, a few kilobytes more on disk.
+            using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(raw);
             WriteChunk(file, "IDAT", packed.ToArray());
         }
         WriteChunk(file, "IEND", []);
