@@ -22,6 +22,15 @@ public sealed record BeastDefinition
     public float Snout { get; init; } = 0.18f;
     public bool PointedEars { get; init; } = true;
     public bool Mane { get; init; }
+    public bool Antlers { get; init; }
+    public bool Hooves { get; init; }
+
+    /// <summary>How far the head is carried above the trunk's top, on the neck.</summary>
+    public float NeckRise { get; init; } = 0.06f;
+
+    /// <summary>The thickness of the tail at its widest and of the legs at the hip.</summary>
+    public float TailRadius { get; init; } = 0.065f;
+    public float LegRadius { get; init; } = 0.065f;
 
     public required Material Coat { get; init; }
     public required Material Belly { get; init; }

@@ -19,7 +19,7 @@ public static class BeastDefinitions
     public static BeastDefinition BigCat { get; } = new()
     {
         Name = "BigCat", Body = new(0.5f, 0.45f, 1.5f), LegLength = 0.48f, TailLength = 0.9f, Head = new(0.36f, 0.32f, 0.34f),
-        Snout = 0.1f, PointedEars = false, Mane = true, Coat = BeastLooks.CatCoat, Belly = BeastLooks.CatBelly, Mass = 400f,
+        Snout = 0.1f, PointedEars = false, Mane = true, TailRadius = 0.035f, LegRadius = 0.08f, NeckRise = 0f, Coat = BeastLooks.CatCoat, Belly = BeastLooks.CatBelly, Mass = 400f,
         HitPoints = 160f, Damage = 8f, StridePeriod = 0.55f, DeadBody = BeastTemplates.DeadBody("BigCatDead", BeastLooks.CatCoat),
     };
 }

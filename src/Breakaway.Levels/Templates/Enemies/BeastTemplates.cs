@@ -34,11 +34,12 @@ public static class BeastTemplates
     private static readonly Material DeerCoat = new("DeerCoat", new Color(0.58f, 0.4f, 0.24f));
     private static readonly Material DeerBelly = new("DeerBelly", new Color(0.88f, 0.8f, 0.68f));
 
-    /// <summary>The deer's build: a slim beast on long legs with a short tail.</summary>
+    /// <summary>The deer's build: a slim beast on long legs with hooves, a short tail, the head carried high and antlers.</summary>
     public static BeastDefinition Deer { get; } = new()
     {
         Name = DeerName, Body = new(0.38f, 0.42f, 1.05f), LegLength = 0.75f, TailLength = 0.15f, Head = new(0.2f, 0.24f, 0.3f),
         Snout = 0.14f, Coat = DeerCoat, Belly = DeerBelly, StridePeriod = 0.4f,
+        Antlers = true, Hooves = true, NeckRise = 0.26f, TailRadius = 0.05f, LegRadius = 0.05f,
     };
 
     /// <summary>
