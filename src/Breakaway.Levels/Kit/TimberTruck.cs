@@ -13,13 +13,14 @@ public static class TimberTruck
 {
     public static readonly Material Logs = new("Logs", new Color(0.55f, 0.38f, 0.22f));
     private static readonly Material Cab = new("TruckCab", new Color(0.2f, 0.35f, 0.7f));
-    private static readonly Material Glass = new("TruckGlass", new Color(0.15f, 0.2f, 0.28f));
+    // Glass and lamps are the shared vehicle parts', so the lamps glow from the one lamp palette.
+    private static readonly Material Glass = VehicleParts.Glass;
     private static readonly Material Steel = new("TruckSteel", new Color(0.25f, 0.26f, 0.28f));
     private static readonly Material Tyre = new("DeliveryTyre", new Color(0.1f, 0.1f, 0.11f));
     private static readonly Material Trim = new("TruckTrim", new Color(0.9f, 0.9f, 0.88f));
-    private static readonly Material HeadLamp = new("TruckHeadLamp", new Color(1f, 0.97f, 0.82f)) { Lit = false };
-    private static readonly Material MarkerLamp = new("TruckMarkerLamp", new Color(1f, 0.6f, 0.1f)) { Lit = false };
-    private static readonly Material TailLamp = new("TruckTailLamp", new Color(0.9f, 0.1f, 0.08f)) { Lit = false };
+    private static readonly Material HeadLamp = VehicleParts.HeadLamp;
+    private static readonly Material MarkerLamp = VehicleParts.Indicator;
+    private static readonly Material TailLamp = VehicleParts.TailLamp;
 
     /// <summary>The driven truck: cab, chassis and bed over the kit truck's body box, the logs on the bed.</summary>
     public static VehicleLook Look { get; } = VehicleLook.Truck with { Name = "TimberTruck", Tag = Tags.Pk, Model = Dress };
@@ -46,9 +47,11 @@ public static class TimberTruck
         var (hx, hy, hz) = (Size.X / 2f, Size.Y / 2f, Size.Z / 2f);
         // A cab a driver knows at a glance: windscreen and door windows, grille, bumper, lamps, mirrors, a roof visor
         // with marker lamps; a fuel tank under the bed, and tail lamps at its end.
-        BoxParts.Add(truck, "TimberTruck",
-        [
-            (Cab, [(new(0f, 0f, hz - 1f), new(Size.X, Size.Y, 2f))]),
+        var parts = new VehicleParts();
+        // The cab's edges rounded as the buses' and cars' are.
+        parts.Rounded(Cab, new Vector3(0f, 0f, hz - 1f), new Vector3(Size.X, Size.Y, 2f), 0.22f);
+        foreach (var (material, boxes) in new (Material, (Vector3 Center, Vector3 Size)[])[]
+        {
             (Glass, [(new(0f, 0.55f, hz + 0.01f), new(Size.X - 0.3f, 0.9f, 0.04f)),
                 (new(-hx - 0.01f, 0.55f, hz - 0.75f), new(0.04f, 0.8f, 1.1f)), (new(hx + 0.01f, 0.55f, hz - 0.75f), new(0.04f, 0.8f, 1.1f))]),
             (Steel, [(new(0f, -hy + 0.4f, -1f), new(Size.X - 0.2f, 0.5f, Size.Z - 2f)), (new(0f, 0f, hz - 2.1f), new(Size.X, Size.Y * 0.9f, 0.15f)),
@@ -63,7 +66,11 @@ public static class TimberTruck
             (MarkerLamp, [(new(-0.75f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f)), (new(0f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f)),
                 (new(0.75f, hy + 0.16f, hz - 0.05f), new(0.16f, 0.06f, 0.08f))]),
             (TailLamp, [(new(-hx + 0.3f, -hy + 0.4f, -hz - 0.01f), new(0.3f, 0.16f, 0.04f)), (new(hx - 0.3f, -hy + 0.4f, -hz - 0.01f), new(0.3f, 0.16f, 0.04f))]),
-        ]);
+        })
+        {
+            foreach (var (centre, size) in boxes) parts.Box(material, centre, size);
+        }
+        parts.Build(truck, "TimberTruck");
     }
 
     /// <summary>
