@@ -4,8 +4,8 @@ using Breakaway.Levels.Assets;
 namespace Breakaway.Levels.Templates.Enemies;
 
 /// <summary>
-/// Switches a figure's small features (eyes, brows, ears, mouth) off while it stands farther from the main
-/// camera than <see cref="Distance"/>, where they would be a pixel or less, and on again as it comes near.
+/// Switches a figure's small features (eyes, brows, ears, mouth) off while it stands farther from the camera
+/// the player sees through (an intro's too) than <see cref="Distance"/>, where they would be a pixel or less, and on again as it comes near.
 /// Farther than <see cref="CoarseDistance"/> the round parts of <see cref="Figure"/> are drawn with their
 /// coarse shapes, about half the triangles, where a figure is a few dozen pixels tall. Looks every eighth
 /// frame, figures on different frames so the checks spread out.
@@ -28,7 +28,7 @@ public sealed class DetailDistance : Behaviour, IUpdate
         // Spread by where the figure first stands, so runs with the same seed check on the same frames.
         if (_slot < 0) _slot = (int)MathF.Abs(Transform.Position.X * 7f + Transform.Position.Z * 3f) & 7;
         if (((Time.FrameCount + _slot) & 7) != 0) return;
-        if (Scene.MainCamera is not { } camera) return;
+        if (Scene.ViewCamera is not { } camera) return;
         var distanceSquared = System.Numerics.Vector3.DistanceSquared(camera.Transform.Position, Transform.Position);
         var near = distanceSquared < Distance * Distance;
         if (Details is not null && Details.ActiveSelf != near) Details.SetActive(near);
