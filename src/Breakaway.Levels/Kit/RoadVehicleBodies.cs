@@ -37,7 +37,7 @@ public static class RoadVehicleBodies
         var lampY = (sill + waist) / 2f + 0.08f;
         parts.Box(VehicleParts.Trim, new Vector3(0f, lampY - 0.02f, hz + 0.01f), new Vector3(w * 0.34f, 0.14f, 0.04f));
         parts.LampPair(burnt ? VehicleParts.Trim : VehicleParts.HeadLamp, w / 2f - 0.3f, lampY, hz + 0.01f, new Vector2(0.34f, 0.13f));
-        parts.LampPair(burnt ? VehicleParts.Trim : VehicleParts.TailLamp, w / 2f - 0.25f, lampY, -hz - 0.01f, new Vector2(0.32f, 0.14f));
+        parts.LampPair(burnt ? VehicleParts.Trim : VehicleParts.TailLamp, w / 2f - 0.27f, lampY, -hz - 0.01f, new Vector2(0.42f, 0.17f));
         parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY, hz + 0.1f), new Vector3(0.46f, 0.11f, 0.02f));
         parts.Box(VehicleParts.Plate, new Vector3(0f, bumperY + 0.2f, -hz - 0.01f), new Vector3(0.46f, 0.11f, 0.03f));
         foreach (var side in new[] { -1f, 1f })
