@@ -82,6 +82,34 @@ internal static class BeastModel
         return model;
     }
 
+    /// <summary>
+    /// The beast dead on its side as one mesh (so it fades as one): the trunk with the legs stretched out from the
+    /// belly, the head down beyond the chest and the tail out behind; its middle is the mesh's origin.
+    /// </summary>
+    public static Mesh Lying(BeastDefinition beast) => AssetCache.Get(("BeastLying", beast.Name), () =>
+    {
+        var b = beast.Body;
+        var h = beast.Head;
+        var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        var lowest = -b.X * 0.5f;
+        var parts = new List<(Mesh, Matrix4x4)>
+        {
+            (BodyShapes.Loft($"BeastTrunk{b}", TrunkRings(b)), Matrix4x4.CreateRotationX(MathF.PI / 2f) * onSide),
+            (BodyShapes.Ellipsoid(new Vector3(h.X * 0.5f, h.Y * 0.5f, h.Z * 0.5f)), Matrix4x4.CreateTranslation(b.Y * 0.15f, lowest + h.X * 0.5f, b.Z * 0.5f + h.Z * 0.45f)),
+            (BodyShapes.Ellipsoid(new Vector3(h.X * 0.3f, h.Y * 0.27f, beast.Snout * 0.5f + h.Z * 0.18f)), Matrix4x4.CreateTranslation(b.Y * 0.2f, lowest + h.X * 0.35f, b.Z * 0.5f + h.Z + beast.Snout * 0.4f)),
+            (BodyShapes.Loft($"BeastTail{beast.TailLength}/{beast.TailRadius}", TailRings(beast.TailLength, beast.TailRadius)),
+                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, lowest + beast.TailRadius, -b.Z * 0.46f)),
+        };
+        var z = b.Z * 0.5f - 0.14f;
+        foreach (var (across, along) in new[] { (0.5f, z), (-0.5f, z + 0.08f), (0.5f, -z), (-0.5f, -z - 0.08f) })
+        {
+            // Hanging down its own Y, a quarter turn about Z lays a leg out from the belly.
+            var leg = BodyShapes.Limb(beast.LegLength, beast.LegRadius, beast.LegRadius * 0.45f, 1.2f);
+            parts.Add((leg, onSide * Matrix4x4.CreateTranslation(b.Y * 0.3f, across * (b.X - beast.LegRadius * 2f) * 0.5f, along)));
+        }
+        return Mesh.Combine("BeastLying", parts);
+    });
+
     /// <summary>How far the knee (front) or hock (hind) stands out of the straight line, in degrees; the hock points back.</summary>
     private static float JointAngle(bool front) => front ? -6f : 18f;
 

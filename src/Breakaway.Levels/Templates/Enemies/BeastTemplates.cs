@@ -11,25 +11,16 @@ public static class BeastTemplates
     public const string DeerName = "Deer";
 
     /// <summary>A beast lying on its side: one rigid body that fades in three seconds and is cleared soon after.</summary>
-    public static Template DeadBody(string name, Material coat) => new(name, root =>
+    public static Template DeadBody(string name, Func<BeastDefinition> beast) => new(name, root =>
     {
+        var kind = beast();
         root.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.45f, 1.2f));
         root.AddComponent<RigidBody>(b => { b.Mass = 80f; b.AngularDrag = 0.8f; });
         var shape = root.Scene.CreateObject("Body", root.Transform);
-        shape.AddComponent<MeshRenderer>(r => { r.Mesh = LyingMesh; r.SharedMaterial = coat; });
+        shape.AddComponent<MeshRenderer>(r => { r.Mesh = BeastModel.Lying(kind); r.SharedMaterial = kind.Coat; });
         root.AddComponent<FadeOutDeadBody>(f => { f.target = shape; f.fadeDuration = 3f; });
         root.Scene.Destroy(root, 8f);
     });
-
-    /// <summary>Trunk on its side with the legs stretched out and the head down.</summary>
-    private static Mesh LyingMesh { get; } = Mesh.Combine("BeastLying",
-    [
-        (Mesh.Cube(new Vector3(0.4f, 0.45f, 1.1f)), Matrix4x4.CreateTranslation(0f, -0.02f, 0f)),
-        (Mesh.Cube(new Vector3(0.25f, 0.26f, 0.4f)), Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(0.05f, -0.08f, 0.7f)),
-        (Mesh.Cube(new Vector3(0.55f, 0.1f, 0.12f)), Matrix4x4.CreateTranslation(0.45f, -0.18f, 0.35f)),
-        (Mesh.Cube(new Vector3(0.55f, 0.1f, 0.12f)), Matrix4x4.CreateTranslation(0.45f, -0.18f, -0.35f)),
-        (Mesh.Cube(new Vector3(0.08f, 0.08f, 0.5f)), Matrix4x4.CreateRotationY(-0.5f) * Matrix4x4.CreateTranslation(-0.1f, -0.15f, -0.75f)),
-    ]);
 
     private static readonly Material DeerCoat = new("DeerCoat", new Color(0.58f, 0.4f, 0.24f));
     private static readonly Material DeerBelly = new("DeerBelly", new Color(0.88f, 0.8f, 0.68f));
