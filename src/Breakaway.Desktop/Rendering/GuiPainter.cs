@@ -46,6 +46,9 @@ internal sealed class GuiPainter
             case GuiDrawKind.Toggle:
                 DrawToggle(c);
                 break;
+            case GuiDrawKind.SliderTrack or GuiDrawKind.SliderThumb when style is { Background: null, BackgroundColor.A: > 0f }:
+                DrawSliderPart(c, style);
+                break;
             default:
                 DrawBackground(c, style);
                 if (c.Texture is { } picture) DrawTexture(picture, Inset(c.Rect, style?.Padding ?? 0), c.ScaleMode, c.Color);
@@ -80,6 +83,23 @@ internal sealed class GuiPainter
         if (c.State == GuiControlState.Hover) fill = EngineColor.Lerp(fill, EngineColor.White, 0.15f) with { A = fill.A };
         if (c.State == GuiControlState.Active) fill = EngineColor.Lerp(fill, EngineColor.Black, 0.25f) with { A = fill.A };
         Raylib.DrawRectangleRec(ToRl(c.Rect), SceneRenderer.ToRl(fill * c.Color));
+    }
+
+    /// <summary>
+    /// A plain slider: the track a rounded bar of its style's fixed height across the middle of its strip (the
+    /// whole strip still takes the pointer), the thumb a button face.
+    /// </summary>
+    private static void DrawSliderPart(in GuiDrawCommand c, GuiStyle style)
+    {
+        var fill = style.BackgroundColor * c.Color;
+        if (c.Kind == GuiDrawKind.SliderThumb)
+        {
+            ButtonFace.Paint(c.Rect, fill, c.State == GuiControlState.Hover ? 1f : 0f, c.State == GuiControlState.Active, focused: false);
+            return;
+        }
+        var height = style.FixedHeight > 0f ? Math.Min(style.FixedHeight, c.Rect.Height) : c.Rect.Height;
+        var bar = new Rectangle(c.Rect.X, c.Rect.Y + (c.Rect.Height - height) / 2f, c.Rect.Width, height);
+        Raylib.DrawRectangleRounded(bar, 1f, 8, SceneRenderer.ToRl(fill));
     }
 
     private void DrawText(string text, in GuiDrawCommand c, GuiStyle style, EngineRect area)
