@@ -72,10 +72,10 @@ public sealed class VehicleParts
     public void Arch(float x, float wheelCentreY, float z, float wheelRadius) =>
         Add(Trim, ArchMesh(wheelRadius + Math.Max(0.06f, wheelRadius * 0.28f)), Matrix4x4.CreateTranslation(x, wheelCentreY, z));
 
-    /// <summary>A wheel standing still at <paramref name="centre"/>, its axle along X: tyre, rim, dish, hub and bolts.</summary>
-    public void Wheel(Vector3 centre, float radius, float width)
+    /// <summary>A wheel standing still at <paramref name="centre"/>, its axle along X (along Z for a spare on a tailgate): tyre, rim, dish, hub and bolts.</summary>
+    public void Wheel(Vector3 centre, float radius, float width, bool axleAlongZ = false)
     {
-        var at = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre);
+        var at = (axleAlongZ ? Matrix4x4.CreateRotationX(MathF.PI / 2f) : Matrix4x4.CreateRotationZ(MathF.PI / 2f)) * Matrix4x4.CreateTranslation(centre);
         foreach (var (material, mesh, place) in WheelPieces(radius, width)) Add(material, mesh, place * at);
     }
 

@@ -106,4 +106,45 @@ public static class RoadVehicleBodies
         }
         parts.Build(parent, key);
     }
+
+    private static readonly Material Seat = new("VehicleSeat", new Color(0.16f, 0.14f, 0.12f));
+
+    /// <summary>
+    /// An open jeep over a driven look's body box: a rounded tub and bonnet, a grille between round headlamps, an
+    /// upright windscreen in its frame, seats, a roll bar, the spare wheel on the tail, bumpers, arches and lamps.
+    /// </summary>
+    public static void Jeep(SceneObject root, VehicleLook look)
+    {
+        var parts = new VehicleParts();
+        var paint = look.Paint;
+        var (w, hz, r) = (look.Size.X, look.Size.Z / 2f, look.WheelRadius);
+        var g = -VehicleRig.GroundBelow(look);
+        var axle = look.Size.Z * 0.35f;
+        var (sill, rim) = (g + r * 1.05f, g + r + 0.62f);
+        parts.Rounded(paint, new Vector3(0f, (sill + rim) / 2f, 0f), new Vector3(w, rim - sill, look.Size.Z - 0.1f), 0.14f);
+        parts.Rounded(paint, new Vector3(0f, rim + 0.05f, hz - 0.85f), new Vector3(w - 0.1f, 0.14f, 1.6f), 0.06f);
+        parts.Box(VehicleParts.Trim, new Vector3(0f, rim - 0.25f, hz + 0.0f), new Vector3(0.9f, 0.42f, 0.04f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Add(VehicleParts.HeadLamp, Shapes.Cylinder(0.1f, 0.05f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(side * 0.62f, rim - 0.2f, hz + 0.01f));
+            // Windscreen posts, seats, the roll bar's uprights.
+            parts.Box(VehicleParts.Trim, new Vector3(side * (w / 2f - 0.1f), rim + 0.37f, hz - 1.7f), new Vector3(0.05f, 0.62f, 0.05f));
+            parts.Rounded(Seat, new Vector3(side * 0.4f, rim - 0.15f, -0.3f), new Vector3(0.5f, 0.16f, 0.5f), 0.05f);
+            parts.Rounded(Seat, new Vector3(side * 0.4f, rim + 0.15f, -0.55f), new Vector3(0.5f, 0.55f, 0.12f), 0.05f);
+            parts.Add(VehicleParts.Trim, Shapes.Cylinder(0.04f, 0.7f, 8), Matrix4x4.CreateTranslation(side * (w / 2f - 0.12f), rim + 0.35f, -1.05f));
+            foreach (var z in new[] { axle, -axle }) parts.Arch(side * (w / 2f + 0.01f), g + r, z, r);
+        }
+        parts.Box(VehicleParts.Trim, new Vector3(0f, rim + 0.68f, hz - 1.7f), new Vector3(w - 0.15f, 0.05f, 0.05f));
+        parts.Box(VehicleParts.Glass, new Vector3(0f, rim + 0.38f, hz - 1.7f), new Vector3(w - 0.3f, 0.55f, 0.03f));
+        parts.Add(VehicleParts.Trim, Shapes.Cylinder(0.04f, w - 0.2f, 8), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, rim + 0.7f, -1.05f));
+        parts.Rounded(Seat, new Vector3(0f, rim - 0.15f, -1.45f), new Vector3(w - 0.4f, 0.16f, 0.5f), 0.05f);
+        // Bumpers, the spare on the tail, lamps and plate.
+        parts.Box(VehicleParts.Trim, new Vector3(0f, sill + 0.05f, hz + 0.08f), new Vector3(w + 0.05f, 0.14f, 0.12f));
+        parts.Box(VehicleParts.Trim, new Vector3(0f, sill + 0.05f, -hz - 0.06f), new Vector3(w + 0.05f, 0.14f, 0.1f));
+        parts.Wheel(new Vector3(0f, (sill + rim) / 2f + 0.1f, -hz - 0.2f), r * 0.9f, 0.22f, axleAlongZ: true);
+        parts.LampPair(VehicleParts.TailLamp, w / 2f - 0.15f, rim - 0.12f, -hz - 0.01f, new Vector2(0.14f, 0.2f));
+        parts.LampPair(VehicleParts.Indicator, w / 2f - 0.15f, rim - 0.3f, hz + 0.01f, new Vector2(0.12f, 0.08f));
+        parts.Box(VehicleParts.Plate, new Vector3(0.55f, sill + 0.2f, -hz - 0.01f), new Vector3(0.4f, 0.1f, 0.02f));
+        parts.Build(root, "Jeep");
+    }
 }

@@ -17,7 +17,13 @@ namespace Breakaway.Levels.Scenes;
 /// </summary>
 public sealed class AirBaseScene : ISceneDefinition
 {
-    private static readonly VehicleLook Jeep = new("Jeep", Tags.Untagged, new Vector3(1.8f, 1.3f, 3.9f), new Material("JeepPaint", new Color(0.32f, 0.38f, 0.22f)), 1300f, 0.42f, 20f);
+    private static readonly VehicleLook Jeep = JeepLook();
+
+    private static VehicleLook JeepLook()
+    {
+        var look = new VehicleLook("Jeep", Tags.Untagged, new Vector3(1.8f, 1.3f, 3.9f), new Material("JeepPaint", new Color(0.32f, 0.38f, 0.22f)), 1300f, 0.42f, 20f);
+        return look with { Model = root => RoadVehicleBodies.Jeep(root, look) };
+    }
     private static readonly Material PadPaint = new("PadPaint", new Color(0.95f, 0.95f, 0.9f)) { Lit = false };
     private static readonly Material ZoneGlow = new("ZoneGlow", new Color(1f, 0.55f, 0.1f)) { Lit = false };
 
