@@ -31,11 +31,12 @@ internal static class ButtonFace
         // A lighter band over the top half reads as a surface catching the light.
         var top = new Rectangle(face.X + 3f, face.Y + 2f, face.Width - 6f, face.Height * 0.45f);
         Raylib.DrawRectangleRounded(top, Roundness, Segments, SceneRenderer.ToRl(new EngineColor(1f, 1f, 1f, 0.14f * alpha)));
-        if (focused)
-        {
-            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(face.X - 3f, face.Y - 3f, face.Width + 6f, face.Height + 6f), Roundness, Segments, 3f,
-                SceneRenderer.ToRl(new EngineColor(1f, 1f, 1f, 0.95f * alpha)));
-        }
+        if (focused) FocusRing(new EngineRect(face.X, face.Y, face.Width, face.Height), alpha);
         return new EngineRect(face.X, face.Y, face.Width, face.Height);
     }
+
+    /// <summary>The white ring round a control that has the keyboard focus (a picture button's too).</summary>
+    public static void FocusRing(EngineRect r, float alpha) =>
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X - 3f, r.Y - 3f, r.Width + 6f, r.Height + 6f), Roundness, Segments, 3f,
+            SceneRenderer.ToRl(new EngineColor(1f, 1f, 1f, 0.95f * alpha)));
 }

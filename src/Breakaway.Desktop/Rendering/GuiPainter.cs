@@ -70,10 +70,15 @@ internal sealed class GuiPainter
         if (picture is not null)
         {
             DrawTexture(picture, c.Rect, ScaleMode.StretchToFill, c.Color);
+            if (c.State == GuiControlState.Focused) ButtonFace.FocusRing(c.Rect, c.Color.A);
             return;
         }
         var fill = style.BackgroundColor;
-        if (fill.A <= 0f) return;
+        if (fill.A <= 0f)
+        {
+            if (c.State == GuiControlState.Focused) ButtonFace.FocusRing(c.Rect, c.Color.A);
+            return;
+        }
         if (c.Kind == GuiDrawKind.Button)
         {
             ButtonFace.Paint(c.Rect, fill * c.Color, c.State == GuiControlState.Hover ? 1f : 0f, c.State == GuiControlState.Active, c.State == GuiControlState.Focused);
