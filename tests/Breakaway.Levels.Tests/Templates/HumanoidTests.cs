@@ -70,6 +70,29 @@ public class HumanoidTests
         Assert.Same(fineHead, HeadMesh());
     }
 
+    [Fact]
+    public void DetailFollowsTheCameraThePlayerSees_NotTheGunsViewOrTheMinimapOverIt()
+    {
+        var (run, model) = Figure();
+        var eye = run.Scene.CreateObject("Eye", new Vector3(0f, 1.6f, 4f));
+        eye.Tag = "MainCamera";
+        eye.AddComponent<Camera>();
+        // Near the figure but not what fills the screen: a gun's view keeps the colour below, a minimap is a corner.
+        run.Scene.CreateObject("Gun", new Vector3(0f, 1.6f, 3f)).AddComponent<Camera>(c => (c.Depth, c.ClearMode) = (5f, CameraClearMode.DepthOnly));
+        run.Scene.CreateObject("Map", new Vector3(0f, 10f, 0f)).AddComponent<Camera>(c => (c.Depth, c.ViewportRect) = (6f, new Rect(0.8f, 0.8f, 0.2f, 0.2f)));
+        run.Frames(8);
+        var near = Triangles(model);
+
+        // An intro's cut-away from far off, drawn over the player's view.
+        var intro = run.Scene.CreateObject("Intro", new Vector3(0f, 12f, 40f)).AddComponent<Camera>(c => c.Depth = 2f);
+        run.Frames(8);
+        Assert.InRange(Triangles(model), near / 4, near * 6 / 10);
+
+        intro.Enabled = false;
+        run.Frames(8);
+        Assert.Equal(near, Triangles(model));
+    }
+
     public static TheoryData<string> Clips => ["Idle", "Walk", "Run", "Limp", "Attack", "Hit", "Punch", "Kick", "Crouch", "Sit"];
 
     private static AnimationClip Make(string name) => name switch
