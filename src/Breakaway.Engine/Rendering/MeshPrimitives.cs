@@ -51,11 +51,11 @@ public sealed partial class Mesh
         return b.Build("Capsule");
     }
 
-    /// <summary>An upright cylinder with caps: height 2 and radius 0.5 by default.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 20)
+    /// <summary>An upright cylinder: height 2 and radius 0.5 by default; without <paramref name="caps"/> an open tube, half the triangles, for one whose ends are hidden.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 20, bool caps = true)
     {
         var b = new MeshBuilder();
-        AddTube(b, radius, -height / 2f, height / 2f, segments, caps: true);
+        AddTube(b, radius, -height / 2f, height / 2f, segments, caps);
         return b.Build("Cylinder");
     }
 

@@ -154,8 +154,11 @@ public static class PrisonBlocks
     {
         var parts = new List<(Mesh, Matrix4x4)>();
         var count = Math.Max(2, (int)(length / 0.22f));
-        var bar = Mesh.Cylinder(0.025f, height, 6);
-        for (var i = 0; i <= count; i++) parts.Add((bar, Matrix4x4.CreateTranslation(0f, height / 2f, -length / 2f + i * length / count)));
+        // Each bar runs from the floor into the middle of the top rail, so its ends never show: no caps, half
+        // the triangles of a prison's bars.
+        var reach = height - 0.05f;
+        var bar = Mesh.Cylinder(0.025f, reach, 6, caps: false);
+        for (var i = 0; i <= count; i++) parts.Add((bar, Matrix4x4.CreateTranslation(0f, reach / 2f, -length / 2f + i * length / count)));
         var rail = Mesh.Cube(new Vector3(0.08f, 0.08f, length));
         parts.Add((rail, Matrix4x4.CreateTranslation(0f, 0.05f, 0f)));
         parts.Add((rail, Matrix4x4.CreateTranslation(0f, height - 0.05f, 0f)));
