@@ -22,22 +22,9 @@ public class HudUnderPanelTests
         Assert.Contains(gui.Commands, IsAimingMark);
         Assert.Contains(gui.Commands, c => c.Kind == GuiDrawKind.Label && c.Color.A == 1f);
 
-        switch (panel)
-        {
-            case "pause menu":
-                run.World.Input.SetKey(Key.Escape, true);
-                run.Frames(2);
-                run.World.Input.SetKey(Key.Escape, false);
-                Assert.NotNull(run.Scene.Find("LevelMenus/PauseMenu"));
-                break;
-            case "level complete":
-                run.Score.currentScore = run.Score.total;
-                break;
-            default:
-                run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
-                break;
-        }
+        var shown = run.OpenPanel(panel);
         run.Frames(2);
+        Assert.True(run.Get(shown).ActiveInHierarchy, $"{shown} is not shown");
 
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.DoesNotContain(gui.Commands, IsAimingMark);

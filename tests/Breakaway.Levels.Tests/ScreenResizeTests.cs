@@ -122,31 +122,7 @@ public class ScreenResizeTests
         var run = Stunt1Play.Start();
         run.Seconds(0.5f);
         var scene = run.Scene;
-        var shown = panel switch
-        {
-            "pause menu" or "quit dialog" => "LevelMenus/PauseMenu",
-            "level complete" => HudTemplates.HudName + "/" + HudTemplates.LevelCompleteName,
-            _ => HudTemplates.HudName + "/" + HudTemplates.LevelFailedName,
-        };
-        switch (panel)
-        {
-            case "pause menu" or "quit dialog":
-                run.Press(Key.Escape);
-                run.Frames(2);
-                if (panel == "quit dialog")
-                {
-                    run.Press(Key.M);
-                    run.Frames(2);
-                    shown = "LevelMenus/ExitGUI";
-                }
-                break;
-            case "level complete":
-                run.Score.currentScore = run.Score.total;
-                break;
-            default:
-                run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
-                break;
-        }
+        var shown = run.OpenPanel(panel);
         run.Frames(2);
         Assert.True(run.Get(shown).ActiveInHierarchy, $"{shown} is not shown");
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Game;
 using Breakaway.Levels.Templates.Enemies;
+using Breakaway.Levels.Templates.Hud;
 
 namespace Breakaway.Levels.Tests;
 
@@ -49,6 +50,30 @@ internal static class Stunt1Play
             for (var i = 1; i < zombies.Count; i++) Place(zombies[i].SceneObject, new Vector3(-36f + i * 2f, 0f, 36f));
             Place(zombies[0].SceneObject, feet);
             return zombies[0];
+        }
+
+        /// <summary>
+        /// Brings up one of the level's panels ("pause menu", "quit dialog", "level complete", "level failed") as the
+        /// player or the game would; the path of the object that shows it. The panel is up after a couple more frames.
+        /// </summary>
+        public string OpenPanel(string panel)
+        {
+            switch (panel)
+            {
+                case "pause menu" or "quit dialog":
+                    run.Press(Key.Escape);
+                    run.Frames(2);
+                    if (panel == "pause menu") return "LevelMenus/PauseMenu";
+                    run.Press(Key.M);
+                    run.Frames(2);
+                    return "LevelMenus/ExitGUI";
+                case "level complete":
+                    run.Score.currentScore = run.Score.total;
+                    return HudTemplates.HudName + "/" + HudTemplates.LevelCompleteName;
+                default:
+                    run.World.Settings.SetInt(SettingsKeys.GameOver, 1);
+                    return HudTemplates.HudName + "/" + HudTemplates.LevelFailedName;
+            }
         }
 
         /// <summary>Wins as the last kill of the target does: one zombie short, one placed ahead and shot down.</summary>
