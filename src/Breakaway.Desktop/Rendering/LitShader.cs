@@ -66,11 +66,13 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         layout(location = 9) in mat4 placement;
-        layout(location = 13) in vec3 normalColumn0;
-        layout(location = 14) in vec3 normalColumn1;
-        layout(location = 15) in vec3 normalColumn2;
+        // The normal matrix's columns carry the placement's tint in their fourth components.
+        layout(location = 13) in vec4 normalColumn0;
+        layout(location = 14) in vec4 normalColumn1;
+        layout(location = 15) in vec4 normalColumn2;
         uniform mat4 viewProjection;
         out vec2 fragTexCoord;
+        flat out vec3 fragTint;
         #if NEEDS_POSITION
         out vec3 fragPosition;
         #endif
@@ -85,11 +87,12 @@ internal sealed class LitShader : IDisposable
             vec4 world = placement * vec4(vertexPosition, 1.0);
             gl_Position = viewProjection * world;
             fragTexCoord = vertexTexCoord;
+            fragTint = vec3(normalColumn0.w, normalColumn1.w, normalColumn2.w);
         #if NEEDS_POSITION
             fragPosition = world.xyz;
         #endif
         #if LIT == 1
-            vec3 n = normalize(mat3(normalColumn0, normalColumn1, normalColumn2) * vertexNormal);
+            vec3 n = normalize(mat3(normalColumn0.xyz, normalColumn1.xyz, normalColumn2.xyz) * vertexNormal);
         #if NEEDS_NORMAL
             fragNormal = n;
         #endif
@@ -107,6 +110,7 @@ internal sealed class LitShader : IDisposable
 
     private static readonly string FragmentMain = """
         in vec2 fragTexCoord;
+        flat in vec3 fragTint;
         #if NEEDS_POSITION
         in vec3 fragPosition;
         #endif
@@ -144,7 +148,7 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragTint, 1.0);
             vec3 color = base.rgb;
         #if LIT == 1
         #if NEEDS_NORMAL

@@ -277,7 +277,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Count; i++)
         {
             var batch = opaque[i];
-            DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, _queue.Boxes.Slice(batch.First, batch.Count));
+            var boxes = _queue.Boxes.Slice(batch.First, batch.Count);
+            if (batch.Material is not { Tinted: true, Lit: true })
+            {
+                DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, boxes);
+                continue;
+            }
+            // Tinted figures gather from all over the view; in runs, none of them loses a lamp to the cap.
+            for (var done = 0; done < batch.Count;)
+            {
+                var run = LightReach.Fitting(_lightReach.AsSpan(0, _lightsInView), boxes[done..], _lightCap);
+                DrawBatch(batch.Mesh, batch.Material, first + batch.First + done, run, boxes.Slice(done, run));
+                done += run;
+            }
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -364,15 +376,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var opaque = _queue.Placements;
         var count = opaque.Length + _queue.Transparent.Count;
         if (_scratch.Length < count) _scratch = new Placement[Math.Max(count, _scratch.Length * 2)];
-        for (var i = 0; i < opaque.Length; i++) _scratch[i] = Placement.Of(opaque[i]);
-        for (var i = 0; i < _queue.Transparent.Count; i++) _scratch[opaque.Length + i] = Placement.Of(_queue.Transparent[i].Renderer.WorldMatrix);
+        var tints = _queue.Tints;
+        for (var i = 0; i < opaque.Length; i++) _scratch[i] = Placement.Of(opaque[i], tints[i]);
+        for (var i = 0; i < _queue.Transparent.Count; i++)
+        {
+            var r = _queue.Transparent[i].Renderer;
+            _scratch[opaque.Length + i] = Placement.Of(r.WorldMatrix, RenderQueue.TintOf(r.DrawMaterial));
+        }
         return _placements.Append(_scratch.AsSpan(0, count));
     }
 
     private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes)
     {
         var mesh = _meshes.Get(engineMesh);
-        var color = m?.Color ?? EngineColor.White;
+        // A tinted batch takes its colour from each placement; the material gives only the opacity.
+        var color = m is null ? EngineColor.White : m.Tinted ? EngineColor.White with { A = m.Color.A } : m.Color;
         var lit = m?.Lit ?? true;
         var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap)) : 0;
         var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog);

@@ -33,4 +33,36 @@ public static class LightReach
         }
         return count;
     }
+
+    /// <summary>
+    /// How many of the leading placements can share one draw with every light that reaches any of them: at
+    /// least one, all when the lights that reach them fit in <paramref name="cap"/>. Drawing a batch in such runs
+    /// costs no placement a lamp it would have had on its own.
+    /// </summary>
+    public static int Fitting(ReadOnlySpan<Vector4> lights, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes, int cap)
+    {
+        const int mostTracked = 256;
+        if (cap <= 0 || lights.Length > mostTracked) return boxes.Length;
+        Span<bool> reached = stackalloc bool[lights.Length];
+        var count = 0;
+        for (var b = 0; b < boxes.Length; b++)
+        {
+            var (min, max) = boxes[b];
+            var added = 0;
+            for (var i = 0; i < lights.Length; i++)
+            {
+                if (reached[i]) continue;
+                var at = new Vector3(lights[i].X, lights[i].Y, lights[i].Z);
+                if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < lights[i].W * lights[i].W) added++;
+            }
+            if (b > 0 && count + added > cap) return b;
+            count += added;
+            for (var i = 0; i < lights.Length && added > 0; i++)
+            {
+                var at = new Vector3(lights[i].X, lights[i].Y, lights[i].Z);
+                if (!reached[i] && Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < lights[i].W * lights[i].W) reached[i] = true;
+            }
+        }
+        return boxes.Length;
+    }
 }

@@ -21,6 +21,7 @@ public sealed class RenderQueue
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private Matrix4x4[] _placements = new Matrix4x4[1024];
     private (Vector3 Min, Vector3 Max)[] _boxes = new (Vector3, Vector3)[1024];
+    private Color[] _tints = new Color[1024];
 
     /// <summary>Finds repeated shapes; the host uploads only the canonical mesh of each.</summary>
     public MeshCatalog Meshes { get; } = new();
@@ -37,6 +38,9 @@ public sealed class RenderQueue
     /// <summary>The box (engine space) around each of <see cref="Placements"/>, for the lights that reach it.</summary>
     public ReadOnlySpan<(Vector3 Min, Vector3 Max)> Boxes => _boxes.AsSpan(0, _items.Count);
 
+    /// <summary>The colour each of <see cref="Placements"/> carries: a tinted material's own, else white.</summary>
+    public ReadOnlySpan<Color> Tints => _tints.AsSpan(0, _items.Count);
+
     /// <summary>Renderers left out because the camera could not see them.</summary>
     public int Culled { get; private set; }
 
@@ -44,6 +48,9 @@ public sealed class RenderQueue
 
     /// <summary>True when a material must be blended (see-through colour or picture).</summary>
     public static bool IsSeeThrough(Material? m) => DrawLook.IsSeeThrough(m);
+
+    /// <summary>The colour a placement of material <paramref name="m"/> carries (white unless it is tinted).</summary>
+    public static Color TintOf(Material? m) => DrawLook.TintOf(m);
 
     /// <param name="renderingLayers">The camera's <see cref="Camera.RenderingLayers"/>: renderers sharing no bit with it are left out.</param>
     public void Build(IReadOnlyList<MeshRenderer> renderers, StaticBatches statics, in ViewVolume view, int cullingMask, Vector3 eye, int renderingLayers = -1)
@@ -65,7 +72,7 @@ public sealed class RenderQueue
                 Culled += b.MemberCount;
                 continue;
             }
-            Add(b.Mesh, b.Material, b.Look, Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Mesh.Bounds);
+            Add(b.Mesh, b.Material, b.Look, DrawLook.TintOf(b.Material), Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Mesh.Bounds);
         }
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -86,19 +93,21 @@ public sealed class RenderQueue
                 Triangles += mesh.TriangleCount;
                 continue;
             }
-            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), placement, Vector3.Distance(eye, center) - radius, RenderBounds.Box(mesh, placement));
+            Add(Meshes.Canonical(mesh), m, DrawLook.Of(m), DrawLook.TintOf(m), placement, Vector3.Distance(eye, center) - radius, RenderBounds.Box(mesh, placement));
         }
         _items.Sort(ByBatchThenNear);
         if (_placements.Length < _items.Count)
         {
             _placements = new Matrix4x4[Math.Max(_items.Count, _placements.Length * 2)];
             _boxes = new (Vector3, Vector3)[_placements.Length];
+            _tints = new Color[_placements.Length];
         }
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             _placements[i] = item.Placement;
             _boxes[i] = item.Box;
+            _tints[i] = item.Tint;
             if (i == 0 || _items[i - 1].Key != item.Key)
             {
                 var (mesh, material) = _keyed[item.Key];
@@ -112,7 +121,7 @@ public sealed class RenderQueue
         _transparent.Sort(FarthestFirst);
     }
 
-    private void Add(Mesh mesh, Material? material, DrawLook look, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box)
+    private void Add(Mesh mesh, Material? material, DrawLook look, Color tint, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box)
     {
         if (!_keys.TryGetValue((mesh, look), out var key))
         {
@@ -120,10 +129,10 @@ public sealed class RenderQueue
             _keys[(mesh, look)] = key;
             _keyed.Add((mesh, material));
         }
-        _items.Add(new Item(key, distance, placement, box));
+        _items.Add(new Item(key, distance, tint, placement, box));
     }
 
-    private readonly record struct Item(int Key, float Distance, Matrix4x4 Placement, (Vector3 Min, Vector3 Max) Box);
+    private readonly record struct Item(int Key, float Distance, Color Tint, Matrix4x4 Placement, (Vector3 Min, Vector3 Max) Box);
 }
 
 /// <summary>One draw call: a mesh in one look at <see cref="Count"/> placements starting at <see cref="First"/>.</summary>

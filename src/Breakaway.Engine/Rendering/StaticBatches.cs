@@ -36,7 +36,7 @@ public sealed class StaticBatches
         var groups = new Dictionary<(DrawLook Look, int Layer, int Views, int CellX, int CellZ), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
-            if (!r.IsVisible || r.DrawMaterial is not { } m || DrawLook.IsSeeThrough(m) || !IsStill(r.SceneObject)) continue;
+            if (!r.IsVisible || r.DrawMaterial is not { } m || DrawLook.IsSeeThrough(m) || m.Tinted || !IsStill(r.SceneObject)) continue;
             var p = r.Transform.Position;
             var key = (DrawLook.Of(m), r.SceneObject.Layer, r.RenderingLayers, Cell(p.X), Cell(p.Z));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];

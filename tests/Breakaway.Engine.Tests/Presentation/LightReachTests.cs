@@ -32,6 +32,19 @@ public class LightReachTests
         Assert.Equal(expected, picked.AsSpan(0, count).ToArray());
     }
 
+    [Theory]
+    // Ground and crate together are reached by lights 1, 2 and 4; the ground alone by 1 and 4.
+    [InlineData(3, 2)]
+    [InlineData(2, 1)]
+    // A first placement over the cap still goes out, alone.
+    [InlineData(1, 1)]
+    // No lamps at all: nothing to lose, one draw.
+    [InlineData(0, 2)]
+    public void ARunOfPlacements_EndsBeforeItsLightsPassTheCap(int cap, int expected)
+    {
+        Assert.Equal(expected, LightReach.Fitting(Lights, Draw, cap));
+    }
+
     [Fact]
     public void APlacedBox_HoldsTheTurnedAndStretchedMesh()
     {

@@ -66,6 +66,27 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void TintedMaterialsOfOneShape_ShareABatch_EachPlacementCarryingItsColour_AndAreNeverMerged()
+    {
+        var red = new Material("Red", new Color(0.9f, 0.1f, 0.1f)) { Tinted = true };
+        var blue = new Material("Blue", new Color(0.1f, 0.1f, 0.9f)) { Tinted = true };
+        var (world, camera) = Yard(s =>
+        {
+            // Still tinted boxes too: merging them into one mesh would lose their colours.
+            Box(s, new Vector3(-2f, 0f, 10f), red);
+            Box(s, new Vector3(0f, 0f, 12f), blue);
+            Box(s, new Vector3(2f, 0f, 14f), Stone);
+        });
+        var statics = new StaticBatches();
+        statics.Build(Renderers(world));
+        Assert.Empty(statics.Batches);
+        var queue = Queue(world, camera, statics);
+        Assert.Equal([2, 1], queue.Opaque.Select(b => b.Count));
+        var tints = queue.Tints.ToArray();
+        Assert.Equal([red.Color, blue.Color, Color.White], [.. queue.Opaque.SelectMany(b => tints.Skip(b.First).Take(b.Count))]);
+    }
+
+    [Fact]
     public void Batches_RunFrontToBack_AndASphereAtTheEdgeOfTheViewIsKept()
     {
         var (world, camera) = Yard(s =>

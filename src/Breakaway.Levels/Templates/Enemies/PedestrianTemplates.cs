@@ -26,10 +26,13 @@ public static class PedestrianTemplates
         (new(0.8f, 0.62f, 0.48f), new(0.35f, 0.4f, 0.75f), new(0.25f, 0.35f, 0.6f), new(0.45f, 0.3f, 0.2f)),
     ];
 
+    // Tinted: the looks differ only in colour, so every look's part of one shape goes out in one draw.
     private static readonly Material[][] Clothes = [.. Looks.Select((l, i) => new[]
     {
-        new Material($"PedSkin{i}", l.Skin), new Material($"PedShirt{i}", l.Shirt), new Material($"PedTrousers{i}", l.Trousers), new Material($"PedHair{i}", l.Hair),
+        Cloth($"PedSkin{i}", l.Skin), Cloth($"PedShirt{i}", l.Shirt), Cloth($"PedTrousers{i}", l.Trousers), Cloth($"PedHair{i}", l.Hair),
     })];
+
+    private static Material Cloth(string name, Color color) => new(name, color) { Tinted = true };
 
     private static readonly Material Bubble = new("SpeechBubble", new Color(1f, 1f, 1f, 0.92f)) { Lit = false };
 
