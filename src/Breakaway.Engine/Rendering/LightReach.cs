@@ -19,12 +19,9 @@ public static class LightReach
         var count = 0;
         for (var i = 0; i < lights.Length && count < picked.Length; i++)
         {
-            var l = lights[i];
-            var at = new Vector3(l.X, l.Y, l.Z);
-            var reach = l.W * l.W;
             foreach (var (min, max) in boxes)
             {
-                if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < reach)
+                if (Reaches(lights[i], min, max))
                 {
                     picked[count++] = i;
                     break;
@@ -51,18 +48,18 @@ public static class LightReach
             var added = 0;
             for (var i = 0; i < lights.Length; i++)
             {
-                if (reached[i]) continue;
-                var at = new Vector3(lights[i].X, lights[i].Y, lights[i].Z);
-                if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < lights[i].W * lights[i].W) added++;
+                if (!reached[i] && Reaches(lights[i], min, max)) added++;
             }
             if (b > 0 && count + added > cap) return b;
             count += added;
-            for (var i = 0; i < lights.Length && added > 0; i++)
-            {
-                var at = new Vector3(lights[i].X, lights[i].Y, lights[i].Z);
-                if (!reached[i] && Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < lights[i].W * lights[i].W) reached[i] = true;
-            }
+            for (var i = 0; i < lights.Length && added > 0; i++) reached[i] |= Reaches(lights[i], min, max);
         }
         return boxes.Length;
+    }
+
+    private static bool Reaches(Vector4 light, Vector3 min, Vector3 max)
+    {
+        var at = new Vector3(light.X, light.Y, light.Z);
+        return Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.W * light.W;
     }
 }
