@@ -18,6 +18,12 @@ internal sealed unsafe class PlacementBuffer : IDisposable
     /// <summary>The next frame starts writing at the beginning again.</summary>
     public void BeginFrame() => _used = 0;
 
+    /// <summary>Makes room for <paramref name="count"/> more, so appends up to that never move what this camera uploaded.</summary>
+    public void Reserve(int count)
+    {
+        if (_used + count > _capacity) Grow(_used + count);
+    }
+
     /// <summary>Uploads placements; returns the index of the first one.</summary>
     public int Append(ReadOnlySpan<Placement> placements)
     {

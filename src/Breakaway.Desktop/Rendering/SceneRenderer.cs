@@ -49,6 +49,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ScenePreloader _preloader;
     private uint _framebuffer;
     private Placement[] _scratch = new Placement[1024];
+    private (ulong Lamps, int Index)[] _order = new (ulong, int)[256];
+    private (Vector3 Min, Vector3 Max)[] _orderedBoxes = new (Vector3, Vector3)[256];
+    private Placement[] _ordered = new Placement[256];
     private RenderTexture2D _target;
     private Scene? _scene;
     private bool _merged;
@@ -283,13 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, boxes);
                 continue;
             }
-            // Tinted figures gather from all over the view; in runs, none of them loses a lamp to the cap.
-            for (var done = 0; done < batch.Count;)
-            {
-                var run = LightReach.Fitting(_lightReach.AsSpan(0, _lightsInView), boxes[done..], _lightCap);
-                DrawBatch(batch.Mesh, batch.Material, first + batch.First + done, run, boxes.Slice(done, run));
-                done += run;
-            }
+            DrawTintedInRuns(batch, first, boxes);
         }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -383,7 +380,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = _queue.Transparent[i].Renderer;
             _scratch[opaque.Length + i] = Placement.Of(r.WorldMatrix, RenderQueue.TintOf(r.DrawMaterial));
         }
+        // Tinted batches append a sorted copy while drawing; room for it now keeps this upload in place.
+        var copies = 0;
+        for (var i = 0; i < _queue.Opaque.Count; i++) copies += _queue.Opaque[i].Material is { Tinted: true, Lit: true } ? _queue.Opaque[i].Count : 0;
+        _placements.Reserve(count + copies);
         return _placements.Append(_scratch.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// Tinted figures gather from all over the view: drawn in runs whose lamps fit the cap, none of them loses
+    /// one. Sorted by the lamps that reach them first (a copy of their placements), alike figures share a run.
+    /// </summary>
+    private void DrawTintedInRuns(Engine.DrawBatch batch, int first, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes)
+    {
+        var lights = _lightReach.AsSpan(0, _lightsInView);
+        var start = first + batch.First;
+        if (_lightsInView <= 64 && _lightCap > 0)
+        {
+            if (_order.Length < batch.Count)
+            {
+                _order = new (ulong, int)[Math.Max(batch.Count, _order.Length * 2)];
+                _orderedBoxes = new (Vector3, Vector3)[_order.Length];
+                _ordered = new Placement[_order.Length];
+            }
+            var order = _order.AsSpan(0, batch.Count);
+            for (var i = 0; i < order.Length; i++) order[i] = (LightReach.Mask(lights, boxes[i]), i);
+            order.Sort();
+            var placements = _queue.Placements;
+            var tints = _queue.Tints;
+            for (var i = 0; i < order.Length; i++)
+            {
+                var k = order[i].Index;
+                _orderedBoxes[i] = boxes[k];
+                _ordered[i] = Placement.Of(placements[batch.First + k], tints[batch.First + k]);
+            }
+            start = _placements.Append(_ordered.AsSpan(0, order.Length));
+            boxes = _orderedBoxes.AsSpan(0, order.Length);
+        }
+        for (var done = 0; done < batch.Count;)
+        {
+            var run = LightReach.Fitting(lights, boxes[done..], _lightCap);
+            DrawBatch(batch.Mesh, batch.Material, start + done, run, boxes.Slice(done, run));
+            done += run;
+        }
     }
 
     private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes)

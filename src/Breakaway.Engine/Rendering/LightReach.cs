@@ -57,6 +57,17 @@ public static class LightReach
         return boxes.Length;
     }
 
+    /// <summary>Which of the first 64 lights reach the box, one bit each.</summary>
+    public static ulong Mask(ReadOnlySpan<Vector4> lights, (Vector3 Min, Vector3 Max) box)
+    {
+        var mask = 0UL;
+        for (var i = 0; i < lights.Length && i < 64; i++)
+        {
+            if (Reaches(lights[i], box.Min, box.Max)) mask |= 1UL << i;
+        }
+        return mask;
+    }
+
     private static bool Reaches(Vector4 light, Vector3 min, Vector3 max)
     {
         var at = new Vector3(light.X, light.Y, light.Z);
