@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Levels.Assets;
+using static Breakaway.Levels.Templates.Enemies.RigParts;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -31,7 +32,7 @@ internal static class BeastModel
         var b = beast.Body;
         var trunkY = beast.LegLength + b.Y * 0.5f;
 
-        var trunk = Pivot(model, Trunk, new Vector3(0f, trunkY, 0f));
+        var trunk = Joint(model, Trunk, new Vector3(0f, trunkY, 0f));
         // The loft runs along its own Y: turned a quarter round it lies rump to chest, its rings' Z pointing down.
         var body = Part(trunk, "TrunkMesh", BodyShapes.Loft($"BeastTrunk{b}", TrunkRings(b)), Vector3.Zero, beast.Coat);
         body.Transform.LocalRotation = Angles.Euler(90f, 0f, 0f);
@@ -44,11 +45,11 @@ internal static class BeastModel
         var neckLength = Vector3.Distance(chest, headAt) + h.Y * 0.3f;
         Segment(trunk, "NeckMesh", BodyShapes.Limb(neckLength, h.X * 0.42f, h.X * 0.5f, 1.2f), headAt + new Vector3(0f, h.Y * 0.15f, 0f), chest - headAt, beast.Coat);
 
-        var head = Pivot(trunk, Head, headAt);
+        var head = Joint(trunk, Head, headAt);
         Part(head, "HeadMesh", BodyShapes.Ellipsoid(new Vector3(h.X * 0.5f, h.Y * 0.5f, h.Z * 0.5f)), new Vector3(0f, h.Y * 0.3f, h.Z * 0.35f), beast.Coat);
         var snoutZ = h.Z * 0.7f + beast.Snout * 0.5f;
         Part(head, "Snout", BodyShapes.Ellipsoid(new Vector3(h.X * 0.3f, h.Y * 0.27f, beast.Snout * 0.5f + h.Z * 0.18f)), new Vector3(0f, h.Y * 0.14f, snoutZ), beast.Belly);
-        var details = Pivot(head, "Details", Vector3.Zero);
+        var details = Joint(head, "Details", Vector3.Zero);
         Part(details, "Nose", BodyShapes.Ellipsoid(new Vector3(h.X * 0.13f, h.Y * 0.09f, 0.025f), 8), new Vector3(0f, h.Y * 0.26f, snoutZ + beast.Snout * 0.5f + h.Z * 0.14f), BeastLooks.Nose);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -63,7 +64,7 @@ internal static class BeastModel
         }
         if (beast.Mane) Part(head, "ManeRuff", BodyShapes.Ellipsoid(new Vector3(h.X * 0.75f, h.Y * 0.68f, 0.1f)), new Vector3(0f, h.Y * 0.25f, h.Z * 0.05f), BeastLooks.Mane);
 
-        var tail = Pivot(trunk, Tail, new Vector3(0f, b.Y * 0.28f, -b.Z * 0.46f));
+        var tail = Joint(trunk, Tail, new Vector3(0f, b.Y * 0.28f, -b.Z * 0.46f));
         var r = beast.TailRadius;
         Segment(tail, "TailMesh", BodyShapes.Loft($"BeastTail{beast.TailLength}/{r}", TailRings(beast.TailLength, r)), Vector3.Zero, -Vector3.UnitZ, beast.Coat);
 
@@ -72,7 +73,7 @@ internal static class BeastModel
         for (var i = 0; i < Legs.Length; i++)
         {
             var front = i < 2;
-            var leg = Pivot(model, Legs[i], new Vector3(i % 2 == 0 ? -x : x, beast.LegLength, front ? z : -z));
+            var leg = Joint(model, Legs[i], new Vector3(i % 2 == 0 ? -x : x, beast.LegLength, front ? z : -z));
             LegParts(leg, beast, front);
         }
 
@@ -126,7 +127,7 @@ internal static class BeastModel
         var foot = beast.LegRadius * 0.42f;
         var upperDown = new Vector3(0f, -MathF.Cos(a), -MathF.Sin(a));
         Segment(leg, "Upper", BodyShapes.Limb(half, top, joint, 1.2f), Vector3.Zero, upperDown, beast.Coat);
-        var knee = Pivot(leg, Knee, upperDown * half);
+        var knee = Joint(leg, Knee, upperDown * half);
         knee.Transform.LocalRotation = Angles.Euler(-JointAngle(front), 0f, 0f);
         Part(knee, "Lower", BodyShapes.Limb(half - foot * 0.5f, joint, foot), Vector3.Zero, beast.Coat);
         var sole = Part(knee, beast.Hooves ? "Hoof" : "Paw",
@@ -148,20 +149,6 @@ internal static class BeastModel
             var tine = Vector3.Normalize(new Vector3(side * 0.15f, 1f, 0.55f - 0.15f * k));
             Segment(details, $"{name}Tine{k + 1}", BodyShapes.Limb(0.12f - 0.02f * k, 0.011f, 0.005f), along, tine, Antler);
         }
-    }
-
-    private static SceneObject Pivot(SceneObject parent, string name, Vector3 at)
-    {
-        var o = parent.Scene.CreateObject(name, parent.Transform);
-        o.Transform.LocalPosition = at;
-        return o;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 at, Material material)
-    {
-        var o = Pivot(parent, name, at);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
-        return o;
     }
 
     /// <summary>A part that hangs down its own Y (a limb, a loft) turned to run from <paramref name="at"/> along <paramref name="direction"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Levels.Assets;
+using static Breakaway.Levels.Templates.Enemies.RigParts;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -17,36 +18,22 @@ internal static class HordeFigure
         var scene = parent.Scene;
         var model = scene.CreateObject(name, parent.Transform);
         var body = Joint(model, "Body", Vector3.Zero);
-        Box(body, "Hips", new Vector3(0.34f, 0.16f, 0.22f), new Vector3(0f, HumanoidModel.HipHeight, 0f), trousers);
+        Part(body, "Hips", Shapes.Cube(new Vector3(0.34f, 0.16f, 0.22f)), new Vector3(0f, HumanoidModel.HipHeight, 0f), trousers);
         var spine = Joint(body, "Spine", new Vector3(0f, 0.95f, 0f));
-        Box(spine, "Torso", new Vector3(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.24f, 0f), shirt);
+        Part(spine, "Torso", Shapes.Cube(new Vector3(0.4f, 0.52f, 0.24f)), new Vector3(0f, 0.24f, 0f), shirt);
         var head = Joint(Joint(spine, "Neck", new Vector3(0f, 0.5f, 0f)), "Head", new Vector3(0f, 0.055f, 0f));
-        Box(head, "HeadMesh", new Vector3(0.22f, 0.26f, 0.23f), new Vector3(0f, 0.12f, 0.01f), skin);
-        Box(head, "Eyes", new Vector3(0.14f, 0.03f, 0.01f), new Vector3(0f, 0.15f, 0.125f), eyes);
+        Part(head, "HeadMesh", Shapes.Cube(new Vector3(0.22f, 0.26f, 0.23f)), new Vector3(0f, 0.12f, 0.01f), skin);
+        Part(head, "Eyes", Shapes.Cube(new Vector3(0.14f, 0.03f, 0.01f)), new Vector3(0f, 0.15f, 0.125f), eyes);
         foreach (var (side, s) in new[] { (-1f, "L"), (1f, "R") })
         {
             var shoulder = Joint(body, "Arm" + s, new Vector3(0.215f * side, HumanoidModel.ShoulderHeight, 0f));
             var arm = HumanoidModel.UpperArmLength + HumanoidModel.ForearmLength;
-            Box(shoulder, "ArmMesh", new Vector3(0.11f, arm, 0.12f), new Vector3(0f, -arm / 2f, 0f), skin);
+            Part(shoulder, "ArmMesh", Shapes.Cube(new Vector3(0.11f, arm, 0.12f)), new Vector3(0f, -arm / 2f, 0f), skin);
             var hip = Joint(body, "Leg" + s, new Vector3(0.095f * side, HumanoidModel.HipHeight, 0f));
             var leg = HumanoidModel.ThighLength + HumanoidModel.ShinLength;
-            Box(hip, "LegMesh", new Vector3(0.15f, leg, 0.17f), new Vector3(0f, -leg / 2f, 0f), trousers);
-            Box(hip, "Shoe", new Vector3(0.15f, 0.08f, 0.26f), new Vector3(0f, -leg - 0.04f, 0.04f), Shoes);
+            Part(hip, "LegMesh", Shapes.Cube(new Vector3(0.15f, leg, 0.17f)), new Vector3(0f, -leg / 2f, 0f), trousers);
+            Part(hip, "Shoe", Shapes.Cube(new Vector3(0.15f, 0.08f, 0.26f)), new Vector3(0f, -leg - 0.04f, 0.04f), Shoes);
         }
         return model;
-    }
-
-    private static SceneObject Joint(SceneObject parent, string name, Vector3 at)
-    {
-        var joint = parent.Scene.CreateObject(name, parent.Transform);
-        joint.Transform.LocalPosition = at;
-        return joint;
-    }
-
-    private static void Box(SceneObject parent, string name, Vector3 size, Vector3 at, Material material)
-    {
-        var o = parent.Scene.CreateObject(name, parent.Transform);
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Shapes.Cube(size); r.SharedMaterial = material; });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Breakaway.Engine;
 using Breakaway.Levels.Assets;
+using static Breakaway.Levels.Templates.Enemies.RigParts;
 
 namespace Breakaway.Levels.Templates.Enemies;
 
@@ -205,21 +206,6 @@ public static class HumanoidModel
         if (bare) Part(knee, "Shin" + s + "Rag", BodyShapes.Limb(0.06f, 0.066f, 0.064f), Vector3.Zero, trousers);
         var ankle = Joint(knee, "Foot" + s, new Vector3(0f, -ShinLength, 0f));
         Part(ankle, "Foot" + s + "Shoe", BodyShapes.BevelBox(new Vector3(0.1f, 0.075f, 0.26f), 0.03f), new Vector3(0f, -0.022f, 0.045f), Shoes);
-    }
-
-    private static SceneObject Joint(SceneObject parent, string name, Vector3 at)
-    {
-        var joint = parent.Scene.CreateObject(name, parent.Transform);
-        joint.Transform.LocalPosition = at;
-        return joint;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 at, Material material)
-    {
-        var o = parent.Scene.CreateObject(name, parent.Transform);
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
-        return o;
     }
 
     /// <summary>A looping stride; see <see cref="HumanoidClips.Stride"/>.</summary>
