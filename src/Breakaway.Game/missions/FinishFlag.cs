@@ -30,9 +30,21 @@ public sealed class FinishFlag : Behaviour, IStart, ITriggerEnter, IGui
     {
         if (score is null) return "";
         var left = score.total - score.currentScore;
-        if (!reached) return left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Kill {left} more and reach the flag") : "Reach the flag";
-        return left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Kill {left} more to finish") : "";
+        if (left <= 0) return reached ? "" : "Reach the flag";
+        // Made again only when the count or the flag changes: the banner asks for it every frame.
+        if (_missing is null || _missingLeft != left || _missingReached != reached)
+        {
+            (_missingLeft, _missingReached) = (left, reached);
+            _missing = reached
+                ? string.Create(CultureInfo.InvariantCulture, $"Kill {left} more to finish")
+                : string.Create(CultureInfo.InvariantCulture, $"Kill {left} more and reach the flag");
+        }
+        return _missing;
     }
+
+    private string? _missing;
+    private int _missingLeft;
+    private bool _missingReached;
 
     public void OnGui(Gui gui)
     {

@@ -62,8 +62,17 @@ public sealed class LandingRoute : Behaviour, IStart, IUpdate, IGui
         if (stranded) return "Out of fuel";
         if (Done) return "";
         if (reached == zones.Count - 1) return "Land back on the helipad";
-        return string.Create(CultureInfo.InvariantCulture, $"Land in zone {reached + 1} of {zones.Count - 1}");
+        // Made again only when the zone changes: the banner asks for it every frame.
+        if (_goalFor != reached || _goal is null)
+        {
+            _goalFor = reached;
+            _goal = string.Create(CultureInfo.InvariantCulture, $"Land in zone {reached + 1} of {zones.Count - 1}");
+        }
+        return _goal;
     }
+
+    private string? _goal;
+    private int _goalFor = -1;
 
     public void OnGui(Gui gui)
     {
