@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Breakaway.Desktop.Rendering;
@@ -12,7 +11,7 @@ internal static unsafe class GlClear
 {
     private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> Clear = Find();
+    private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)GlEntry.Find("glClear");
 
     /// <summary>Colour (unless <paramref name="colour"/> is false), depth and stencil of the bound target, within the scissor.</summary>
     public static void ScreenBuffers(bool colour = true)
@@ -23,14 +22,5 @@ internal static unsafe class GlClear
             return;
         }
         Clear((colour ? ColorBit : 0) | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var f)) return (delegate* unmanaged<uint, void>)f;
-        }
-        return null;
     }
 }

@@ -46,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldTextRenderer _worldText;
     private readonly ParticleRenderer _particles = new();
     private readonly ShadowMap _shadows = new();
+    private readonly RasterHandOff _handOff = new(TimeSpan.FromMilliseconds(1));
     private readonly ScenePreloader _preloader;
     private uint _framebuffer;
     private Placement[] _scratch = new Placement[1024];
@@ -116,6 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _statics.Validate();
         _placements.BeginFrame();
         CamerasDrawn = Draws = Triangles = Culled = 0;
+        _handOff.BeginFrame();
         var quality = _world.Quality.Current;
         _model = ModelFor(quality);
         _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting);
@@ -279,6 +281,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var opaque = _queue.Opaque;
         for (var i = 0; i < opaque.Count; i++)
         {
+            _handOff.Step();
             var batch = opaque[i];
             var boxes = _queue.Boxes.Slice(batch.First, batch.Count);
             if (batch.Material is not { Tinted: true, Lit: true })
@@ -298,6 +301,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transparentFirst = first + _queue.Placements.Length;
         for (var i = 0; i < _queue.Transparent.Count; i++)
         {
+            _handOff.Step();
             var r = _queue.Transparent[i].Renderer;
             _box[0] = RenderBounds.Box(r.Mesh!, r.WorldMatrix);
             DrawBatch(r.Mesh!, r.DrawMaterial, transparentFirst + i, 1, _box);
