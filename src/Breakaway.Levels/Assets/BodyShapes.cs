@@ -8,7 +8,8 @@ namespace Breakaway.Levels.Assets;
 /// Rounded forms for figures and props: lofts (a stack of elliptical rings along Y, closed where a ring's
 /// radius is zero), and the limbs, ellipsoids and bevelled boxes made from them. Made once per size through
 /// the <see cref="AssetCache"/>, so every figure shares them and the renderer draws them batched. The round
-/// ones have a coarse version with fewer points round (<see cref="Coarse"/>) for figures far from the camera.
+/// ones have a coarse version with fewer points round (<see cref="Coarse"/>) for figures far from the camera, and
+/// a rougher one still (<see cref="Far"/>) for figures a few dozen pixels tall.
 /// </summary>
 public static class BodyShapes
 {
@@ -16,21 +17,38 @@ public static class BodyShapes
     public readonly record struct Ring(float Y, float Rx, float Rz, float Z = 0f);
 
     /// <summary>A smooth surface through the rings, bottom to top; rings of zero radius close the ends.</summary>
-    public static Mesh Loft(string key, Ring[] rings, int segments = 10) =>
-        WithCoarse(AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments)), segments, fewer => AssetCache.Get(("Loft", key, fewer), () => MakeLoft(key, rings, fewer)));
+    public static Mesh Loft(string key, Ring[] rings, int segments = 10)
+    {
+        var mesh = WithCoarse(AssetCache.Get(("Loft", key), () => MakeLoft(key, rings, segments)), segments, fewer => AssetCache.Get(("Loft", key, fewer), () => MakeLoft(key, rings, fewer)));
+        return WithFar(mesh, segments, fewest => AssetCache.Get(("Loft", key, fewest), () => MakeLoft(key, rings, fewest)));
+    }
 
     /// <summary>A limb hanging down from its joint: a rounded taper from <paramref name="top"/> to <paramref name="bottom"/> radius over <paramref name="length"/>.</summary>
-    public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f) => WithCoarse(
-        AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 8)), 8,
-        fewer => AssetCache.Get(("Limb", length, top, bottom, depthScale, fewer), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), fewer)));
+    public static Mesh Limb(float length, float top, float bottom, float depthScale = 1f)
+    {
+        var mesh = WithCoarse(
+            AssetCache.Get(("Limb", length, top, bottom, depthScale), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), 8)), 8,
+            fewer => AssetCache.Get(("Limb", length, top, bottom, depthScale, fewer), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale), fewer)));
+        // Far off a limb is a pixel or two wide: four sides and pointed ends, 16 triangles where the coarse one has 40.
+        FarVersions.TryAdd(mesh, new Lazy<Mesh>(() =>
+            AssetCache.Get(("Limb", length, top, bottom, depthScale, "far"), () => MakeLoft("Limb", LimbRings(length, top, bottom, depthScale, cap: 1), 4))));
+        return mesh;
+    }
 
-    public static Mesh Ellipsoid(Vector3 radii, int segments = 10) =>
-        WithCoarse(AssetCache.Get(("Ellipsoid", radii, segments), () => MakeEllipsoid(radii, segments)), segments, fewer => Ellipsoid(radii, fewer));
+    public static Mesh Ellipsoid(Vector3 radii, int segments = 10)
+    {
+        var mesh = WithCoarse(AssetCache.Get(("Ellipsoid", radii, segments), () => MakeEllipsoid(radii, segments)), segments, fewer => Ellipsoid(radii, fewer));
+        return WithFar(mesh, segments, fewest => AssetCache.Get(("Ellipsoid", radii, fewest, "far"), () => MakeEllipsoid(radii, fewest, rings: fewest > 5 ? 4 : 3)));
+    }
 
     /// <summary>The version of a round shape from here with fewer points round, or null when it has none.</summary>
     public static Mesh? Coarse(Mesh mesh) => CoarseVersions.TryGetValue(mesh, out var coarse) ? coarse.Value : null;
 
+    /// <summary>The roughest version of a shape from here, for a figure a few dozen pixels tall, or null when it has none.</summary>
+    public static Mesh? Far(Mesh mesh) => FarVersions.TryGetValue(mesh, out var far) ? far.Value : null;
+
     private static readonly ConditionalWeakTable<Mesh, Lazy<Mesh>> CoarseVersions = new();
+    private static readonly ConditionalWeakTable<Mesh, Lazy<Mesh>> FarVersions = new();
 
     /// <summary>Registers <paramref name="coarse"/> as the far version of a shape made elsewhere (a merged wheel); returns the fine one.</summary>
     public static Mesh WithCoarse(Mesh fine, Func<Mesh> coarse)
@@ -46,9 +64,16 @@ public static class BodyShapes
         return mesh;
     }
 
-    private static Mesh MakeEllipsoid(Vector3 radii, int segments)
+    // A head's fourteen points round become six, ten become five, eight four.
+    private static Mesh WithFar(Mesh mesh, int segments, Func<int, Mesh> make)
     {
-        var rings = segments <= 6 ? 4 : segments <= 8 ? 5 : 7;
+        if (segments > 6) FarVersions.TryAdd(mesh, new Lazy<Mesh>(() => make(segments > 10 ? 6 : segments > 8 ? 5 : 4)));
+        return mesh;
+    }
+
+    private static Mesh MakeEllipsoid(Vector3 radii, int segments, int rings = 0)
+    {
+        if (rings <= 0) rings = segments <= 6 ? 4 : segments <= 8 ? 5 : 7;
         var list = new Ring[rings + 1];
         for (var i = 0; i <= rings; i++)
         {
@@ -64,6 +89,7 @@ public static class BodyShapes
     {
         var mesh = AssetCache.Get(("BevelBox", size, bevel), () => MakeBevelBox(size, bevel, coarse: false));
         CoarseVersions.TryAdd(mesh, new Lazy<Mesh>(() => AssetCache.Get(("BevelBox", size, bevel, "coarse"), () => MakeBevelBox(size, bevel, coarse: true))));
+        FarVersions.TryAdd(mesh, new Lazy<Mesh>(() => Shapes.Cube(size)));
         return mesh;
     }
 
@@ -82,10 +108,9 @@ public static class BodyShapes
         return b2.Build("BevelBox");
     }
 
-    private static Ring[] LimbRings(float length, float top, float bottom, float depthScale)
+    private static Ring[] LimbRings(float length, float top, float bottom, float depthScale, int cap = 2)
     {
         // Half-sphere caps at both ends around a straight taper.
-        const int cap = 2;
         var list = new List<Ring>();
         for (var i = 0; i <= cap; i++)
         {

@@ -44,7 +44,7 @@ public class HumanoidTests
 
     /// <summary>Triangles the figure's shown parts send.</summary>
     private static int Triangles(SceneObject model) =>
-        model.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.ActiveInHierarchy).Sum(r => r.Mesh!.TriangleCount);
+        model.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsVisible).Sum(r => r.Mesh!.TriangleCount);
 
     [Fact]
     public void AFarFigure_IsDrawnWithCoarseParts_AndComesBackWhole()
@@ -71,6 +71,35 @@ public class HumanoidTests
     }
 
     [Fact]
+    public void AFigureFarOff_LeavesOutItsSmallParts_AndAZoomedInViewShowsItWhole()
+    {
+        var (run, model) = Figure();
+        var eye = run.Scene.CreateObject("Eye", new Vector3(0f, 1.6f, 4f));
+        eye.Tag = "MainCamera";
+        var camera = eye.AddComponent<Camera>();
+        MeshRenderer Drawn(string name) => model.GetComponentsInChildren<MeshRenderer>().Single(r => r.SceneObject.Name == name);
+        // The game has hidden this one itself: it must stay hidden when the figure comes back near.
+        Drawn("HandLMeshThumb").Enabled = false;
+        run.Frames(8);
+        var near = Triangles(model);
+        eye.Transform.Position = new Vector3(0f, 1.6f, 25f);
+        run.Frames(8);
+        var coarse = Triangles(model);
+
+        eye.Transform.Position = new Vector3(0f, 1.6f, 50f);
+        run.Frames(8);
+        Assert.InRange(Triangles(model), near / 8, coarse * 6 / 10);
+        Assert.All(new[] { "Belt", "Collar", "HandRMeshThumb" }, n => Assert.False(Drawn(n).Enabled, n));
+
+        // A scope's 10 degree view shows the figure as large as one 8 m away.
+        camera.FieldOfView = 10f;
+        run.Frames(8);
+        Assert.Equal(near, Triangles(model));
+        Assert.True(Drawn("Belt").Enabled && Drawn("HandRMeshThumb").Enabled);
+        Assert.False(Drawn("HandLMeshThumb").Enabled);
+    }
+
+    [Fact]
     public void DetailFollowsTheCameraThePlayerSees_NotTheGunsViewOrTheMinimapOverIt()
     {
         var (run, model) = Figure();
@@ -84,7 +113,7 @@ public class HumanoidTests
         var near = Triangles(model);
 
         // An intro's cut-away from far off, drawn over the player's view.
-        var intro = run.Scene.CreateObject("Intro", new Vector3(0f, 12f, 40f)).AddComponent<Camera>(c => c.Depth = 2f);
+        var intro = run.Scene.CreateObject("Intro", new Vector3(0f, 8f, 25f)).AddComponent<Camera>(c => c.Depth = 2f);
         run.Frames(8);
         Assert.InRange(Triangles(model), near / 4, near * 6 / 10);
 

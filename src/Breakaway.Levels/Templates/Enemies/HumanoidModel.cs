@@ -41,6 +41,12 @@ public static class HumanoidModel
     public const float UpperArmLength = 0.29f;
     public const float ForearmLength = 0.26f;
 
+    /// <summary>Beyond this a figure is about 35 pixels tall in a 720-line view: its limbs are a pixel or two wide.</summary>
+    public const float FarDistance = 32f;
+
+    // A few centimetres across: under a pixel from the far distance.
+    private static readonly HashSet<string> SmallParts = ["Belt", "Collar", "Buckle", "Badge", "CapBadge", "HandLMeshThumb", "HandRMeshThumb"];
+
     private static readonly Material Shoes = new("Shoes", new Color(0.12f, 0.1f, 0.09f));
     private static readonly Material Sclera = new("Sclera", new Color(0.92f, 0.9f, 0.86f));
     private static readonly Material Pupil = new("Pupil", new Color(0.08f, 0.06f, 0.05f));
@@ -83,7 +89,10 @@ public static class HumanoidModel
         Arm(body, "ArmR", 1f, clothes, skin, look);
         Leg(body, "LegL", -1f, trousers, skin, look);
         Leg(body, "LegR", 1f, trousers, skin, look);
-        head.GetComponent<DetailDistance>()!.Figure = model;
+        var detail = head.GetComponent<DetailDistance>()!;
+        detail.Figure = model;
+        detail.FarDistance = FarDistance;
+        detail.Small = [.. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => SmallParts.Contains(r.SceneObject.Name))];
         return model;
     }
 
