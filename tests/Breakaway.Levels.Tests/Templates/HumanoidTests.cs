@@ -89,13 +89,13 @@ public class HumanoidTests
         eye.Transform.Position = new Vector3(0f, 1.6f, 50f);
         run.Frames(8);
         Assert.InRange(Triangles(model), near / 8, coarse * 6 / 10);
-        Assert.All(new[] { "Belt", "Collar", "HandRMeshThumb" }, n => Assert.False(Drawn(n).Enabled, n));
+        Assert.All(new[] { "Collar", "HandRMeshThumb" }, n => Assert.False(Drawn(n).Enabled, n));
 
         // A scope's 10 degree view shows the figure as large as one 8 m away.
         camera.FieldOfView = 10f;
         run.Frames(8);
         Assert.Equal(near, Triangles(model));
-        Assert.True(Drawn("Belt").Enabled && Drawn("HandRMeshThumb").Enabled);
+        Assert.True(Drawn("Collar").Enabled && Drawn("HandRMeshThumb").Enabled);
         Assert.False(Drawn("HandLMeshThumb").Enabled);
     }
 

@@ -28,7 +28,7 @@ public sealed class DetailDistance : Behaviour, IUpdate
 
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Parts too small to see from <see cref="FarDistance"/> (a belt, a thumb), left out there.</summary>
+    /// <summary>Parts too small to see from <see cref="FarDistance"/> (a collar, a thumb), left out there.</summary>
     public IReadOnlyList<MeshRenderer> Small { get; set; } = [];
 
     /// <summary>0 whole, 1 coarse, 2 far.</summary>

@@ -45,7 +45,7 @@ public static class HumanoidModel
     public const float FarDistance = 32f;
 
     // A few centimetres across: under a pixel from the far distance.
-    private static readonly HashSet<string> SmallParts = ["Belt", "Collar", "Buckle", "Badge", "CapBadge", "HandLMeshThumb", "HandRMeshThumb"];
+    private static readonly HashSet<string> SmallParts = ["Collar", "Buckle", "Badge", "CapBadge", "HandLMeshThumb", "HandRMeshThumb"];
 
     private static readonly Material Shoes = new("Shoes", new Color(0.12f, 0.1f, 0.09f));
     private static readonly Material Sclera = new("Sclera", new Color(0.92f, 0.9f, 0.86f));
