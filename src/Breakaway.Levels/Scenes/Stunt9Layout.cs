@@ -53,7 +53,8 @@ public static class Stunt9Layout
     {
         var inner = i % 2 == 0;
         var route = Loop(inner ? InnerWalk : OuterWalk, clockwise: i % 4 < 2);
-        return (route, i * 7 % route.Length);
+        // Walkers of one loop and way share a speed; the second twenty start between the first, not inside them.
+        return (route, (i * 7 + i / 20 * 2) % route.Length);
     }
 
     /// <summary>The middle of the ring road.</summary>

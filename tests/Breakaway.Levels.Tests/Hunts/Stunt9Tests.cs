@@ -30,6 +30,31 @@ public class Stunt9Tests
     }
 
     [Fact]
+    public void NoTwoPedestriansWalkInsideEachOther()
+    {
+        using var level = Level();
+        var run = level.Run;
+        var walkers = run.Scene.FindComponents<FootPathPlayerDeath>();
+        var together = new HashSet<(int, int)>();
+        for (var look = 0; look < 3; look++)
+        {
+            run.Seconds(2f);
+            var close = new HashSet<(int, int)>();
+            for (var i = 0; i < walkers.Count; i++)
+            {
+                for (var j = i + 1; j < walkers.Count; j++)
+                {
+                    if (Vector3.Distance(walkers[i].Transform.Position, walkers[j].Transform.Position) < 0.5f) close.Add((i, j));
+                }
+            }
+            // Two passing each other may meet once; a pair met at every look walks as one figure.
+            if (look == 0) together = close;
+            else together.IntersectWith(close);
+        }
+        Assert.Empty(together);
+    }
+
+    [Fact]
     public void TheKillCountIsLogged_WhenItChanges_NotEveryFrame()
     {
         using var level = Level();
