@@ -22,6 +22,18 @@ public sealed partial class Scene
     private int _viewFrame = -1;
     private Camera? _view;
 
+    // Every camera added, in the order of their objects and then of their components, so looking for the view
+    // does not walk every object of the level each frame.
+    private readonly List<Camera> _cameras = [];
+    private static readonly Predicate<Camera> Gone = static c => c.IsDestroyed;
+
+    internal void NoteCamera(Camera camera)
+    {
+        var at = _cameras.Count;
+        while (at > 0 && _cameras[at - 1].SceneObject.Id > camera.SceneObject.Id) at--;
+        _cameras.Insert(at, camera);
+    }
+
     /// <summary>
     /// The camera whose picture fills the screen last this frame (an intro's cut-away over the player's view;
     /// not a gun's view drawn over it, not a minimap), else <see cref="MainCamera"/>. What looks near or far
@@ -35,16 +47,14 @@ public sealed partial class Scene
             if (frame == _viewFrame && _view is { IsDestroyed: false }) return _view;
             _viewFrame = frame;
             _view = null;
-            foreach (var o in Objects)
+            _cameras.RemoveAll(Gone);
+            foreach (var c in _cameras)
             {
-                if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-                foreach (var component in o.Components)
-                {
-                    if (component is not Camera { IsActiveAndEnabled: true } c || c.ClearMode == CameraClearMode.DepthOnly) continue;
-                    var r = c.ViewportRect;
-                    if (r.X > 0.01f || r.Y > 0.01f || r.Width < 0.98f || r.Height < 0.98f) continue;
-                    if (_view is null || c.Depth > _view.Depth) _view = c;
-                }
+                var o = c.SceneObject;
+                if (o.IsDestroyed || !o.ActiveInHierarchy || !c.IsActiveAndEnabled || c.ClearMode == CameraClearMode.DepthOnly) continue;
+                var r = c.ViewportRect;
+                if (r.X > 0.01f || r.Y > 0.01f || r.Width < 0.98f || r.Height < 0.98f) continue;
+                if (_view is null || c.Depth > _view.Depth) _view = c;
             }
             _view ??= MainCamera;
             return _view;

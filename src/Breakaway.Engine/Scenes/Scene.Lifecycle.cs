@@ -4,6 +4,7 @@ public sealed partial class Scene
 {
     internal void OnComponentAdded(Component c)
     {
+        if (c is Camera camera) NoteCamera(camera);
         if (ActivationDeferred)
         {
             _deferred.Add(c.SceneObject);

@@ -73,22 +73,30 @@ public sealed class VehicleParts
         Add(Trim, ArchMesh(wheelRadius + Math.Max(0.06f, wheelRadius * 0.28f)), Matrix4x4.CreateTranslation(x, wheelCentreY, z));
 
     /// <summary>A wheel standing still at <paramref name="centre"/>, its axle along X (along Z for a spare on a tailgate): tyre, rim, dish, hub and bolts.</summary>
-    public void Wheel(Vector3 centre, float radius, float width, bool axleAlongZ = false)
+    public void Wheel(Vector3 centre, float radius, float width, bool axleAlongZ = false, bool coarse = false)
     {
         var at = (axleAlongZ ? Matrix4x4.CreateRotationX(MathF.PI / 2f) : Matrix4x4.CreateRotationZ(MathF.PI / 2f)) * Matrix4x4.CreateTranslation(centre);
-        foreach (var (material, mesh, place) in WheelPieces(radius, width)) Add(material, mesh, place * at);
+        foreach (var (material, mesh, place) in WheelPieces(radius, width, coarse)) Add(material, mesh, place * at);
     }
 
     /// <summary>
     /// Makes one child renderer per material under <paramref name="parent"/>; meshes are cached under <paramref name="key"/>
     /// and the material's name, so bodies of one shape in different paints share their glass, trim and lamps and draw together.
     /// </summary>
-    public void Build(SceneObject parent, object key)
+    /// <remarks>
+    /// Given <paramref name="coarse"/>, the same vehicle with coarse wheels, each mesh that differs there gets it as its
+    /// coarse version (<see cref="BodyShapes.Coarse"/>) for a far-detail switch on the vehicle.
+    /// </remarks>
+    public void Build(SceneObject parent, object key, VehicleParts? coarse = null)
     {
         foreach (var (material, list) in _parts)
         {
             var part = parent.Scene.CreateObject(material.Name, parent.Transform);
             var mesh = AssetCache.Get((key, material.Name), () => Mesh.Combine(key + material.Name, list));
+            if (coarse is not null && coarse._parts.TryGetValue(material, out var rough) && !rough.SequenceEqual(list))
+            {
+                BodyShapes.WithCoarse(mesh, () => AssetCache.Get((key, material.Name, "coarse"), () => Mesh.Combine(key + material.Name, rough)));
+            }
             part.AddComponent<MeshRenderer>(r => (r.Mesh, r.SharedMaterial) = (mesh, material));
         }
     }

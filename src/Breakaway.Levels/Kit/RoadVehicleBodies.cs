@@ -95,16 +95,20 @@ public static class RoadVehicleBodies
 
     private static readonly Material Cargo = new("TruckBox", new Color(0.82f, 0.8f, 0.75f));
 
-    /// <summary>A saloon standing still, its wheels in the body's mesh: parked cars and wrecks.</summary>
+    /// <summary>A saloon standing still, its wheels in the body's mesh (with a coarse version for far off): parked cars and wrecks.</summary>
     public static void StandingSaloon(SceneObject parent, string key, Material paint, float ground, Vector3 size, float wheelRadius, float axle, float track)
     {
-        var parts = new VehicleParts();
-        Saloon(parts, paint, ground, size, wheelRadius, axle);
-        foreach (var x in new[] { -track, track })
+        VehicleParts Make(bool coarse)
         {
-            foreach (var z in new[] { axle, -axle }) parts.Wheel(new Vector3(x, ground + wheelRadius, z), wheelRadius, 0.26f);
+            var parts = new VehicleParts();
+            Saloon(parts, paint, ground, size, wheelRadius, axle);
+            foreach (var x in new[] { -track, track })
+            {
+                foreach (var z in new[] { axle, -axle }) parts.Wheel(new Vector3(x, ground + wheelRadius, z), wheelRadius, 0.26f, coarse: coarse);
+            }
+            return parts;
         }
-        parts.Build(parent, key);
+        Make(coarse: false).Build(parent, key, Make(coarse: true));
     }
 
     private static readonly Material Seat = new("VehicleSeat", new Color(0.16f, 0.14f, 0.12f));

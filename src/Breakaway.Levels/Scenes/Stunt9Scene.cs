@@ -115,5 +115,7 @@ public sealed class Stunt9Scene : ISceneDefinition
         var cabin = Scenery.Block(new Vector3(1.6f, 0.6f, 2.2f), coat, "ParkedCarCabin").Place(scene, at + new Vector3(0f, 1.25f, 0f) + back, yaw);
         foreach (var block in new[] { body, cabin }) block.GetComponent<MeshRenderer>()!.Enabled = false;
         RoadVehicleBodies.StandingSaloon(body, "ParkedSaloon", coat.Material, -0.6f, new Vector3(1.8f, 1.5f, 4.2f), 0.34f, 1.35f, 0.78f);
+        // Drawn car by car rather than merged round the block, so cars out of view cost nothing and far ones have coarse wheels.
+        TrafficModels.FarDetail(body);
     }
 }

@@ -55,6 +55,26 @@ public class Stunt9Tests
     }
 
     [Fact]
+    public void AParkedCarFarOff_HasCoarseWheels_AndComesBackWhole()
+    {
+        using var level = Level();
+        var run = level.Run;
+        var car = run.Scene.Objects.First(o => o.Name == "ParkedCar" && o.GetComponent<DetailDistance>() is not null);
+        var metal = car.GetComponentsInChildren<MeshRenderer>().Single(r => r.DrawMaterial?.Name == "VehicleMetal");
+        var eye = run.Scene.CreateObject("Eye", car.Transform.Position + new Vector3(0f, 2f, 6f)).AddComponent<Camera>(c => c.Depth = 50f);
+        run.Frames(8);
+        var near = metal.Mesh!.TriangleCount;
+
+        eye.Transform.Position = car.Transform.Position + new Vector3(0f, 2f, 60f);
+        run.Frames(8);
+        Assert.InRange(metal.Mesh!.TriangleCount, near / 3, near * 3 / 4);
+
+        eye.Transform.Position = car.Transform.Position + new Vector3(0f, 2f, 6f);
+        run.Frames(8);
+        Assert.Equal(near, metal.Mesh!.TriangleCount);
+    }
+
+    [Fact]
     public void TheKillCountIsLogged_WhenItChanges_NotEveryFrame()
     {
         using var level = Level();
