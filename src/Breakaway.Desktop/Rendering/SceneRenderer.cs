@@ -123,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting);
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         var scale = quality.ScaleFor(screenH);
-        var scaled = scale < 0.999f && _cameras.Count > 0 && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
+        var scaled = scale < 0.999f && _cameras.Count > 0 && ViewContent.BeyondClear(_cameras, _renderers.Count, _texts.Count, _lights.Count, scene) && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
         if (scaled)
         {
             Raylib.BeginTextureMode(_target);
