@@ -147,10 +147,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!scaled) return;
         Raylib.EndTextureMode();
         _framebuffer = 0;
+        Rlgl.DrawRenderBatchActive();
+        if (GlBlit.Available)
+        {
+            GlBlit.ToWindow(_target, screenW, screenH);
+            return;
+        }
         // A render texture's rows run bottom up: a negative source height turns it the right way.
         var picture = _target.Texture;
         // It covers the window: blending it would only read back every pixel it replaces.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
         Rlgl.DrawRenderBatchActive();
