@@ -71,7 +71,9 @@ internal sealed class LitShader : IDisposable
         layout(location = 14) in vec4 normalColumn1;
         layout(location = 15) in vec4 normalColumn2;
         uniform mat4 viewProjection;
+        #if TEXTURED == 1
         out vec2 fragTexCoord;
+        #endif
         flat out vec3 fragTint;
         #if NEEDS_POSITION
         out vec3 fragPosition;
@@ -86,7 +88,9 @@ internal sealed class LitShader : IDisposable
         {
             vec4 world = placement * vec4(vertexPosition, 1.0);
             gl_Position = viewProjection * world;
+        #if TEXTURED == 1
             fragTexCoord = vertexTexCoord;
+        #endif
             fragTint = vec3(normalColumn0.w, normalColumn1.w, normalColumn2.w);
         #if NEEDS_POSITION
             fragPosition = world.xyz;
@@ -109,7 +113,10 @@ internal sealed class LitShader : IDisposable
         """;
 
     private static readonly string FragmentMain = """
+        #if TEXTURED == 1
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         flat in vec3 fragTint;
         #if NEEDS_POSITION
         in vec3 fragPosition;
@@ -120,7 +127,6 @@ internal sealed class LitShader : IDisposable
         #if VERTEX_LIGHT
         in vec3 fragLight;
         #endif
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         #if SHADOWS == 1
@@ -148,7 +154,11 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
+        #if TEXTURED == 1
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * vec4(fragTint, 1.0);
+        #else
+            vec4 base = colDiffuse * vec4(fragTint, 1.0);
+        #endif
             vec3 color = base.rgb;
         #if LIT == 1
         #if NEEDS_NORMAL

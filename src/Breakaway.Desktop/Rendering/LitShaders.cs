@@ -100,12 +100,13 @@ internal sealed unsafe class LitShaders : IDisposable
         var key = ((int)model * (LitShader.MaxLights + 1) + maxLights) * 2 + (shadows ? 1 : 0);
         if (key == _prepared) return;
         _prepared = key;
-        for (var fog = 0; fog < 2; fog++)
+        for (var form = 0; form < 4; form++)
         {
-            Get(LitVariant.Of(false, model, 0, 0, false, fog == 1));
+            bool fog = (form & 1) == 1, textured = form < 2;
+            Get(LitVariant.Of(false, model, 0, 0, false, fog, textured));
             for (var lights = 0; lights <= maxLights; lights++)
             {
-                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, fog == 1));
+                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, fog, textured));
             }
         }
     }

@@ -441,10 +441,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = m is null ? EngineColor.White : m.Tinted ? EngineColor.White with { A = m.Color.A } : m.Color;
         var lit = m?.Lit ?? true;
         var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap)) : 0;
-        var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog);
+        var picture = m?.MainTexture;
+        var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog, textured: picture is not null);
         if (!_shaders.Use(variant, _picked.AsSpan(0, lights), new Vector4(color.R, color.G, color.B, color.A))) return;
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(m?.MainTexture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault());
+        if (picture is not null)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(_textures.Get(picture).Id);
+        }
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         _placements.Bind(first);
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
