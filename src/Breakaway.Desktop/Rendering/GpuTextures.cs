@@ -16,6 +16,22 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly List<EngineTexture> _idle = new(64);
     private byte[] _scratch = [];
     private int _frame;
+    private bool _smoothMipmaps;
+
+    /// <summary>Blend neighbouring mipmaps (trilinear) or read the nearer one; a change re-filters every texture sent.</summary>
+    public bool SmoothMipmaps
+    {
+        get => _smoothMipmaps;
+        set
+        {
+            if (value == _smoothMipmaps) return;
+            _smoothMipmaps = value;
+            foreach (var entry in _uploaded.Values) Raylib.SetTextureFilter(entry.Gpu, Filter);
+        }
+    }
+
+    // With mipmaps Raylib's bilinear filter reads the nearer mipmap.
+    private TextureFilter Filter => _smoothMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear;
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -45,7 +61,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.ImageMipmaps(ref image);
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(gpu, Filter);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }

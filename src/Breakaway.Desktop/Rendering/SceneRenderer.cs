@@ -119,6 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CamerasDrawn = Draws = Triangles = Culled = 0;
         _handOff.BeginFrame();
         var quality = _world.Quality.Current;
+        _textures.SmoothMipmaps = quality.SmoothMipmaps;
         _model = ModelFor(quality);
         _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting);
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();

@@ -11,10 +11,16 @@ public sealed record QualityLevel(string Name, float RenderScale, int MaxRenderL
 {
     public static QualityLevel Fast { get; } = new("Fast", 0.5f, 540, PerPixelLighting: false, PointLights: 2, Fog: true) { ParticleShare = 0.5f };
     public static QualityLevel Balanced { get; } = new("Balanced", 1f, 720, PerPixelLighting: true, PointLights: 4, Fog: true);
-    public static QualityLevel Beautiful { get; } = new("Beautiful", 1f, 0, PerPixelLighting: true, PointLights: 8, Fog: true) { SunShadows = true };
+    public static QualityLevel Beautiful { get; } = new("Beautiful", 1f, 0, PerPixelLighting: true, PointLights: 8, Fog: true) { SunShadows = true, SmoothMipmaps = true };
 
     /// <summary>The sun casts shadows from a depth map (per-pixel lighting only); the lower levels keep to blob shadows.</summary>
     public bool SunShadows { get; init; }
+
+    /// <summary>
+    /// Each pixel blends the two nearest sizes of a picture; below this level it reads the nearer one alone,
+    /// half the texture reads, with a step where the sizes meet that only shows on a close look at far ground.
+    /// </summary>
+    public bool SmoothMipmaps { get; init; }
 
     /// <summary>The share of live particles drawn (every one, or every second one at "Fast").</summary>
     public float ParticleShare { get; init; } = 1f;
