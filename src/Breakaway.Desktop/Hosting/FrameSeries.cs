@@ -13,6 +13,9 @@ internal sealed class FrameSeries
         _values[Count++] = value;
     }
 
+    /// <summary>The value of frame <paramref name="index"/>; 0 for one not recorded.</summary>
+    public double At(int index) => index >= 0 && index < Count ? _values[index] : 0;
+
     /// <summary>The value below which the given share of frames fall (nearest rank); 0 with no frames.</summary>
     public double Percentile(double share) => Percentile(_values, Count, share);
 

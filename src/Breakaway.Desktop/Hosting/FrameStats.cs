@@ -102,7 +102,19 @@ internal sealed class FrameStats
             + $"\nprocessor time per frame (all threads): {(_cpuFrames > 0 ? (Environment.CpuUsage.TotalTime - _cpuAtWarmUp).TotalMilliseconds / _cpuFrames : 0):0.00} ms"
             + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})"
             + $"\nframe phases (median / p99 ms): update {_update.Percentile(0.5):0.00} / {_update.Percentile(0.99):0.00}, 3D drawing {_drawing.Percentile(0.5):0.00} / {_drawing.Percentile(0.99):0.00}, finish and show {_finish.Percentile(0.5):0.00} / {_finish.Percentile(0.99):0.00}")
-            + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
+            + Slowest(6) + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
+
+    /// <summary>The slowest frames, each with its number and phases: where a run's 99th percentile comes from.</summary>
+    private string Slowest(int count)
+    {
+        var order = Enumerable.Range(0, Count).OrderByDescending(i => _milliseconds[i]).Take(count);
+        var text = "\nslowest frames (frame: ms = update + 3D drawing + finish and show):";
+        foreach (var i in order)
+        {
+            text += string.Format(CultureInfo.InvariantCulture, " {0}: {1:0.0} = {2:0.0} + {3:0.0} + {4:0.0};", i, _milliseconds[i], _update.At(i), _drawing.At(i), _finish.At(i));
+        }
+        return text;
+    }
 
     /// <summary>Each scene's first frame next to the median of the frames it then drew.</summary>
     private string SceneStarts()
