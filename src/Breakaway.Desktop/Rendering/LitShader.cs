@@ -19,7 +19,7 @@ internal sealed class LitShader : IDisposable
     // so a normal never needs turning towards the viewer.
     private const string Common = """
         #define PIXEL_LAMPS (LIT == 1 && LAMPS_PER_PIXEL == 1 && LIGHTS > 0)
-        #define NEEDS_POSITION (FOG == 1 || SHADOWS == 1 || PIXEL_LAMPS)
+        #define NEEDS_POSITION (FOG == 1 || SHADOWS == 1 || PIXEL_LAMPS || BAKED == 1)
         #define NEEDS_NORMAL (LIT == 1 && (SUN_PER_PIXEL == 1 || PIXEL_LAMPS))
         #define VERTEX_LIGHT (LIT == 1 && SUN_PER_PIXEL == 0)
         #if LIT == 1
@@ -152,6 +152,12 @@ internal sealed class LitShader : IDisposable
         #else
         #define sunLitAt(position, n) 1.0
         #endif
+        #if BAKED == 1
+        // The still lamps' light over the plan: square-root coded in 8 bits, so dim pools keep their steps small.
+        uniform sampler2D bakedLight;
+        uniform vec4 bakedPlan;
+        uniform float bakedScale;
+        #endif
         void main()
         {
         #if TEXTURED == 1
@@ -171,6 +177,10 @@ internal sealed class LitShader : IDisposable
         #endif
         #if PIXEL_LAMPS
             light += lampsAt(fragPosition, n);
+        #endif
+        #if BAKED == 1
+            vec3 baked = texture(bakedLight, fragPosition.xz * bakedPlan.xy + bakedPlan.zw).rgb;
+            light += baked * baked * bakedScale;
         #endif
             color *= light;
         #endif
@@ -200,6 +210,9 @@ internal sealed class LitShader : IDisposable
         Texture = Location("texture0");
         ShadowMatrix = Location("shadowMatrix");
         ShadowSampler = Location("shadowMap");
+        BakedSampler = Location("bakedLight");
+        BakedPlan = Location("bakedPlan");
+        BakedScale = Location("bakedScale");
     }
 
     public LitVariant Variant { get; }
@@ -222,6 +235,9 @@ internal sealed class LitShader : IDisposable
     public int Texture { get; }
     public int ShadowMatrix { get; }
     public int ShadowSampler { get; }
+    public int BakedSampler { get; }
+    public int BakedPlan { get; }
+    public int BakedScale { get; }
 
     /// <summary>The camera whose values this program last got (<see cref="LitShaders"/> counts cameras).</summary>
     public int CameraStamp { get; set; } = -1;

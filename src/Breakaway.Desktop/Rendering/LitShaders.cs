@@ -23,7 +23,8 @@ internal sealed unsafe class LitShaders : IDisposable
     private int _prepared = -1;
     private Matrix4x4 _viewProjection, _shadowMatrix;
     private Vector3 _ambient, _sunDirection, _sunColor, _viewPosition, _fogColor;
-    private float _fogDensity;
+    private float _fogDensity, _bakedScale;
+    private Vector4 _bakedPlan;
 
     public LitShaders(Action<string> warn) => _warn = warn;
 
@@ -56,6 +57,18 @@ internal sealed unsafe class LitShaders : IDisposable
         var fade = 0.2f * (1f - spotCos);
         _cameraSpots[i] = spotCos < -1.5f ? new Vector4(0f, 0f, 0f, 1f) : new Vector4(spotAxis / fade, -spotCos / fade);
     }
+
+    /// <summary>
+    /// The plan texture of the still lamps for the baked forms (on texture unit <see cref="BakedUnit"/>): texture
+    /// coordinates as OpenGL x and z times <paramref name="plan"/>.xy plus .zw, light as the sample squared times the scale.
+    /// </summary>
+    public void SetBake(Vector4 plan, float scale)
+    {
+        (_bakedPlan, _bakedScale) = (plan, scale);
+        _stamp++;
+    }
+
+    public const int BakedUnit = 2;
 
     /// <summary>The next draws use another program (the sky or particles went in between).</summary>
     public void Invalidate() => _current = null;
@@ -93,22 +106,43 @@ internal sealed unsafe class LitShaders : IDisposable
     /// <summary>
     /// Compiles every form a quality level can ask for (each light count up to its cap, fog or none, sun
     /// shadows if it has them), so a lamp coming into reach mid-level does not stall a frame on a compile.
+    /// With <paramref name="baked"/> the forms that add the still lamps' plan too, for the fog in use only.
     /// Only the first call for a level does any work.
     /// </summary>
-    public void Prepare(LightModel model, int maxLights, bool shadows)
+    public void Prepare(LightModel model, int maxLights, bool shadows, bool baked, bool fog)
     {
-        var key = ((int)model * (LitShader.MaxLights + 1) + maxLights) * 2 + (shadows ? 1 : 0);
+        var key = ((((int)model * (LitShader.MaxLights + 1) + maxLights) * 2 + (shadows ? 1 : 0)) * 2 + (baked ? 1 : 0)) * 2 + (fog ? 1 : 0);
         if (key == _prepared) return;
         _prepared = key;
         for (var form = 0; form < 4; form++)
         {
-            bool fog = (form & 1) == 1, textured = form < 2;
-            Get(LitVariant.Of(false, model, 0, 0, false, fog, textured));
+            bool withFog = (form & 1) == 1, textured = form < 2;
+            Get(LitVariant.Of(false, model, 0, 0, false, withFog, textured));
             for (var lights = 0; lights <= maxLights; lights++)
             {
-                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, fog, textured));
+                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, withFog, textured));
             }
         }
+        if (baked) while (PrepareBaked(model, maxLights, fog)) { }
+    }
+
+    /// <summary>Compiles one baked form not made yet (a level behind its loading screen, a frame at a time); false when all are there.</summary>
+    public bool PrepareBaked(LightModel model, int maxLights, bool fog)
+    {
+        for (var form = 0; form < 2; form++)
+        {
+            for (var lights = 0; lights <= maxLights; lights++)
+            {
+                for (var spots = 0; spots <= lights; spots++)
+                {
+                    var variant = LitVariant.Of(true, model, lights, spots, false, fog, textured: form == 0, baked: true);
+                    if (!variant.Baked || _programs[variant.Index] is not null) continue;
+                    Get(variant);
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private LitShader? Get(LitVariant variant)
@@ -132,6 +166,12 @@ internal sealed unsafe class LitShaders : IDisposable
         Uniform(p.ViewPosition, _viewPosition, ShaderUniformDataType.Vec3);
         Uniform(p.FogColor, _fogColor, ShaderUniformDataType.Vec3);
         Uniform(p.FogDensity, _fogDensity, ShaderUniformDataType.Float);
+        if (p.BakedPlan >= 0)
+        {
+            Uniform(p.BakedPlan, _bakedPlan, ShaderUniformDataType.Vec4);
+            Uniform(p.BakedScale, _bakedScale, ShaderUniformDataType.Float);
+            Uniform(p.BakedSampler, BakedUnit, ShaderUniformDataType.Sampler2D);
+        }
         if (p.ShadowMatrix < 0) return;
         Rlgl.SetUniformMatrix(p.ShadowMatrix, _shadowMatrix);
         Uniform(p.ShadowSampler, 1, ShaderUniformDataType.Sampler2D);

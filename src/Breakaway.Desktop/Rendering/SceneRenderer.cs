@@ -40,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly (Vector3 Min, Vector3 Max)[] _box = new (Vector3, Vector3)[1];
     private Vector4[] _lightReach = new Vector4[16];
     private bool[] _lightIsSpot = new bool[16];
+    private bool[] _lightBaked = new bool[16];
+    private BakedLightTexture? _baked;
+    private bool _useBake;
     private int _lightsInView, _lightCap;
     private LightModel _model;
     private bool _fog, _shadowed;
@@ -104,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _preloader.Forget();
             _statics.Clear();
+            DropBake();
             _merged = false;
             _scene = scene;
         }
@@ -113,15 +117,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // The level is built by its first drawn frame; what stands still from then on is merged once.
             _statics.Build(_renderers);
             _merged = true;
+            BakeStillLamps();
         }
         _statics.Validate();
+        if (_baked is not null && (_baked.Bake.Validate() || _baked.Bake.IsDropped)) DropBake();
         _placements.BeginFrame();
         CamerasDrawn = Draws = Triangles = Culled = 0;
         _handOff.BeginFrame();
         var quality = _world.Quality.Current;
         _textures.SmoothMipmaps = quality.SmoothMipmaps;
         _model = ModelFor(quality);
-        _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting);
+        // Where every light is worked out per pixel the plan's flat-ground light would show: it is not used there.
+        _useBake = _baked is not null && _model != LightModel.Pixel;
+        _shaders.Prepare(_model, Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), quality.SunShadows && quality.PerPixelLighting, _useBake, FogOf(scene));
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         var scale = quality.ScaleFor(screenH);
         var scaled = scale < 0.999f && _cameras.Count > 0 && ViewContent.BeyondClear(_cameras, _renderers.Count, _texts.Count, _lights.Count, scene) && UseTarget(Math.Max(1, (int)(screenW * scale)), Math.Max(1, (int)(screenH * scale)));
@@ -163,6 +171,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Lays the still lamps' light over the plan of the merged slabs, once the level stands.</summary>
+    private void BakeStillLamps()
+    {
+        DropBake();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (LampBake.Build(_lights, _statics) is not { } bake) return;
+        _baked = new BakedLightTexture(bake);
+        _shaders.SetBake(_baked.Plan, _baked.Scale);
+        _world.Log.Info($"Still lamps baked: {bake.LampCount} lamps over {bake.SurfaceCount} slabs, {bake.Width}x{bake.Height} at {bake.TexelSize:0.##} m ({clock.Elapsed.TotalMilliseconds:0.#} ms)");
+    }
+
+    private void DropBake()
+    {
+        _baked?.Dispose();
+        _baked = null;
+        _useBake = false;
+    }
+
     // Without shadows the sun lights a surface per vertex just as well; lamps need the pixel for their pools.
     private static LightModel ModelFor(QualityLevel quality) =>
         !quality.PerPixelLighting ? LightModel.Vertex : quality.SunShadows ? LightModel.Pixel : LightModel.LampsPerPixel;
@@ -176,6 +202,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!ReferenceEquals(scene, _scene)) Release();
         _scene = scene;
+        DropBake();
         Collect(scene);
         _statics.Build(_renderers);
         _statics.Validate();
@@ -199,11 +226,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _queue.Meshes.Clear();
         _statics.Clear();
+        DropBake();
         _scene = null;
     }
 
-    /// <summary>Once a frame after drawing: sends up part of the scene being built ahead, and says how far it got.</summary>
-    public void Preload(ScenePreparation? preparation) => _preloader.Step(preparation);
+    /// <summary>
+    /// Once a frame after drawing: sends up part of the scene being built ahead, and says how far it got; and
+    /// compiles one of the forms a level with baked lamps will draw its ground with, so its first frame need not.
+    /// </summary>
+    public void Preload(ScenePreparation? preparation)
+    {
+        _preloader.Step(preparation);
+        var quality = _world.Quality.Current;
+        if (preparation?.Scene is { } next && ModelFor(quality) != LightModel.Pixel)
+        {
+            _shaders.PrepareBaked(ModelFor(quality), Math.Clamp(quality.PointLights, 0, LitShader.MaxLights), FogOf(next));
+        }
+    }
+
+    private bool FogOf(Scene scene) => scene.Lighting.Fog && _world.Quality.Current.Fog && scene.Lighting.FogDensity > 0f;
 
     /// <summary>Makes the smaller picture the cameras draw into this size; false when the driver cannot make one.</summary>
     private bool UseTarget(int width, int height)
@@ -284,6 +325,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLights(scene.Lighting, eye, volume, projection * view);
         // Opaque surfaces need no blending; skipping it saves a framebuffer read per pixel.
         Rlgl.DisableColorBlend();
+        if (_useBake) BindBake(_baked!.Id);
         var opaque = _queue.Opaque;
         for (var i = 0; i < opaque.Count; i++)
         {
@@ -292,11 +334,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var boxes = _queue.Boxes.Slice(batch.First, batch.Count);
             if (batch.Material is not { Tinted: true, Lit: true })
             {
-                DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, boxes);
+                DrawBatch(batch.Mesh, batch.Material, first + batch.First, batch.Count, boxes, _useBake && _baked!.Bake.Covers(batch.Mesh));
                 continue;
             }
             DrawTintedInRuns(batch, first, boxes);
         }
+        if (_useBake) BindBake(0);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (camera.ClearMode == CameraClearMode.Skybox)
@@ -435,15 +478,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes)
+    private static void BindBake(uint id)
+    {
+        Rlgl.ActiveTextureSlot(LitShaders.BakedUnit);
+        if (id != 0) Rlgl.EnableTexture(id);
+        else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <param name="baked">The mesh takes the still lamps from the plan texture: only the other lamps are picked for it.</param>
+    private void DrawBatch(Engine.Mesh engineMesh, Engine.Material? m, int first, int count, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes, bool baked = false)
     {
         var mesh = _meshes.Get(engineMesh);
         // A tinted batch takes its colour from each placement; the material gives only the opacity.
         var color = m is null ? EngineColor.White : m.Tinted ? EngineColor.White with { A = m.Color.A } : m.Color;
         var lit = m?.Lit ?? true;
-        var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap)) : 0;
+        var leftOut = baked ? _lightBaked.AsSpan(0, _lightsInView) : default;
+        var lights = lit ? LightReach.Pick(_lightReach.AsSpan(0, _lightsInView), boxes, _picked.AsSpan(0, _lightCap), leftOut) : 0;
         var picture = m?.MainTexture;
-        var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog, textured: picture is not null);
+        var variant = LitVariant.Of(lit, _model, lights, SpotsFirst(_picked.AsSpan(0, lights)), _shadowed, _fog, textured: picture is not null, baked);
         if (!_shaders.Use(variant, _picked.AsSpan(0, lights), new Vector4(color.R, color.G, color.B, color.A))) return;
         if (picture is not null)
         {
@@ -587,6 +640,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _lightReach = new Vector4[Math.Max(_lightsInView, _lightReach.Length * 2)];
             _lightIsSpot = new bool[_lightReach.Length];
+            _lightBaked = new bool[_lightReach.Length];
         }
         var sunDirection = sun is null ? -Vector3.UnitY : Handedness.Point(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
@@ -600,6 +654,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var position = l.Transform.Position;
             _lightReach[i] = new Vector4(position, l.Range);
             _lightIsSpot[i] = l.Kind == LightKind.Spot;
+            _lightBaked[i] = _useBake && _baked!.Bake.Bakes(l);
             var spotCos = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
             _shaders.SetCameraLight(i, Handedness.Point(position), l.Range, Rgb(l.Color) * l.Intensity, Handedness.Point(l.Transform.Forward), spotCos);
         }
@@ -620,6 +675,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _shadows.Dispose();
         _shaders.Dispose();
+        _baked?.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
     }
 }

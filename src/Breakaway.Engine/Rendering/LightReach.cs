@@ -13,12 +13,14 @@ public static class LightReach
     /// <param name="lights">Position (xyz) and range (w) of each light, engine space.</param>
     /// <param name="boxes">The draw's placed boxes, engine space.</param>
     /// <param name="picked">Receives the indices of the lights taken; its length is the cap.</param>
+    /// <param name="leftOut">Lights (by index) the draw has by other means, a baked plan; empty: none.</param>
     /// <returns>How many were taken.</returns>
-    public static int Pick(ReadOnlySpan<Vector4> lights, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes, Span<int> picked)
+    public static int Pick(ReadOnlySpan<Vector4> lights, ReadOnlySpan<(Vector3 Min, Vector3 Max)> boxes, Span<int> picked, ReadOnlySpan<bool> leftOut = default)
     {
         var count = 0;
         for (var i = 0; i < lights.Length && count < picked.Length; i++)
         {
+            if (i < leftOut.Length && leftOut[i]) continue;
             foreach (var (min, max) in boxes)
             {
                 if (Reaches(lights[i], min, max))

@@ -33,12 +33,13 @@ public sealed class StaticBatches
     public void Build(IReadOnlyList<MeshRenderer> renderers)
     {
         Clear();
-        var groups = new Dictionary<(DrawLook Look, int Layer, int Views, int CellX, int CellZ), List<MeshRenderer>>();
+        var groups = new Dictionary<(DrawLook Look, int Layer, int Views, int CellX, int CellZ, bool Flat), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!r.IsVisible || r.DrawMaterial is not { } m || DrawLook.IsSeeThrough(m) || m.Tinted || !IsStill(r.SceneObject)) continue;
             var p = r.Transform.Position;
-            var key = (DrawLook.Of(m), r.SceneObject.Layer, r.RenderingLayers, Cell(p.X), Cell(p.Z));
+            // Slabs keep apart from what stands on them, so lamp light can be laid over their plan (LampBake).
+            var key = (DrawLook.Of(m), r.SceneObject.Layer, r.RenderingLayers, Cell(p.X), Cell(p.Z), IsFlat(RenderBounds.Box(r.Mesh!, r.WorldMatrix)));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
             list.Add(r);
         }
@@ -52,7 +53,11 @@ public sealed class StaticBatches
                 while (end < members.Count && vertices + members[end].Mesh!.Vertices.Length <= MaxVertices) vertices += members[end++].Mesh!.Vertices.Length;
                 // A mesh too big to share a batch stays on its own.
                 if (end == start) end = start + 1;
-                if (end - start >= 2) Add(members.GetRange(start, end - start), key.Look, key.Layer, key.Views);
+                // A wide slab on its own is a batch too: lamps over it are then baked like any ground's.
+                if (end - start >= 2 || key.Flat && IsWide(RenderBounds.Box(members[start].Mesh!, members[start].WorldMatrix)))
+                {
+                    Add(members.GetRange(start, end - start), key.Look, key.Layer, key.Views, key.Flat);
+                }
                 start = end;
             }
         }
@@ -67,23 +72,33 @@ public sealed class StaticBatches
         }
     }
 
-    private void Add(List<MeshRenderer> members, DrawLook look, int layer, int views)
+    /// <summary>Low and much wider than tall: what shows of it faces up (a ground slab, a road, a pavement).</summary>
+    internal static bool IsFlat((Vector3 Min, Vector3 Max) box)
+    {
+        var size = box.Max - box.Min;
+        return size.Y < LampBake.LowUnder && size.Y * 4f <= MathF.Min(size.X, size.Z);
+    }
+
+    internal static bool IsWide((Vector3 Min, Vector3 Max) box) => MathF.Max(box.Max.X - box.Min.X, box.Max.Z - box.Min.Z) > LampBake.WideAcross;
+
+    private void Add(List<MeshRenderer> members, DrawLook look, int layer, int views, bool flat)
     {
         var merged = Mesh.Combine("StaticBatch", members.Select(r => (r.Mesh!, r.WorldMatrix)));
-        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members);
+        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members, flat);
         _batches.Add(batch);
         foreach (var r in members) _memberOf[r] = batch;
     }
 
     private static int Cell(float at) => (int)MathF.Floor(at / CellSize + 0.5f);
 
-    private static bool IsStill(SceneObject o)
+    /// <summary>Nothing on the object or above it can move it; with <paramref name="lamps"/>, lights may sit there too.</summary>
+    internal static bool IsStill(SceneObject o, bool lamps = false)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
             {
-                if (c is not (MeshRenderer or Collider) || c is CapsuleMover) return false;
+                if (c is not (MeshRenderer or Collider) && !(lamps && c is Light) || c is CapsuleMover) return false;
             }
         }
         return true;
@@ -95,8 +110,9 @@ public sealed class StaticBatch
 {
     private readonly (MeshRenderer Renderer, int Version, Mesh Mesh, Material Material)[] _members;
 
-    internal StaticBatch(Mesh mesh, Material material, DrawLook look, int layer, int renderingLayers, List<MeshRenderer> members)
+    internal StaticBatch(Mesh mesh, Material material, DrawLook look, int layer, int renderingLayers, List<MeshRenderer> members, bool flat)
     {
+        Flat = flat;
         RenderingLayers = renderingLayers;
         Mesh = mesh;
         Material = material;
@@ -113,6 +129,9 @@ public sealed class StaticBatch
     public int RenderingLayers { get; }
     public (Vector3 Center, float Radius) Sphere { get; }
     public int MemberCount => _members.Length;
+
+    /// <summary>Every member is a low slab much wider than tall.</summary>
+    public bool Flat { get; }
     public bool IsBroken { get; private set; }
 
     internal bool StillHolds()
