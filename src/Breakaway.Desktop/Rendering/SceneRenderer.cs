@@ -267,22 +267,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _lights.Clear();
         _texts.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var presented = scene.Presented;
+        for (var i = 0; i < presented.Count; i++)
         {
-            var o = objects[i];
+            var component = presented[i];
+            var o = component.SceneObject;
             if (o.IsDestroyed) continue;
             var active = o.ActiveInHierarchy;
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
+            switch (component)
             {
-                switch (components[k])
-                {
-                    case Camera c when c.IsActiveAndEnabled || c.RenderRequested: _cameras.Add(c); break;
-                    case MeshRenderer r when active && r.IsVisible: _renderers.Add(r); break;
-                    case Light l when active && l.IsLit: _lights.Add(l); break;
-                    case TextMesh3D t when active && t.IsVisible: _texts.Add(t); break;
-                }
+                case Camera c when c.IsActiveAndEnabled || c.RenderRequested: _cameras.Add(c); break;
+                case MeshRenderer r when active && r.IsVisible: _renderers.Add(r); break;
+                case Light l when active && l.IsLit: _lights.Add(l); break;
+                case TextMesh3D t when active && t.IsVisible: _texts.Add(t); break;
             }
         }
         _cameras.Sort(ByDepth);

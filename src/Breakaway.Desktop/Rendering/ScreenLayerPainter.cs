@@ -78,16 +78,11 @@ internal sealed class ScreenLayerPainter
     private void Collect(Scene scene)
     {
         _elements.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var presented = scene.Presented;
+        for (var i = 0; i < presented.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
-            {
-                if (components[k] is ScreenElement { IsVisible: true } e) _elements.Add((e.Depth, _elements.Count, e));
-            }
+            if (presented[i] is not ScreenElement { IsVisible: true } e || e.SceneObject is { IsDestroyed: true } or { ActiveInHierarchy: false }) continue;
+            _elements.Add((e.Depth, _elements.Count, e));
         }
         _elements.Sort(ByDepth);
     }

@@ -27,11 +27,48 @@ public sealed partial class Scene
     private readonly List<Camera> _cameras = [];
     private static readonly Predicate<Camera> Gone = static c => c.IsDestroyed;
 
-    internal void NoteCamera(Camera camera)
+    private readonly List<Component> _presented = [];
+    private static readonly Predicate<Component> OnRemovedObject = static c => c.SceneObject.IsDestroyed;
+
+    /// <summary>
+    /// The components the host draws from (cameras, mesh renderers, lights, 3D texts, screen elements) in the
+    /// order a walk over every object and its components meets them, until they leave their object: what to
+    /// draw is found without walking the whole level each frame. Check activity and visibility as that walk would.
+    /// </summary>
+    public IReadOnlyList<Component> Presented => _presented;
+
+    internal void NotePresented(Component c)
     {
-        var at = _cameras.Count;
-        while (at > 0 && _cameras[at - 1].SceneObject.Id > camera.SceneObject.Id) at--;
-        _cameras.Insert(at, camera);
+        if (c is Camera camera) InObjectOrder(_cameras, camera);
+        if (c is Camera or MeshRenderer or Light or TextMesh3D or ScreenElement) InObjectOrder(_presented, c);
+    }
+
+    internal void ForgetPresented(Component c)
+    {
+        if (c is Camera or MeshRenderer or Light or TextMesh3D or ScreenElement) _presented.Remove(c);
+    }
+
+    /// <summary>Once removed objects have left the scene: their components leave the index with them.</summary>
+    private void ForgetRemovedPresented() => _presented.RemoveAll(OnRemovedObject);
+
+    // New objects come last, so this is nearly always an append; a component added to an older object goes
+    // after the ones its object (and every older one) already has.
+    private static void InObjectOrder<T>(List<T> list, T c) where T : Component
+    {
+        var id = c.SceneObject.Id;
+        var at = list.Count;
+        if (at > 0 && list[at - 1].SceneObject.Id > id)
+        {
+            int lo = 0, hi = at;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >> 1;
+                if (list[mid].SceneObject.Id <= id) lo = mid + 1;
+                else hi = mid;
+            }
+            at = lo;
+        }
+        list.Insert(at, c);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ public sealed partial class Scene
 {
     internal void OnComponentAdded(Component c)
     {
-        if (c is Camera camera) NoteCamera(camera);
+        NotePresented(c);
         if (ActivationDeferred)
         {
             _deferred.Add(c.SceneObject);
@@ -174,13 +174,19 @@ public sealed partial class Scene
             foreach (var c in hooks) Guard(c, ((IOnDestroy)c).OnDestroy);
             var components = _componentsRemovedThisFrame.ToArray();
             _componentsRemovedThisFrame.Clear();
-            foreach (var c in components) c.SceneObject.RemoveComponentRaw(c);
+            foreach (var c in components)
+            {
+                c.SceneObject.RemoveComponentRaw(c);
+                ForgetPresented(c);
+            }
             var removed = _removedThisFrame.ToArray();
             _removedThisFrame.Clear();
             foreach (var o in removed) o.Transform.RemoveFromParent();
             anyRemoved |= removed.Length > 0;
         }
-        if (anyRemoved) _objects.RemoveAll(IsGone);
+        if (!anyRemoved) return;
+        _objects.RemoveAll(IsGone);
+        ForgetRemovedPresented();
     }
 
     private static readonly Predicate<SceneObject> IsGone = o => o.IsDestroyed;
