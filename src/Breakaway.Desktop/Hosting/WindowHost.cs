@@ -133,6 +133,7 @@ internal sealed class WindowHost
             _world.Pictures.Renderer = null;
             levelPictures.Dispose();
             renderer.Dispose();
+            FlatColour.Unload();
             hold.Dispose();
             text.Dispose();
             textures.Dispose();

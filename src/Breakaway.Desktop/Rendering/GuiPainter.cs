@@ -87,7 +87,7 @@ internal sealed class GuiPainter
         // Without pictures a plain control still shows that the pointer is on it.
         if (c.State == GuiControlState.Hover) fill = EngineColor.Lerp(fill, EngineColor.White, 0.15f) with { A = fill.A };
         if (c.State == GuiControlState.Active) fill = EngineColor.Lerp(fill, EngineColor.Black, 0.25f) with { A = fill.A };
-        Raylib.DrawRectangleRec(ToRl(c.Rect), SceneRenderer.ToRl(fill * c.Color));
+        FlatColour.Fill(c.Rect, fill * c.Color, _world.ScreenWidth * _world.ScreenHeight);
     }
 
     /// <summary>

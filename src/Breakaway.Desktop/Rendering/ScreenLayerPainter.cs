@@ -93,7 +93,7 @@ internal sealed class ScreenLayerPainter
         var shown = Grow(image.FilledRect);
         if (image.Texture is null)
         {
-            Raylib.DrawRectangleRec(ToRl(shown), SceneRenderer.ToRl(Fade(image.Color)));
+            FlatColour.Fill(shown, Fade(image.Color), _world.ScreenWidth * _world.ScreenHeight);
             return;
         }
         // The picture is cut, not squeezed, as the bar empties.
