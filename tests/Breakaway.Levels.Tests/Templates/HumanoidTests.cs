@@ -71,6 +71,22 @@ public class HumanoidTests
     }
 
     [Fact]
+    public void AFigureFarOff_IsDrawnRoughFromItsFirstFrame()
+    {
+        SceneObject near = null!, far = null!;
+        var run = HeadlessRunner.Of(scene =>
+        {
+            var eye = scene.CreateObject("Eye", new Vector3(0f, 1.6f, 0f));
+            eye.Tag = "MainCamera";
+            eye.AddComponent<Camera>();
+            near = HumanoidModel.Build(scene.CreateObject("Near", new Vector3(0f, 0f, 5f)), "Model", Cloth, Cloth, Cloth, Vector3.Zero);
+            far = HumanoidModel.Build(scene.CreateObject("Far", new Vector3(0f, 0f, 60f)), "Model", Cloth, Cloth, Cloth, Vector3.Zero);
+        });
+        run.Frames(1);
+        Assert.InRange(Triangles(far), 1, Triangles(near) / 4);
+    }
+
+    [Fact]
     public void AFigureFarOff_LeavesOutItsSmallParts_AndAZoomedInViewShowsItWhole()
     {
         var (run, model) = Figure();

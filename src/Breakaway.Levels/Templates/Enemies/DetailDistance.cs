@@ -36,9 +36,11 @@ public sealed class DetailDistance : Behaviour, IUpdate
 
     public void Update()
     {
-        // Spread by where the figure first stands, so runs with the same seed check on the same frames.
-        if (_slot < 0) _slot = (int)MathF.Abs(Transform.Position.X * 7f + Transform.Position.Z * 3f) & 7;
-        if (((Time.FrameCount + _slot) & 7) != 0) return;
+        // Spread by where the figure first stands, so runs with the same seed check on the same frames; the first
+        // look is at once, so a level's first frames do not draw every figure whole.
+        var first = _slot < 0;
+        if (first) _slot = (int)MathF.Abs(Transform.Position.X * 7f + Transform.Position.Z * 3f) & 7;
+        if (!first && ((Time.FrameCount + _slot) & 7) != 0) return;
         if (Scene.ViewCamera is not { } camera) return;
         var distanceSquared = System.Numerics.Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) * Zoom(camera);
         var near = distanceSquared < Distance * Distance;
