@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime;
 using Breakaway.Desktop.Hosting;
 using Breakaway.Engine;
 
@@ -26,4 +29,42 @@ public sealed class CodeWarmUpTests : IDisposable
         CodeWarmUp.Rehearse();
         Assert.Equal(before, Play("after"));
     }
+
+    [Theory]
+    [InlineData(nameof(Walker.Update))]
+    [InlineData(nameof(Walker.Steps))]
+    [InlineData(nameof(Walker.Distance))]
+    public void Prepare_CompilesMethodsCalledThroughAnInterfaceOrOverride(string name)
+    {
+        // Hooks, overrides and a routine's steps are all virtual: each used to be left to its first call.
+        var method = name == nameof(Walker.Steps)
+            ? typeof(Walker).GetNestedTypes(BindingFlags.NonPublic).Single(t => t.Name.Contains(name)).GetMethod(nameof(IEnumerator.MoveNext), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!
+            : typeof(Walker).GetMethod(name)!;
+        CodeWarmUp.Prepare(typeof(CodeWarmUpTests).GetMethod(nameof(Dispose))!);
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        CodeWarmUp.Prepare(method);
+        Assert.True(JitInfo.GetCompiledMethodCount(currentThread: true) > before, $"{name} was not compiled");
+    }
+
+    private abstract class Mover
+    {
+        public abstract float Distance(float speed);
+    }
+
+    // Never called: only the warm-up compiles these.
+#pragma warning disable CA1812 // made only through reflection
+    private sealed class Walker : Mover, IUpdate
+    {
+        private float _walked;
+
+        public void Update() => _walked += 1f;
+
+        public override float Distance(float speed) => _walked * speed;
+
+        public IEnumerator Steps()
+        {
+            for (var i = 0; i < 3; i++) yield return null;
+        }
+    }
+#pragma warning restore CA1812
 }

@@ -66,13 +66,16 @@ internal static class CodeWarmUp
         }
     }
 
-    private static void Prepare(MethodBase method)
+    internal static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) return;
         // Native calls bind their library on first use; that stays with the caller.
         if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
         try
         {
+            // A virtual method (every behaviour's hooks, overrides, a routine's steps) is passed over by
+            // PrepareMethod until something has asked for its entry point.
+            if (method.IsVirtual) _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
 #pragma warning disable CA1031 // a method that cannot be compiled ahead is simply compiled when it first runs

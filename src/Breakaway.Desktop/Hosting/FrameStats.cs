@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Breakaway.Desktop.Hosting;
 
@@ -81,8 +82,20 @@ internal sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
+    // Code compiled in each frame on the game's thread, which stalls it, and on all threads (the warm-up's and
+    // the runtime's optimising one take processor time from the rasteriser).
+    private readonly FrameSeries _compiling = new(), _compilingAll = new(), _compiled = new();
+    private TimeSpan _compileTime = JitInfo.GetCompilationTime(currentThread: true), _compileTimeAll = JitInfo.GetCompilationTime();
+    private long _compiledMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
+
     public void EndFrame()
     {
+        var (compileTime, compileTimeAll) = (JitInfo.GetCompilationTime(currentThread: true), JitInfo.GetCompilationTime());
+        var compiledMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _compiling.Add((compileTime - _compileTime).TotalMilliseconds);
+        _compilingAll.Add((compileTimeAll - _compileTimeAll).TotalMilliseconds);
+        _compiled.Add(compiledMethods - _compiledMethods);
+        (_compileTime, _compileTimeAll, _compiledMethods) = (compileTime, compileTimeAll, compiledMethods);
         if (Count == _milliseconds.Length) Array.Resize(ref _milliseconds, _milliseconds.Length * 2);
         _milliseconds[Count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         if (Count > WarmUpFrames) _cpuFrames++;
@@ -102,7 +115,7 @@ internal sealed class FrameStats
             + $"\nprocessor time per frame (all threads): {(_cpuFrames > 0 ? (Environment.CpuUsage.TotalTime - _cpuAtWarmUp).TotalMilliseconds / _cpuFrames : 0):0.00} ms"
             + $"\nscreen layer and GUI painting: median {Percentile(_paint, _paintFrames, 0.5):0.000} ms (p99 {Percentile(_paint, _paintFrames, 0.99):0.000})"
             + $"\nframe phases (median / p99 ms): update {_update.Percentile(0.5):0.00} / {_update.Percentile(0.99):0.00}, 3D drawing {_drawing.Percentile(0.5):0.00} / {_drawing.Percentile(0.99):0.00}, finish and show {_finish.Percentile(0.5):0.00} / {_finish.Percentile(0.99):0.00}")
-            + Slowest(6) + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
+            + Slowest(6) + FirstFrames(16) + SceneStarts() + string.Create(CultureInfo.InvariantCulture, $"\nrender: {Percentile(0.5):0.00}") : "");
 
     /// <summary>The slowest frames, each with its number and phases: where a run's 99th percentile comes from.</summary>
     private string Slowest(int count)
@@ -112,6 +125,22 @@ internal sealed class FrameStats
         foreach (var i in order)
         {
             text += string.Format(CultureInfo.InvariantCulture, " {0}: {1:0.0} = {2:0.0} + {3:0.0} + {4:0.0};", i, _milliseconds[i], _update.At(i), _drawing.At(i), _finish.At(i));
+        }
+        return text;
+    }
+
+    /// <summary>The frames right after each scene change, where loading and first uses stall.</summary>
+    private string FirstFrames(int count)
+    {
+        var text = "";
+        foreach (var (first, name, covered) in _sceneStarts)
+        {
+            var from = first - covered;
+            text += string.Format(CultureInfo.InvariantCulture, "\nfirst frames of {0} from frame {1} (ms = update + 3D drawing + finish and show, code compiled on the game's thread):", name, from);
+            for (var i = from; i < Math.Min(Count, from + count); i++)
+            {
+                text += string.Format(CultureInfo.InvariantCulture, " {0:0.0} = {1:0.0} + {2:0.0} + {3:0.0} (code {4:0.0});", _milliseconds[i], _update.At(i), _drawing.At(i), _finish.At(i), _compiling.At(i));
+            }
         }
         return text;
     }
@@ -129,6 +158,9 @@ internal sealed class FrameStats
             var longest = Percentile(_milliseconds[first..end], end - first, 1);
             var seconds = _milliseconds.AsSpan(first, end - first).ToArray().Sum() / 1000;
             text += string.Format(CultureInfo.InvariantCulture, "\nfirst frame of {0}: {1:0.00} ms (its median {2:0.00} ms, longest {3:0.00} ms, over {4} frames, {5:0.00} s)", name, _milliseconds[first], median, longest, end - first, seconds);
+            double compiling = 0, compilingAll = 0, compiled = 0;
+            for (var k = first + 1; k < end; k++) (compiling, compilingAll, compiled) = (compiling + _compiling.At(k), compilingAll + _compilingAll.At(k), compiled + _compiled.At(k));
+            text += string.Format(CultureInfo.InvariantCulture, "; code compiled after its first frame: {0:0} methods in {1:0} ms on the game's thread, {2:0} ms on all threads", compiled, compiling, compilingAll);
             // The frames it ran under the last scene's picture, which the one before counts as its own.
             if (covered > 0) text += string.Format(CultureInfo.InvariantCulture, "; {0} covered frames before it took {1:0.00} ms", covered, _milliseconds.AsSpan(first - covered, covered).ToArray().Sum());
         }
