@@ -6,8 +6,9 @@ namespace Breakaway.Engine;
 /// What one camera draws this frame, in the order to draw it: renderers outside the view are dropped; opaque
 /// ones with the same shape and look are gathered into one batch of placements (one draw call each), and the
 /// batches run front to back so near surfaces hide far ones early; see-through ones follow back to front.
-/// Floors (wide and low: ground, roads, yards) go after everything else, the highest first: nearly everything
-/// stands on them, so drawn first they would be shaded under every wall, car and figure; last, those hide them.
+/// Floors (wide and low: ground, roads, yards) go after everything else, the smallest first: nearly everything
+/// stands on them, so drawn first they would be shaded under every wall, car and figure; last, those hide them,
+/// and a road or a pavement hides the wider ground it lies on.
 /// Lists are kept between frames, so building the queue does not allocate.
 /// </summary>
 public sealed class RenderQueue
@@ -126,11 +127,15 @@ public sealed class RenderQueue
     /// <summary>A flat box (<see cref="StaticBatches.IsFlat"/>) at least this wide across is a floor, drawn last.</summary>
     public const float FloorWidth = 20f;
 
-    // Past any real distance yet fine enough in a float for centimetres; a higher floor first, so the ground under a road is hidden by it.
-    private const float FloorOrder = 1e5f;
+    // Past any real distance. Top heights are no guide to what lies on what: a merged slab of ground and kerbs
+    // tops out over the road laid on it, so the smaller footprint goes first.
+    private const float FloorOrder = 1e7f;
 
-    private static float OrderOf(float distance, (Vector3 Min, Vector3 Max) box) =>
-        StaticBatches.IsFlat(box) && MathF.Max(box.Max.X - box.Min.X, box.Max.Z - box.Min.Z) >= FloorWidth ? FloorOrder - box.Max.Y : distance;
+    private static float OrderOf(float distance, (Vector3 Min, Vector3 Max) box)
+    {
+        var size = box.Max - box.Min;
+        return StaticBatches.IsFlat(box) && MathF.Max(size.X, size.Z) >= FloorWidth ? FloorOrder + size.X * size.Z : distance;
+    }
 
     private void Add(Mesh mesh, Material? material, DrawLook look, Color tint, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box)
     {

@@ -106,15 +106,16 @@ public class RenderQueueTests
     }
 
     [Fact]
-    public void Floors_ComeAfterWhatStandsOnThem_TheHighestFirst()
+    public void Floors_ComeAfterWhatStandsOnThem_TheSmallestFirst()
     {
         var grass = new Material("Grass", new Color(0.2f, 0.5f, 0.2f));
         var road = new Material("Road", new Color(0.2f, 0.2f, 0.2f));
         var (world, camera) = Yard(s =>
         {
             // The camera stands over the ground's middle, so by distance the ground would come first of all.
-            Slab(s, new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), grass);
-            Slab(s, new Vector3(0f, 0f, 20f), new Vector3(8f, 0.2f, 60f), road);
+            // The ground's box tops out over the road (as a slab merged with its kerbs does), yet the road lies on it.
+            Slab(s, new Vector3(0f, -0.4f, 0f), new Vector3(200f, 1.2f, 200f), grass);
+            Slab(s, new Vector3(0f, 0.05f, 20f), new Vector3(8f, 0.2f, 60f), road);
             Box(s, new Vector3(0f, 0.5f, 40f), Stone);
             // Wide but tall: a wall is no floor and keeps its place by distance.
             Slab(s, new Vector3(0f, 2f, 12f), new Vector3(30f, 4f, 1f), Moss);
