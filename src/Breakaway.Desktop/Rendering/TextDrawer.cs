@@ -24,7 +24,7 @@ internal sealed class TextDrawer : IDisposable
     }
 
     /// <summary>Makes the GPU side ready before the first frame (see <see cref="TextStrips.Prepare"/>).</summary>
-    public void Prepare() => _strips.Prepare();
+    public void Prepare() => _strips.Prepare(_drawInto);
 
     public static float LineHeight(float size) => MathF.Ceiling(size * 1.2f);
 

@@ -101,9 +101,19 @@ internal sealed class TextStrips : IDisposable
 
     /// <summary>
     /// Makes the picture texture now, at start-up: made when the first texts were due, its clearing and the
-    /// finishing of the frame drawn so far cost that frame tens of milliseconds.
+    /// finishing of the frame drawn so far cost that frame tens of milliseconds. One text is drawn into it and
+    /// cleared away again, so the code and the driver's blend state of the first picture are ready too (they
+    /// cost the eighth frame of a run 6-18 ms).
     /// </summary>
-    public void Prepare() => EnsureAtlas();
+    public void Prepare(Action<Key, float, int, Vector2> drawBlock)
+    {
+        if (!EnsureAtlas()) return;
+        var size = 16f;
+        var side = (int)MathF.Ceiling(size * 1.2f) + 2 * Pad;
+        _pending.Add((new Key("Ag", size, -1f, 0), size, 1, side, side));
+        EndFrame(drawBlock);
+        Clear();
+    }
 
     private bool EnsureAtlas()
     {
