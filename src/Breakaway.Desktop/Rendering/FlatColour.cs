@@ -49,13 +49,17 @@ internal static class FlatColour
 
     public static void End() => Raylib.EndShaderMode();
 
-    /// <summary>A plain rectangle; a wide one goes through the flat shader.</summary>
+    /// <summary>A plain rectangle; a wide one goes through the flat shader, and unblended where it is opaque.</summary>
     public static void Fill(EngineRect r, EngineColor colour, float screenArea)
     {
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         var wide = r.Width * r.Height >= screenArea * WideShare && Begin();
+        // Blending an opaque colour only reads back every pixel it replaces.
+        var opaque = wide && colour.A >= 1f;
+        if (opaque) Rlgl.DisableColorBlend();
         Raylib.DrawRectangleRec(rect, SceneRenderer.ToRl(colour));
         if (wide) End();
+        if (opaque) Rlgl.EnableColorBlend();
     }
 
     public static void Unload()
