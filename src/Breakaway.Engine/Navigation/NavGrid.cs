@@ -14,6 +14,9 @@ public sealed class NavGrid
 
     private readonly Scene _scene;
     private readonly Dictionary<(int, int, int), bool> _blocked = [];
+    private readonly PriorityQueue<(int X, int Z), float> _open = new();
+    private readonly Dictionary<(int, int), float> _cost = [];
+    private readonly Dictionary<(int, int), (int, int)> _parent = [];
 
     internal NavGrid(Scene scene, float cellSize, float radius, float height, float stepHeight)
     {
@@ -66,9 +69,14 @@ public sealed class NavGrid
 
     private List<(int X, int Z)> Search((int X, int Z) start, (int X, int Z) goal, float y, out bool reachedGoal)
     {
-        var open = new PriorityQueue<(int X, int Z), float>();
-        var cost = new Dictionary<(int, int), float> { [start] = 0f };
-        var parent = new Dictionary<(int, int), (int, int)>();
+        // Kept between searches: a search may open tens of thousands of cells, and growing these again each time cost more than the search.
+        var open = _open;
+        var cost = _cost;
+        var parent = _parent;
+        open.Clear();
+        cost.Clear();
+        parent.Clear();
+        cost[start] = 0f;
         var best = start;
         var bestH = Heuristic(start, goal);
         open.Enqueue(start, bestH);
