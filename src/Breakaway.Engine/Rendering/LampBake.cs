@@ -14,7 +14,7 @@ namespace Breakaway.Engine;
 /// </summary>
 public sealed class LampBake
 {
-    /// <summary>Surfaces at least this wide across (m) and less than <see cref="LowUnder"/> tall are baked.</summary>
+    /// <summary>A slab at least this wide across (m) is tiled and baked even on its own; slabs are lower than <see cref="LowUnder"/>.</summary>
     public const float WideAcross = 40f;
     public const float LowUnder = 4f;
 
@@ -130,12 +130,8 @@ public sealed class LampBake
     public static bool IsStillLamp(Light light) =>
         light.Kind != LightKind.Directional && light.IsLit && light.SceneObject.ActiveInHierarchy && StaticBatches.IsStill(light.SceneObject, lamps: true);
 
-    /// <summary>An unbroken lit batch of slabs, wider than <see cref="WideAcross"/> and lower than <see cref="LowUnder"/>.</summary>
-    public static bool IsLowWide(StaticBatch batch)
-    {
-        var (min, max) = batch.Mesh.Bounds;
-        return !batch.IsBroken && batch.Flat && batch.Material.Lit && StaticBatches.IsWide(batch.Mesh.Bounds) && max.Y - min.Y < LowUnder;
-    }
+    /// <summary>An unbroken lit tile of the still slabs (each lower than <see cref="LowUnder"/>, see <see cref="StaticBatches"/>).</summary>
+    public static bool IsLowWide(StaticBatch batch) => !batch.IsBroken && batch.Flat && batch.Material.Lit;
 
     private static bool Reaches(Light l, (Vector3 Min, Vector3 Max) box)
     {

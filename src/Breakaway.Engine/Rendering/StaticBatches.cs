@@ -45,6 +45,13 @@ public sealed class StaticBatches
         }
         foreach (var (key, members) in groups)
         {
+            if (key.Flat && FieldTile(members) is { } tile)
+            {
+                var tiles = new SlabTiles(tile);
+                foreach (var r in members) tiles.Add(r);
+                foreach (var (_, tileMembers, mesh) in tiles.Tiles) Add(mesh, tileMembers, key.Look, key.Layer, key.Views, flat: true);
+                continue;
+            }
             var start = 0;
             while (start < members.Count)
             {
@@ -56,7 +63,8 @@ public sealed class StaticBatches
                 // A wide slab on its own is a batch too: lamps over it are then baked like any ground's.
                 if (end - start >= 2 || key.Flat && IsWide(RenderBounds.Box(members[start].Mesh!, members[start].WorldMatrix)))
                 {
-                    Add(members.GetRange(start, end - start), key.Look, key.Layer, key.Views, key.Flat);
+                    var merged = members.GetRange(start, end - start);
+                    Add(Mesh.Combine("StaticBatch", merged.Select(r => (r.Mesh!, r.WorldMatrix))), merged, key.Look, key.Layer, key.Views, key.Flat);
                 }
                 start = end;
             }
@@ -72,6 +80,18 @@ public sealed class StaticBatches
         }
     }
 
+    /// <summary>
+    /// The tile side for slabs of one look that make a wide field: in tiles of the plan a lamp or a headlight
+    /// costs only the tiles it reaches, a few tiles across however far the field (each tile is a draw). Null
+    /// for a narrow run (a road, a rail), merged whole.
+    /// </summary>
+    private static float? FieldTile(List<MeshRenderer> members)
+    {
+        var (min, max) = members.Select(r => RenderBounds.Box(r.Mesh!, r.WorldMatrix)).Aggregate((a, b) => (Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+        var size = MathF.Max(SlabTiles.Smallest, MathF.Max(max.X - min.X, max.Z - min.Z) / SlabTiles.MostAcross);
+        return (max.X - min.X) * (max.Z - min.Z) >= 2f * size * size ? size : null;
+    }
+
     /// <summary>Low and much wider than tall: what shows of it faces up (a ground slab, a road, a pavement).</summary>
     internal static bool IsFlat((Vector3 Min, Vector3 Max) box)
     {
@@ -81,9 +101,8 @@ public sealed class StaticBatches
 
     internal static bool IsWide((Vector3 Min, Vector3 Max) box) => MathF.Max(box.Max.X - box.Min.X, box.Max.Z - box.Min.Z) > LampBake.WideAcross;
 
-    private void Add(List<MeshRenderer> members, DrawLook look, int layer, int views, bool flat)
+    private void Add(Mesh merged, List<MeshRenderer> members, DrawLook look, int layer, int views, bool flat)
     {
-        var merged = Mesh.Combine("StaticBatch", members.Select(r => (r.Mesh!, r.WorldMatrix)));
         var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members, flat);
         _batches.Add(batch);
         foreach (var r in members) _memberOf[r] = batch;
@@ -130,7 +149,7 @@ public sealed class StaticBatch
     public (Vector3 Center, float Radius) Sphere { get; }
     public int MemberCount => _members.Length;
 
-    /// <summary>Every member is a low slab much wider than tall.</summary>
+    /// <summary>A tile of low slabs much wider than tall (<see cref="SlabTiles"/>).</summary>
     public bool Flat { get; }
     public bool IsBroken { get; private set; }
 

@@ -15,14 +15,14 @@ public class LampBakeTests
         s.CreateObject(name, at).AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Range = range; l.Intensity = 1.2f; l.Color = color ?? new Color(1f, 0.85f, 0.6f); });
 
     /// <summary>
-    /// A 100 m ground slab (top at 0) with a raised pavement (top at 0.2) and two tall blocks of the same stone on
+    /// A 384 m ground slab (top at 0) with a raised pavement (top at 0.2) and two tall blocks of the same stone on
     /// it; a still lamp over the ground, a still lamp by the blocks, a lamp under a behaviour and the sun.
     /// </summary>
     private static (Scene Scene, StaticBatches Statics, List<Light> Lights, LampBake Bake) Street(Action<Scene>? more = null)
     {
         var run = HeadlessRunner.Of(s =>
         {
-            Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+            Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(384f, 1f, 384f));
             Slab(s, "Pavement", new Vector3(10f, 0.1f, 0f), new Vector3(8f, 0.2f, 60f));
             Slab(s, "BlockA", new Vector3(-20f, 10f, 20f), new Vector3(10f, 20f, 10f));
             Slab(s, "BlockB", new Vector3(-20f, 10f, -20f), new Vector3(10f, 20f, 10f));
@@ -53,13 +53,50 @@ public class LampBakeTests
         Assert.False(bake.Bakes(Named(lights, "Headlight")));
         Assert.False(bake.Bakes(Named(lights, "Sun")));
         Assert.Equal(2, bake.LampCount);
-        // The slabs are merged apart from the blocks of the same stone; the lone ground is a batch of its own.
-        var flat = statics.Batches.Single(b => b.Flat);
-        Assert.Equal(2, flat.MemberCount);
-        Assert.True(bake.Covers(flat.Mesh));
+        // The slabs are merged apart from the blocks of the same stone, in 128 m tiles of the plan; the four
+        // round the lamps take the light, the rest keep their plain shading.
+        var tiles = statics.Batches.Where(b => b.Flat).ToList();
+        Assert.Equal(16, tiles.Count);
+        Assert.Equal(2, tiles.Count(t => t.MemberCount == 2));
+        var lit = tiles.Where(t => bake.Covers(t.Mesh)).ToList();
+        Assert.Equal(4, lit.Count);
+        Assert.All(lit, t => Assert.True(t.Mesh.Bounds.Min.X <= 0f && t.Mesh.Bounds.Max.X >= 0f && t.Mesh.Bounds.Min.Z <= 0f && t.Mesh.Bounds.Max.Z >= 0f));
         var blocks = statics.Batches.Single(b => !b.Flat);
         Assert.False(bake.Covers(blocks.Mesh));
         Assert.False(LampBake.IsLowWide(blocks));
+    }
+
+    [Fact]
+    public void AWideFieldOfSlabs_IsCutInTiles_KeepingEveryFaceWhole_AndEachPieceInsideItsTile()
+    {
+        var (_, statics, _, bake) = Street(s => Slab(s, "FarGround", new Vector3(0f, -0.5f, 300f), new Vector3(100f, 1f, 100f)));
+        var tiles = statics.Batches.Where(b => b.Flat).ToList();
+        float Area(Mesh m, Func<Vector3, bool> facing)
+        {
+            var area = 0f;
+            for (var t = 0; t < m.Indices.Length; t += 3)
+            {
+                Vector3 a = m.Vertices[m.Indices[t]], b = m.Vertices[m.Indices[t + 1]], c = m.Vertices[m.Indices[t + 2]];
+                var n = Vector3.Cross(b - a, c - a);
+                if (facing(Vector3.Normalize(n))) area += n.Length() / 2f;
+            }
+            return area;
+        }
+        // Tops (up), sides (level) and bottoms of both grounds and the pavement, the same in tiles as whole.
+        Assert.Equal(384f * 384f + 100f * 100f + 8f * 60f, tiles.Sum(t => Area(t.Mesh, n => n.Y > 0.9f)), 1f);
+        Assert.Equal(384f * 384f + 100f * 100f + 8f * 60f, tiles.Sum(t => Area(t.Mesh, n => n.Y < -0.9f)), 1f);
+        Assert.Equal(4 * 384f + 4 * 100f + 2 * (8f + 60f) * 0.2f, tiles.Sum(t => Area(t.Mesh, n => MathF.Abs(n.Y) < 0.1f)), 1f);
+        var near = tiles.Where(t => t.Mesh.Bounds.Max.Z < 200f).ToList();
+        Assert.Equal(16, near.Count);
+        foreach (var t in near)
+        {
+            var (min, max) = t.Mesh.Bounds;
+            Assert.True(max.X - min.X <= 128.01f && max.Z - min.Z <= 128.01f, $"{min} {max}");
+            Assert.Equal(t.Mesh.Normals.Length, t.Mesh.Normals.Count(n => MathF.Abs(n.Length() - 1f) < 1e-3f));
+        }
+        // A field too small to be worth tiles is one piece; no lamp reaches it, so it keeps its plain shading.
+        var far = Assert.Single(tiles, t => t.Mesh.Bounds.Min.Z >= 240f);
+        Assert.False(bake.Covers(far.Mesh));
     }
 
     [Fact]
@@ -67,10 +104,10 @@ public class LampBakeTests
     {
         var run = HeadlessRunner.Of(s =>
         {
-            Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+            Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
             // Too narrow a slab of its own, and a lamp too far above the ground to reach it.
-            Slab(s, "Step", new Vector3(80f, 0.1f, 0f), new Vector3(10f, 0.2f, 10f), new Material("Moss", new Color(0.2f, 0.6f, 0.2f)));
-            Lamp(s, "StepLamp", new Vector3(80f, 3f, 0f));
+            Slab(s, "Step", new Vector3(150f, 0.1f, 0f), new Vector3(10f, 0.2f, 10f), new Material("Moss", new Color(0.2f, 0.6f, 0.2f)));
+            Lamp(s, "StepLamp", new Vector3(150f, 3f, 0f));
             Lamp(s, "HighLamp", new Vector3(0f, 30f, 0f));
         });
         var statics = new StaticBatches();

@@ -32,8 +32,9 @@ public sealed class MinimapDrawsTests : IDisposable
         var mapDraws = Assert.Single(counts, c => c.Camera == map);
         var mainDraws = Assert.Single(counts, c => c.Camera == main);
         // The whole town fits in the map's view, so every car, figure and window row used to be drawn a second time there:
-        // 70 to 90 draws and 17,000 to 50,000 triangles a frame.
-        Assert.InRange(mapDraws.Draws, 4, 12);
+        // 70 to 90 draws and 17,000 to 50,000 triangles a frame. The ground, roads and pavements come in a few
+        // tiles each, so a lamp or headlight in the main view costs only the tiles it reaches.
+        Assert.InRange(mapDraws.Draws, 4, 16);
         Assert.InRange(mapDraws.Triangles, 100, 1000);
         Assert.True(mainDraws.Draws > 2 * mapDraws.Draws, $"main {mainDraws.Draws}, map {mapDraws.Draws}");
 
