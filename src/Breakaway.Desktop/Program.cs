@@ -20,11 +20,13 @@ internal static class Program
             Console.WriteLine(LaunchOptions.Usage(SceneCatalog.Names));
             return 0;
         }
-        // In a window the frames are watched: code compiled on first use would stall them.
+        // In a window the frames are watched: code compiled on first use would stall them. The window's and the
+        // behaviours' code first, which a level started from the command line runs in its first frame; the
+        // physics library last, as the rehearsal has run its common paths already.
         if (!options.Headless)
         {
             CodeWarmUp.Rehearse();
-            CodeWarmUp.Start([typeof(Jitter2.World).Assembly, typeof(World).Assembly, typeof(Breakaway.Game.Tags).Assembly, typeof(Program).Assembly, typeof(SceneCatalog).Assembly]);
+            CodeWarmUp.Start([typeof(Program).Assembly, typeof(Breakaway.Game.Tags).Assembly, typeof(World).Assembly, typeof(SceneCatalog).Assembly, typeof(Jitter2.World).Assembly]);
         }
         try
         {
