@@ -523,10 +523,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Ortho(0, _targetWidth, targetHeight, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        // The sun, its halo and the clouds are vertex colours too: the flat shader saves their texture reads as well.
         var flat = FlatColour.Begin();
         DrawSky(lighting, camera, (int)view.X, targetHeight - (int)view.Y - (int)view.Height, (int)view.Width, (int)view.Height);
-        if (flat) FlatColour.End();
         SkyDetails.Draw(lighting, camera, _lights, _world.Time.RealtimeSinceStartup, (int)view.X, targetHeight - (int)view.Y - (int)view.Height, (int)view.Width, (int)view.Height, SkyDepth);
+        if (flat) FlatColour.End();
         Rlgl.DrawRenderBatchActive();
         Draws++;
         Rlgl.MatrixMode(MatrixMode.Projection);
