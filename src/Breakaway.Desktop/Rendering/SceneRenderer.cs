@@ -57,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private (Vector3 Min, Vector3 Max)[] _orderedBoxes = new (Vector3, Vector3)[256];
     private Placement[] _ordered = new Placement[256];
     private RenderTexture2D _target;
+    private (float Near, float Far, bool ClearDepth)[] _slices = new (float, float, bool)[4];
     private Scene? _scene;
     private bool _merged;
     private int _targetWidth;
@@ -143,12 +144,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var targetHeight = scaled ? _target.Texture.Height : screenH;
         var rectScale = scaled ? _target.Texture.Height / (float)screenH : 1f;
         if (_cameras.Count == 0) Raylib.ClearBackground(RlColor.Black);
+        if (_slices.Length < _cameras.Count) _slices = new (float, float, bool)[_cameras.Count];
+        if (GlDepthRange.Available) DepthSlices.Assign(_cameras, _slices);
+        else _slices.AsSpan().Fill(WholeDepth);
         for (var i = 0; i < _cameras.Count; i++)
         {
             var camera = _cameras[i];
             if (!CameraCover.IsCovered(_cameras, i))
             {
-                DrawCamera(scene, camera, targetHeight, rectScale);
+                DrawCamera(scene, camera, targetHeight, rectScale, _slices[i]);
                 CamerasDrawn++;
             }
             camera.ClearRenderRequest();
@@ -213,7 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RlColor.Black);
         _framebuffer = target.Id;
         _targetWidth = target.Texture.Width;
-        DrawCamera(scene, camera, target.Texture.Height, 1f);
+        DrawCamera(scene, camera, target.Texture.Height, 1f, WholeDepth);
         camera.ClearRenderRequest();
         Raylib.EndTextureMode();
         _framebuffer = 0;
@@ -285,7 +289,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
     }
 
-    private void DrawCamera(Scene scene, Camera camera, int targetHeight, float scale)
+    private static readonly (float Near, float Far, bool ClearDepth) WholeDepth = (0f, 1f, true);
+
+    private void DrawCamera(Scene scene, Camera camera, int targetHeight, float scale, (float Near, float Far, bool ClearDepth) depth)
     {
         var rect = camera.PixelRect;
         int x = (int)(rect.X * scale), y = (int)(rect.Y * scale);
@@ -293,7 +299,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(camera);
+        Clear(camera, depth.ClearDepth);
 
         Rlgl.Viewport(x, y, w, h);
         var aspect = (float)w / h;
@@ -317,6 +323,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Culled += _queue.Culled;
         var first = UploadPlacements();
         var shadowed = DrawShadows(camera, first, x, y, w, h);
+        // After the sun's depth map, which fills its own buffer over the whole range.
+        GlDepthRange.Set(depth.Near, depth.Far);
 
         _shadowed = shadowed;
         SetLights(scene.Lighting, eye, volume, projection * view);
@@ -386,6 +394,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, _targetWidth, targetHeight);
         Rlgl.DrawRenderBatchActive();
+        GlDepthRange.Set(0f, 1f);
         Rlgl.DisableScissorTest();
     }
 
@@ -537,7 +546,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
     }
 
-    private static void Clear(Camera camera)
+    private static void Clear(Camera camera, bool clearDepth)
     {
         switch (camera.ClearMode)
         {
@@ -551,7 +560,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 GlClear.ScreenBuffers();
                 break;
             case CameraClearMode.DepthOnly:
-                GlClear.ScreenBuffers(colour: false);
+                if (clearDepth) GlClear.ScreenBuffers(colour: false);
                 break;
         }
     }
