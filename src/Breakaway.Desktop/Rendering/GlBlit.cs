@@ -16,12 +16,12 @@ internal static unsafe class GlBlit
     public static bool Available => Blit != null;
 
     /// <summary>The colour of <paramref name="source"/> (its framebuffer) stretched over the window; the scissor test must be off.</summary>
-    public static void ToWindow(RenderTexture2D source, int windowWidth, int windowHeight)
+    public static void ToWindow(RenderTexture2D source, int framebufferWidth, int framebufferHeight)
     {
         Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         // Both run bottom up, so unlike a quad in screen space the copy needs no flip.
-        Blit(0, 0, source.Texture.Width, source.Texture.Height, 0, 0, windowWidth, windowHeight, ColorBit, Linear);
+        Blit(0, 0, source.Texture.Width, source.Texture.Height, 0, 0, framebufferWidth, framebufferHeight, ColorBit, Linear);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 }

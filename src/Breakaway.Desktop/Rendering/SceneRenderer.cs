@@ -163,7 +163,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (GlBlit.Available)
         {
-            GlBlit.ToWindow(_target, screenW, screenH);
+            // The copy works in framebuffer pixels, which a high-density display makes more than the window's size.
+            GlBlit.ToWindow(_target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             return;
         }
         // A render texture's rows run bottom up: a negative source height turns it the right way.
