@@ -75,7 +75,8 @@ public sealed class RenderQueue
                 Culled += b.MemberCount;
                 continue;
             }
-            Add(b.Mesh, b.Material, b.Look, DrawLook.TintOf(b.Material), Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Mesh.Bounds);
+            // A tile of a field of slabs keeps its place among the floors by the whole field's size.
+            Add(b.Mesh, b.Material, b.Look, DrawLook.TintOf(b.Material), Matrix4x4.Identity, Vector3.Distance(eye, b.Sphere.Center) - b.Sphere.Radius, b.Mesh.Bounds, b.Field);
         }
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -137,9 +138,10 @@ public sealed class RenderQueue
         return StaticBatches.IsFlat(box) && MathF.Max(size.X, size.Z) >= FloorWidth ? FloorOrder + size.X * size.Z : distance;
     }
 
-    private void Add(Mesh mesh, Material? material, DrawLook look, Color tint, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box)
+    private void Add(Mesh mesh, Material? material, DrawLook look, Color tint, in Matrix4x4 placement, float distance, (Vector3 Min, Vector3 Max) box,
+        (Vector3 Min, Vector3 Max)? orderBox = null)
     {
-        distance = OrderOf(distance, box);
+        distance = OrderOf(distance, orderBox ?? box);
         if (!_keys.TryGetValue((mesh, look), out var key))
         {
             key = _keyed.Count;

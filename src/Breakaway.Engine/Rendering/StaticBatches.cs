@@ -49,7 +49,8 @@ public sealed class StaticBatches
             {
                 var tiles = new SlabTiles(tile);
                 foreach (var r in members) tiles.Add(r);
-                foreach (var (_, tileMembers, mesh) in tiles.Tiles) Add(mesh, tileMembers, key.Look, key.Layer, key.Views, flat: true);
+                var field = Extent(members);
+                foreach (var (_, tileMembers, mesh) in tiles.Tiles) Add(mesh, tileMembers, key.Look, key.Layer, key.Views, flat: true, field);
                 continue;
             }
             var start = 0;
@@ -87,10 +88,13 @@ public sealed class StaticBatches
     /// </summary>
     private static float? FieldTile(List<MeshRenderer> members)
     {
-        var (min, max) = members.Select(r => RenderBounds.Box(r.Mesh!, r.WorldMatrix)).Aggregate((a, b) => (Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+        var (min, max) = Extent(members);
         var size = MathF.Max(SlabTiles.Smallest, MathF.Max(max.X - min.X, max.Z - min.Z) / SlabTiles.MostAcross);
         return (max.X - min.X) * (max.Z - min.Z) >= 2f * size * size ? size : null;
     }
+
+    private static (Vector3 Min, Vector3 Max) Extent(List<MeshRenderer> members) =>
+        members.Select(r => RenderBounds.Box(r.Mesh!, r.WorldMatrix)).Aggregate((a, b) => (Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
 
     /// <summary>Low and much wider than tall: what shows of it faces up (a ground slab, a road, a pavement).</summary>
     internal static bool IsFlat((Vector3 Min, Vector3 Max) box)
@@ -101,9 +105,9 @@ public sealed class StaticBatches
 
     internal static bool IsWide((Vector3 Min, Vector3 Max) box) => MathF.Max(box.Max.X - box.Min.X, box.Max.Z - box.Min.Z) > LampBake.WideAcross;
 
-    private void Add(Mesh merged, List<MeshRenderer> members, DrawLook look, int layer, int views, bool flat)
+    private void Add(Mesh merged, List<MeshRenderer> members, DrawLook look, int layer, int views, bool flat, (Vector3 Min, Vector3 Max)? field = null)
     {
-        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members, flat);
+        var batch = new StaticBatch(merged, members[0].DrawMaterial!, look, layer, views, members, flat) { Field = field ?? merged.Bounds };
         _batches.Add(batch);
         foreach (var r in members) _memberOf[r] = batch;
     }
@@ -151,6 +155,9 @@ public sealed class StaticBatch
 
     /// <summary>A tile of low slabs much wider than tall (<see cref="SlabTiles"/>).</summary>
     public bool Flat { get; }
+
+    /// <summary>The box round the whole field a tile was cut from; the mesh's own for the rest.</summary>
+    public (Vector3 Min, Vector3 Max) Field { get; internal init; }
     public bool IsBroken { get; private set; }
 
     internal bool StillHolds()

@@ -100,6 +100,31 @@ public class LampBakeTests
     }
 
     [Fact]
+    public void TilesOfAField_AreDrawnAfterASmallerSlabLaidOnIt_EvenWhereAnEdgeTileIsSmallerThanThatSlab()
+    {
+        Camera? eye = null;
+        var moss = new Material("Moss", new Color(0.2f, 0.6f, 0.2f));
+        var run = HeadlessRunner.Of(s =>
+        {
+            eye = s.CreateObject("Eye", new Vector3(0f, 30f, -60f)).AddComponent<Camera>(c => c.FarClip = 1000f);
+            eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 0.5f, 0f);
+            // Cut at 128 m, a 260 m field leaves 2 m strips at its edges, smaller than the road.
+            Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(260f, 1f, 260f));
+            Slab(s, "Road", new Vector3(0f, 0.05f, 0f), new Vector3(10f, 0.1f, 60f), moss);
+        });
+        var renderers = run.World.Scene.FindComponents<MeshRenderer>().ToList();
+        var statics = new StaticBatches();
+        statics.Build(renderers);
+        Assert.Contains(statics.Batches, b => b.Flat && b.Mesh.Bounds.Max.X - b.Mesh.Bounds.Min.X < 3f);
+        var queue = new RenderQueue();
+        queue.Build(renderers, statics, new ViewVolume(eye!, 16f / 9f), -1, eye!.Transform.Position);
+        var order = queue.Opaque.Select(b => b.Material).ToList();
+        Assert.Equal(moss, order[0]);
+        Assert.True(order.Count > 2);
+        Assert.All(order.Skip(1), m => Assert.Equal(Stone, m));
+    }
+
+    [Fact]
     public void WithoutAStillLampOverALowWideSlab_NothingIsBaked()
     {
         var run = HeadlessRunner.Of(s =>
