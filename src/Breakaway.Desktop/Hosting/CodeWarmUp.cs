@@ -23,8 +23,9 @@ internal static class CodeWarmUp
 
     /// <summary>
     /// A ball, a crate and a walking capsule dropped on a floor in a throwaway world for three seconds of
-    /// game time, long enough for the ball and the crate to come to rest and sleep: the first contacts,
-    /// sweeps, slides and sleeps of a level then run code that is already compiled. Run
+    /// game time, long enough for the ball and the crate to come to rest and sleep, and an agent finding its
+    /// way round a wall: the first contacts, sweeps, slides, sleeps and path searches of a level then run code
+    /// that is already compiled. Run
     /// before the game's world is built, on the same thread, so what it takes from the physics library's
     /// shared counters is the same on every run.
     /// </summary>
@@ -40,8 +41,12 @@ internal static class CodeWarmUp
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<RigidBody>();
             scene.CreateObject("walker", new Vector3(-2f, 1.5f, 0f)).AddComponent<CapsuleMover>(m => { m.Height = 2f; m.Radius = 0.5f; });
+            scene.CreateObject("wall", new Vector3(0f, 1.5f, 4f)).AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 2f, 0.5f));
+            scene.CreateObject("runner", new Vector3(0f, 0.5f, 1f)).AddComponent<NavAgent>();
         });
         var walker = run.Scene.Find("walker")?.GetComponent<CapsuleMover>();
+        // A path round the wall: the grid's probes and tables, as an enemy's first search in a level uses them.
+        run.Scene.Find("runner")?.GetComponent<NavAgent>()?.SetDestination(new Vector3(0f, 0.5f, 7f));
         for (var i = 0; i < 180; i++)
         {
             if (i < 60) walker?.Move(new Vector3(0.05f, -0.2f, 0f));
