@@ -19,6 +19,7 @@ public sealed class LampBake
     public const float LowUnder = 4f;
 
     private const float FinestTexel = 0.5f;
+    private const int LampsWorthASample = 2;
     private const int MostTexelsAcross = 1536;
     private const float UpFacing = 0.5f;
 
@@ -102,7 +103,10 @@ public sealed class LampBake
         // One dark texel round the edge: a sample beyond the plan clamps to it and adds no light.
         var width = (int)MathF.Ceiling((maxX - minX) / texel) + 2;
         var height = (int)MathF.Ceiling((maxZ - minZ) / texel) + 2;
-        var lit = surfaces.Where(s => lamps.Any(l => Reaches(l, s.Mesh.Bounds))).ToList();
+        // One sample of the plan costs about what one lamp does: a tile only one still lamp reaches keeps it per pixel.
+        var lit = surfaces.Where(s => lamps.Count(l => Reaches(l, s.Mesh.Bounds)) >= LampsWorthASample).ToList();
+        if (lit.Count == 0) return null;
+        lamps = lamps.Where(l => lit.Any(s => Reaches(l, s.Mesh.Bounds))).ToList();
         var bake = new LampBake(lit, lamps, minX - texel, minZ - texel, texel, width, height);
         bake.Fill(lit);
         return bake;

@@ -125,7 +125,7 @@ public class LampBakeTests
     }
 
     [Fact]
-    public void WithoutAStillLampOverALowWideSlab_NothingIsBaked()
+    public void WhereNoTileHasTwoStillLampsOverIt_NothingIsBaked()
     {
         var run = HeadlessRunner.Of(s =>
         {
@@ -134,6 +134,8 @@ public class LampBakeTests
             Slab(s, "Step", new Vector3(150f, 0.1f, 0f), new Vector3(10f, 0.2f, 10f), new Material("Moss", new Color(0.2f, 0.6f, 0.2f)));
             Lamp(s, "StepLamp", new Vector3(150f, 3f, 0f));
             Lamp(s, "HighLamp", new Vector3(0f, 30f, 0f));
+            // One lamp over the ground costs no more per pixel than a sample of the plan would.
+            Lamp(s, "LoneLamp", new Vector3(40f, 5f, 40f));
         });
         var statics = new StaticBatches();
         statics.Build([.. run.World.Scene.FindComponents<MeshRenderer>()]);
