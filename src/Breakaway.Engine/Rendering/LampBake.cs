@@ -143,12 +143,13 @@ public sealed class LampBake
         return Vector3.DistanceSquared(Vector3.Clamp(at, box.Min, box.Max), at) < l.Range * l.Range;
     }
 
-    // Row by row on every core: each texel sums its lamps in the same order, so the result never varies.
+    // Row by row, each texel summing its lamps in one order. Spread over threads it was no quicker once a level:
+    // the pool starting up cost more than the work.
     private void Fill(List<StaticBatch> surfaces)
     {
         var heights = Heights(surfaces);
         var lamps = _lamps.Select(l => Lamp.Of(l.Light)).ToArray();
-        Parallel.For(1, Height - 1, j => FillRow(j, lamps, heights));
+        for (var j = 1; j < Height - 1; j++) FillRow(j, lamps, heights);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -195,7 +196,7 @@ public sealed class LampBake
         var boxes = surfaces.Select(s => s.Mesh.Bounds).ToArray();
         var lowest = boxes.Min(b => b.Max.Y);
         var heights = new float[Width * Height];
-        Parallel.For(0, Height, j => HeightRow(j, triangles, boxes, lowest, heights));
+        for (var j = 0; j < Height; j++) HeightRow(j, triangles, boxes, lowest, heights);
         return heights;
     }
 
