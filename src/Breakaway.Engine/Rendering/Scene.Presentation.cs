@@ -5,15 +5,21 @@ public sealed partial class Scene
     public SceneLighting Lighting { get; } = new();
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera"; null when there is none.</summary>
+    /// <remarks>
+    /// Behaviours ask for it every frame (each zombie's sight does), so it looks through the cameras' index,
+    /// which keeps the objects' order, rather than through every object of the level.
+    /// </remarks>
     public Camera? MainCamera
     {
         get
         {
-            foreach (var o in Objects)
+            foreach (var c in _cameras)
             {
-                if (o.Tag != "MainCamera" || !o.ActiveInHierarchy || o.IsDestroyed) continue;
-                var c = o.GetComponent<Camera>();
-                if (c is { Enabled: true }) return c;
+                var o = c.SceneObject;
+                if (c.IsDestroyed || o.Tag != "MainCamera" || !o.ActiveInHierarchy || o.IsDestroyed) continue;
+                // An object's first camera speaks for it, enabled or not, as a walk asking each object would find.
+                if (!ReferenceEquals(o.GetComponent<Camera>(), c)) continue;
+                if (c.Enabled) return c;
             }
             return null;
         }

@@ -33,4 +33,36 @@ public class PresentedTests
         Assert.Equal(Walk(scene), scene.Presented);
         Assert.Equal([a.GetComponent<MeshRenderer>()!], scene.Presented);
     }
+
+    [Fact]
+    public void MainCamera_IsTheFirstTaggedObjectsFirstEnabledCamera_AsAWalkFindsIt()
+    {
+        var run = HeadlessRunner.Of(_ => { });
+        var scene = run.Scene;
+        SceneObject Tagged(string name)
+        {
+            var o = scene.CreateObject(name);
+            o.Tag = "MainCamera";
+            return o;
+        }
+        var hidden = Tagged("Hidden");
+        var off = Tagged("Off");
+        var second = Tagged("Second");
+        scene.CreateObject("Untagged").AddComponent<Camera>();
+        var hiddenCamera = hidden.AddComponent<Camera>();
+        hidden.SetActive(false);
+        // This object's first camera is switched off: its second one does not stand in for it.
+        off.AddComponent<Camera>().Enabled = false;
+        off.AddComponent<Camera>();
+        var expected = second.AddComponent<Camera>();
+        Assert.Same(expected, scene.MainCamera);
+
+        hidden.SetActive(true);
+        Assert.Same(hiddenCamera, scene.MainCamera);
+        scene.Destroy(hidden);
+        run.Frames(1);
+        Assert.Same(expected, scene.MainCamera);
+        expected.Enabled = false;
+        Assert.Null(scene.MainCamera);
+    }
 }
