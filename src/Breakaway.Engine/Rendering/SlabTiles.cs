@@ -11,12 +11,16 @@ internal sealed class SlabTiles
 {
     /// <summary>The smallest tile side (m), and the most tiles across a field of slabs.</summary>
     public const float Smallest = 128f;
-    public const float MostAcross = 3f;
+    public const int MostAcross = 3;
 
-    private readonly float _size;
+    private readonly Vector2 _origin;
+    private readonly Vector2 _size;
+    private readonly int _across, _deep;
 
-    /// <param name="size">The tiles' side in metres.</param>
-    public SlabTiles(float size) => _size = size;
+    /// <param name="origin">The plan corner (x, z) the tiles start from.</param>
+    /// <param name="size">The tiles' sides along x and z, in metres.</param>
+    /// <param name="across">Tiles along x, and <paramref name="deep"/> along z: the outer ones take what lies past the edge.</param>
+    public SlabTiles(Vector2 origin, Vector2 size, int across, int deep) => (_origin, _size, _across, _deep) = (origin, size, across, deep);
 
     private readonly Dictionary<(int X, int Z), Tile> _tiles = [];
 
@@ -36,8 +40,8 @@ internal sealed class SlabTiles
         for (var t = 0; t < ix.Length; t += 3)
         {
             Corner a = new(v[ix[t]], n[ix[t]], uv[ix[t]]), b = new(v[ix[t + 1]], n[ix[t + 1]], uv[ix[t + 1]]), c = new(v[ix[t + 2]], n[ix[t + 2]], uv[ix[t + 2]]);
-            var (x0, x1) = Cells(a.Position.X, b.Position.X, c.Position.X);
-            var (z0, z1) = Cells(a.Position.Z, b.Position.Z, c.Position.Z);
+            var (x0, x1) = Cells(a.Position.X, b.Position.X, c.Position.X, _origin.X, _size.X, _across);
+            var (z0, z1) = Cells(a.Position.Z, b.Position.Z, c.Position.Z, _origin.Y, _size.Y, _deep);
             for (var cz = z0; cz <= z1; cz++)
             {
                 for (var cx = x0; cx <= x1; cx++)
@@ -49,13 +53,13 @@ internal sealed class SlabTiles
                     // A face standing on a tile edge (a kerb's side) is cut only along it, not across.
                     if (x0 != x1)
                     {
-                        count = Clip(polygon, count, scratch, 0, cx * _size, keepAbove: true);
-                        count = Clip(scratch, count, polygon, 0, (cx + 1) * _size, keepAbove: false);
+                        count = Clip(polygon, count, scratch, 0, cx == x0 ? float.MinValue : _origin.X + cx * _size.X, keepAbove: true);
+                        count = Clip(scratch, count, polygon, 0, cx == x1 ? float.MaxValue : _origin.X + (cx + 1) * _size.X, keepAbove: false);
                     }
                     if (z0 != z1)
                     {
-                        count = Clip(polygon, count, scratch, 2, cz * _size, keepAbove: true);
-                        count = Clip(scratch, count, polygon, 2, (cz + 1) * _size, keepAbove: false);
+                        count = Clip(polygon, count, scratch, 2, cz == z0 ? float.MinValue : _origin.Y + cz * _size.Y, keepAbove: true);
+                        count = Clip(scratch, count, polygon, 2, cz == z1 ? float.MaxValue : _origin.Y + (cz + 1) * _size.Y, keepAbove: false);
                     }
                     if (count < 3) continue;
                     if (!_tiles.TryGetValue((cx, cz), out var tile)) _tiles[(cx, cz)] = tile = new Tile();
@@ -66,11 +70,11 @@ internal sealed class SlabTiles
     }
 
     // Tiles whose inside the triangle's span meets; a span on an edge goes to the tile above it.
-    private (int First, int Last) Cells(float a, float b, float c)
+    private static (int First, int Last) Cells(float a, float b, float c, float origin, float size, int count)
     {
-        float min = MathF.Min(a, MathF.Min(b, c)), max = MathF.Max(a, MathF.Max(b, c));
-        var first = (int)MathF.Floor(min / _size);
-        var last = (int)MathF.Ceiling(max / _size) - 1;
+        float min = MathF.Min(a, MathF.Min(b, c)) - origin, max = MathF.Max(a, MathF.Max(b, c)) - origin;
+        var first = Math.Clamp((int)MathF.Floor(min / size), 0, count - 1);
+        var last = Math.Clamp((int)MathF.Ceiling(max / size) - 1, 0, count - 1);
         return (first, Math.Max(first, last));
     }
 

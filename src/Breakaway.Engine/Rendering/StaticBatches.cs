@@ -45,9 +45,9 @@ public sealed class StaticBatches
         }
         foreach (var (key, members) in groups)
         {
-            if (key.Flat && FieldTile(members) is { } tile)
+            if (key.Flat && FieldTiles(members) is var (origin, size, across, deep))
             {
-                var tiles = new SlabTiles(tile);
+                var tiles = new SlabTiles(origin, size, across, deep);
                 foreach (var r in members) tiles.Add(r);
                 var field = Extent(members);
                 foreach (var (_, tileMembers, mesh) in tiles.Tiles) Add(mesh, tileMembers, key.Look, key.Layer, key.Views, flat: true, field);
@@ -82,15 +82,19 @@ public sealed class StaticBatches
     }
 
     /// <summary>
-    /// The tile side for slabs of one look that make a wide field: in tiles of the plan a lamp or a headlight
-    /// costs only the tiles it reaches, a few tiles across however far the field (each tile is a draw). Null
-    /// for a narrow run (a road, a rail), merged whole.
+    /// Where the tiles of slabs of one look that make a wide field start, and their sides: in tiles of the plan a
+    /// lamp or a headlight costs only the tiles it reaches. Equal tiles of at least <see cref="SlabTiles.Smallest"/>,
+    /// no more than <see cref="SlabTiles.MostAcross"/> across however far the field (each tile is a draw). Null for
+    /// a narrow run (a road, a rail) or a small field, merged whole.
     /// </summary>
-    private static float? FieldTile(List<MeshRenderer> members)
+    private static (Vector2 Origin, Vector2 Size, int Across, int Deep)? FieldTiles(List<MeshRenderer> members)
     {
         var (min, max) = Extent(members);
-        var size = MathF.Max(SlabTiles.Smallest, MathF.Max(max.X - min.X, max.Z - min.Z) / SlabTiles.MostAcross);
-        return (max.X - min.X) * (max.Z - min.Z) >= 2f * size * size ? size : null;
+        float width = max.X - min.X, depth = max.Z - min.Z;
+        if (width * depth < 2f * SlabTiles.Smallest * SlabTiles.Smallest) return null;
+        int across = Math.Clamp((int)MathF.Ceiling(width / SlabTiles.Smallest), 1, SlabTiles.MostAcross);
+        int deep = Math.Clamp((int)MathF.Ceiling(depth / SlabTiles.Smallest), 1, SlabTiles.MostAcross);
+        return (new Vector2(min.X, min.Z), new Vector2(width / across, depth / deep), across, deep);
     }
 
     private static (Vector3 Min, Vector3 Max) Extent(List<MeshRenderer> members) =>

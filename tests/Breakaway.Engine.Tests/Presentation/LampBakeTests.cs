@@ -53,14 +53,13 @@ public class LampBakeTests
         Assert.False(bake.Bakes(Named(lights, "Headlight")));
         Assert.False(bake.Bakes(Named(lights, "Sun")));
         Assert.Equal(2, bake.LampCount);
-        // The slabs are merged apart from the blocks of the same stone, in 128 m tiles of the plan; the four
-        // round the lamps take the light, the rest keep their plain shading.
+        // The slabs are merged apart from the blocks of the same stone, in 128 m tiles of the plan; the middle
+        // one under the lamps takes the light, the rest keep their plain shading.
         var tiles = statics.Batches.Where(b => b.Flat).ToList();
-        Assert.Equal(16, tiles.Count);
-        Assert.Equal(2, tiles.Count(t => t.MemberCount == 2));
-        var lit = tiles.Where(t => bake.Covers(t.Mesh)).ToList();
-        Assert.Equal(4, lit.Count);
-        Assert.All(lit, t => Assert.True(t.Mesh.Bounds.Min.X <= 0f && t.Mesh.Bounds.Max.X >= 0f && t.Mesh.Bounds.Min.Z <= 0f && t.Mesh.Bounds.Max.Z >= 0f));
+        Assert.Equal(9, tiles.Count);
+        Assert.Equal(1, tiles.Count(t => t.MemberCount == 2));
+        var lit = Assert.Single(tiles, t => bake.Covers(t.Mesh));
+        Assert.Equal((new Vector3(-64f, -1f, -64f), new Vector3(64f, 0.2f, 64f)), lit.Mesh.Bounds);
         var blocks = statics.Batches.Single(b => !b.Flat);
         Assert.False(bake.Covers(blocks.Mesh));
         Assert.False(LampBake.IsLowWide(blocks));
@@ -87,7 +86,7 @@ public class LampBakeTests
         Assert.Equal(384f * 384f + 100f * 100f + 8f * 60f, tiles.Sum(t => Area(t.Mesh, n => n.Y < -0.9f)), 1f);
         Assert.Equal(4 * 384f + 4 * 100f + 2 * (8f + 60f) * 0.2f, tiles.Sum(t => Area(t.Mesh, n => MathF.Abs(n.Y) < 0.1f)), 1f);
         var near = tiles.Where(t => t.Mesh.Bounds.Max.Z < 200f).ToList();
-        Assert.Equal(16, near.Count);
+        Assert.Equal(9, near.Count);
         foreach (var t in near)
         {
             var (min, max) = t.Mesh.Bounds;
@@ -100,7 +99,7 @@ public class LampBakeTests
     }
 
     [Fact]
-    public void TilesOfAField_AreDrawnAfterASmallerSlabLaidOnIt_EvenWhereAnEdgeTileIsSmallerThanThatSlab()
+    public void TilesOfAField_AreDrawnAfterASmallerSlabLaidOnIt_ThoughEachTileIsSmallerThanThatSlab()
     {
         Camera? eye = null;
         var moss = new Material("Moss", new Color(0.2f, 0.6f, 0.2f));
@@ -108,14 +107,14 @@ public class LampBakeTests
         {
             eye = s.CreateObject("Eye", new Vector3(0f, 30f, -60f)).AddComponent<Camera>(c => c.FarClip = 1000f);
             eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 0.5f, 0f);
-            // Cut at 128 m, a 260 m field leaves 2 m strips at its edges, smaller than the road.
+            // A 260 m field is cut in 87 m tiles, each smaller than the 100 m yard laid on it.
             Slab(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(260f, 1f, 260f));
-            Slab(s, "Road", new Vector3(0f, 0.05f, 0f), new Vector3(10f, 0.1f, 60f), moss);
+            Slab(s, "Yard", new Vector3(0f, 0.05f, 0f), new Vector3(100f, 0.1f, 100f), moss);
         });
         var renderers = run.World.Scene.FindComponents<MeshRenderer>().ToList();
         var statics = new StaticBatches();
         statics.Build(renderers);
-        Assert.Contains(statics.Batches, b => b.Flat && b.Mesh.Bounds.Max.X - b.Mesh.Bounds.Min.X < 3f);
+        Assert.Equal(9, statics.Batches.Count(b => b.Flat && b.Material == Stone));
         var queue = new RenderQueue();
         queue.Build(renderers, statics, new ViewVolume(eye!, 16f / 9f), -1, eye!.Transform.Position);
         var order = queue.Opaque.Select(b => b.Material).ToList();
