@@ -104,9 +104,10 @@ internal sealed unsafe class LitShaders : IDisposable
     }
 
     /// <summary>
-    /// Compiles every form a quality level can ask for (each light count up to its cap, fog or none, sun
-    /// shadows if it has them), so a lamp coming into reach mid-level does not stall a frame on a compile.
-    /// With <paramref name="baked"/> the forms that add the still lamps' plan too, for the fog in use only.
+    /// Compiles every form a quality level can ask for (each light count up to its cap, with a picture or without,
+    /// sun shadows if it has them), so a lamp coming into reach mid-level does not stall a frame on a compile.
+    /// Only for the fog in use: a level that switches its fog calls again with the other and gets those forms then.
+    /// With <paramref name="baked"/> the forms that add the still lamps' plan too.
     /// Only the first call for a level does any work.
     /// </summary>
     public void Prepare(LightModel model, int maxLights, bool shadows, bool baked, bool fog)
@@ -114,13 +115,13 @@ internal sealed unsafe class LitShaders : IDisposable
         var key = ((((int)model * (LitShader.MaxLights + 1) + maxLights) * 2 + (shadows ? 1 : 0)) * 2 + (baked ? 1 : 0)) * 2 + (fog ? 1 : 0);
         if (key == _prepared) return;
         _prepared = key;
-        for (var form = 0; form < 4; form++)
+        for (var form = 0; form < 2; form++)
         {
-            bool withFog = (form & 1) == 1, textured = form < 2;
-            Get(LitVariant.Of(false, model, 0, 0, false, withFog, textured));
+            var textured = form == 0;
+            Get(LitVariant.Of(false, model, 0, 0, false, fog, textured));
             for (var lights = 0; lights <= maxLights; lights++)
             {
-                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, withFog, textured));
+                for (var spots = 0; spots <= lights; spots++) Get(LitVariant.Of(true, model, lights, spots, shadows, fog, textured));
             }
         }
         if (baked) while (PrepareBaked(model, maxLights, fog)) { }
