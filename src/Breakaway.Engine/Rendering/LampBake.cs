@@ -137,11 +137,7 @@ public sealed class LampBake
     /// <summary>An unbroken lit tile of the still slabs (each lower than <see cref="LowUnder"/>, see <see cref="StaticBatches"/>).</summary>
     public static bool IsLowWide(StaticBatch batch) => !batch.IsBroken && batch.Flat && batch.Material.Lit;
 
-    private static bool Reaches(Light l, (Vector3 Min, Vector3 Max) box)
-    {
-        var at = l.Transform.Position;
-        return Vector3.DistanceSquared(Vector3.Clamp(at, box.Min, box.Max), at) < l.Range * l.Range;
-    }
+    private static bool Reaches(Light l, (Vector3 Min, Vector3 Max) box) => LightReach.Reaches(new Vector4(l.Transform.Position, l.Range), box.Min, box.Max);
 
     // Row by row, each texel summing its lamps in one order. Spread over threads it was no quicker once a level:
     // the pool starting up cost more than the work.

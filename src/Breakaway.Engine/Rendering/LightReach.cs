@@ -70,7 +70,8 @@ public static class LightReach
         return mask;
     }
 
-    private static bool Reaches(Vector4 light, Vector3 min, Vector3 max)
+    /// <summary>True when the light (position xyz, range w) comes nearer the box than its range.</summary>
+    internal static bool Reaches(Vector4 light, Vector3 min, Vector3 max)
     {
         var at = new Vector3(light.X, light.Y, light.Z);
         return Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.W * light.W;
