@@ -16,15 +16,18 @@ internal sealed class FrameSeries
     /// <summary>The value of frame <paramref name="index"/>; 0 for one not recorded.</summary>
     public double At(int index) => index >= 0 && index < Count ? _values[index] : 0;
 
-    /// <summary>The value below which the given share of frames fall (nearest rank); 0 with no frames.</summary>
-    public double Percentile(double share) => Percentile(_values, Count, share);
+    /// <summary>The frames recorded so far, in order.</summary>
+    public ReadOnlySpan<double> Values => _values.AsSpan(0, Count);
 
-    /// <summary>The same for the first <paramref name="count"/> values of a buffer.</summary>
-    public static double Percentile(double[] values, int count, double share)
+    /// <summary>The value below which the given share of frames fall (nearest rank); 0 with no frames.</summary>
+    public double Percentile(double share) => Percentile(Values, share);
+
+    /// <summary>The same for a run of frames.</summary>
+    public static double Percentile(ReadOnlySpan<double> values, double share)
     {
-        if (count == 0) return 0;
-        var sorted = values.AsSpan(0, count).ToArray();
+        if (values.Length == 0) return 0;
+        var sorted = values.ToArray();
         Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(share * count) - 1, 0, count - 1)];
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }
